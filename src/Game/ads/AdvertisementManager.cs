@@ -77,15 +77,19 @@ public class AdvertisementManager : Component
         RegisterIronSourceRewardedHandlers();
     }
 
-    /// <inheritdoc />
-    protected override void OnEnable() => Scenes.sceneLoaded += OnSceneLoaded;
-
-    /// <inheritdoc />
-    protected override void OnDisable() => Scenes.sceneLoaded -= OnSceneLoaded;
+    // The scene whose load was last seen: a different active scene means a load has finished.
+    private Scene? seenScene;
 
     /// <inheritdoc />
     protected override void Update()
     {
+        if (Scenes.activeScene != seenScene)
+        {
+            bool first = seenScene is null;
+            seenScene = Scenes.activeScene;
+            if (!first)
+                FadeOut();
+        }
         float dt = Time.unscaledDeltaTime;
         adMob?.Tick(dt);
         ironSource?.Tick(dt);
@@ -245,6 +249,4 @@ public class AdvertisementManager : Component
         yield return Wait.Seconds(0.3f);
         FadeOut();
     }
-
-    private void OnSceneLoaded(Scene scene) => FadeOut();
 }

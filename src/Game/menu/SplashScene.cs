@@ -2,6 +2,7 @@ using System.Numerics;
 using Birchwood.Engine;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Data;
+using Birchwood.Game.Localization;
 
 namespace Birchwood.Game.Menu;
 
@@ -42,9 +43,22 @@ public class SplashScene : Component
         overlay.color = new Color(c.r, c.g, c.b, 0f);
     }
 
+    private bool launchReported;
+
+    // A phone reports "resumed" once as the app starts; the desktop does not, so the first frame stands in for it.
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (launchReported)
+            return;
+        launchReported = true;
+        OnApplicationPause(false);
+    }
+
     /// <inheritdoc />
     protected override void OnApplicationPause(bool paused)
     {
+        launchReported = true;
         if (!paused && !alreadyAskedForPermission)
             StartGame();
     }
@@ -54,6 +68,9 @@ public class SplashScene : Component
     {
         SaveLoadData.Load();
         alreadyAskedForPermission = true;
+        // The splash's own texts (start button, permission panel) follow the saved language.
+        if (LocalizationManager.instance is { } texts)
+            StartCoroutine(texts.LoadLocalizedText(DataStorage.instance.language == Language.Serbian ? Constants.LANGUAGE_SR : Constants.LANGUAGE_EN));
         if (getSDKInt() < StoragePermission.FIRST_ASKING_LEVEL)
             StartCoroutine(ChangeScene());
         else

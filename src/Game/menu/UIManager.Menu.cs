@@ -76,5 +76,5 @@ public partial class UIManager
     }
 
     /// <summary>Shakes an object's scale briefly.</summary>
-    public void ScaleShakeScreen(SceneObject go) => go.ShakeScale(0.2f, new Vector2(0.2f, 0.2f));
+    public void ScaleShakeScreen(SceneObject go) => go.ShakeScale(0.2f, 0.2f);
 }

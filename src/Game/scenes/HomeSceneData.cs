@@ -152,8 +152,8 @@ public static class HomeSceneData
 
         panel.localPosition = closed;
         var animator = panel.AddComponent<Animator>();
-        animator.AddState("MenuOn", new AnimationClip(0.35f) { ease = Ease.OutCubic }.LocalPosition(null, open));
-        animator.AddState("MenuOff", new AnimationClip(0.3f) { ease = Ease.InCubic }.LocalPosition(null, closed));
+        animator.AddState("MenuOn", new AnimationClip(0.35f) { ease = Ease.OutQuad }.LocalPosition(null, open));
+        animator.AddState("MenuOff", new AnimationClip(0.3f) { ease = Ease.InQuad }.LocalPosition(null, closed));
         ui.menu_Animator = animator;
     }
 
