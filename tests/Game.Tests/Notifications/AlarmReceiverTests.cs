@@ -60,7 +60,7 @@ public sealed class AlarmReceiverTests : IDisposable
         Assert.Equal(1, receiver.DeliverDue(context));
         utcNow = utcNow.AddDays(20);
         Assert.Equal(1, receiver.DeliverDue(context));
-        utcNow = utcNow.AddDays(1);
+        utcNow = utcNow.AddHours(12);
         Assert.Equal(0, receiver.DeliverDue(context));
         var left = new NotificationSchedule(folder).Read();
         Assert.Equal(AlarmReceiver.REPEATING_REMINDER_ID, Assert.Single(left).id);
