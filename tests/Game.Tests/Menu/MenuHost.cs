@@ -44,6 +44,13 @@ public sealed class MenuHost : IDisposable
         SaveLoadData.Save();
     }
 
+    /// <summary>What the save file holds now.</summary>
+    public DataStorage SavedState()
+    {
+        SaveCodec.Decode(File.ReadAllBytes(SaveLoadData.FilePath), out var state, out var problem);
+        return state ?? throw new InvalidOperationException(problem);
+    }
+
     /// <summary>Opens the home scene directly and runs its first frame.</summary>
     public UIManager Home()
     {
