@@ -32,8 +32,8 @@ public static class GameSceneData
         manager.AddComponent<AudioSource>();
 
         // Background layers: the shown one is a filled image over the one that receives a wipe's new picture.
-        var next = FullScreenImage(scene, "NextBackground", null);
-        var current = FullScreenImage(scene, "CurrentBackground", null);
+        var next = FullScreenImage(scene, "NextBackground");
+        var current = FullScreenImage(scene, "CurrentBackground");
         current.type = ImageType.Filled;
 
         // Markers.
@@ -50,7 +50,7 @@ public static class GameSceneData
         var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked);
 
         // Props behind the actors.
-        var car = Prop(scene, "Car", art.Sprite("Props/car"), new Vector2(540, 1240), 1f);
+        var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
         car.SetActive(false);
 
         // Actors: four characters in id order, then the heroine drawn as body, clothes and haircut.
@@ -79,27 +79,25 @@ public static class GameSceneData
         avatar.haircut_Parent = haircut;
 
         // Props in front of the actors.
-        var table = Prop(scene, "Table", art.Sprite("Props/table"), new Vector2(540, 1430), 1f);
+        var table = Prop(scene, art, "Table", "Props/table", new Vector2(1080, 420), new Vector2(540, 1430), 1f);
         table.SetActive(false);
-        var alarm = Prop(scene, "Alarm", art.Sprite("Props/alarm"), OffRight, 1f);
-        var playerPhone = Prop(scene, "PlayerPhone", art.Sprite("Props/phone_left"), OffLeft, 0.6f);
+        var alarm = Prop(scene, art, "Alarm", "Props/alarm", new Vector2(300, 300), OffRight, 1f);
+        var playerPhone = Prop(scene, art, "PlayerPhone", "Props/phone_left", new Vector2(560, 1000), OffLeft, 0.6f);
         playerPhone.pivot = new Vector2(0.7f, 0.5f);
-        var callerPhone = Prop(scene, "CharacterPhone", art.Sprite("Props/phone_right"), OffRight, 0.6f);
+        var callerPhone = Prop(scene, art, "CharacterPhone", "Props/phone_right", new Vector2(560, 1000), OffRight, 0.6f);
         callerPhone.pivot = new Vector2(0.3f, 0.5f);
         callerPhone.AddComponent<SpriteRenderer>();
 
         // Dialogue box with the speaker's plate, the line and the hint shown when a line has ended.
-        var normalBox = art.Sprite("UI/dialogue_box");
-        var cloudBox = art.Sprite("UI/dialogue_cloud");
         var dialogue = scene.CreateObject("Dialogue");
         dialogue.position = BoxParked;
         dialogue.size = new Vector2(1020, 400);
-        dialogue.AddComponent<Image>().sprite = normalBox;
+        art.Set(dialogue.AddComponent<Image>(), "UI/dialogue_box");
         var plate = scene.CreateObject("NamePlate", dialogue);
         plate.localPosition = new Vector2(-290, -205);
         plate.size = new Vector2(380, 92);
         var plateImage = plate.AddComponent<Image>();
-        plateImage.sprite = art.Sprite("UI/name_plate");
+        art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 25), new Vector2(920, 290), 42, Ink, Alignment.TopLeft);
@@ -112,10 +110,10 @@ public static class GameSceneData
         var chooser = scene.CreateObject("Chooser");
         chooser.position = ChoiceParked;
         chooser.size = new Vector2(960, 820);
-        chooser.AddComponent<Image>().sprite = art.Sprite("UI/panel");
+        art.Set(chooser.AddComponent<Image>(), "UI/panel");
         var holder = scene.CreateObject("ButtonHolder", chooser);
         var option = new SceneObject("Option") { size = new Vector2(840, 150) };
-        option.AddComponent<Image>().sprite = art.Sprite("UI/choice_button");
+        art.Set(option.AddComponent<Image>(), "UI/choice_button");
         option.AddComponent<Button>();
         var optionText = new SceneObject("Label") { size = new Vector2(780, 130) };
         optionText.SetParent(option, worldPositionStays: false);
@@ -130,7 +128,8 @@ public static class GameSceneData
         var clothesPanel = WardrobePanel(art, "ClothesPanel", ChooserCategory.Clothes);
         var haircutPanel = WardrobePanel(art, "HaircutPanel", ChooserCategory.Hairstyle);
 
-        var flash = FullScreenImage(scene, "Flash", art.Sprite("UI/flash"));
+        var flash = FullScreenImage(scene, "Flash");
+        art.Set(flash, "UI/flash");
         flash.gameObject.SetActive(false);
 
         var game = manager.AddComponent<GameManager>();
@@ -139,7 +138,7 @@ public static class GameSceneData
         var pause = scene.CreateObject("PauseButton");
         pause.position = new Vector2(1000, 84);
         pause.size = new Vector2(112, 112);
-        pause.AddComponent<Image>().sprite = art.Sprite("UI/pause_button");
+        art.Set(pause.AddComponent<Image>(), "UI/pause_button");
         pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
 
         // Pause menu: a dimmed screen holding the menu and the quit confirmation.
@@ -187,8 +186,11 @@ public static class GameSceneData
         game.navigation_Panel = navigation;
         game.pausePanel = pausePanel;
         game.quitPanel = quitPanel;
-        game.dialog_Normal = normalBox!;
-        game.dialog_Cloud = cloudBox!;
+        art.Do(assets =>
+        {
+            game.dialog_Normal = assets.LoadSprite("UI/dialogue_box");
+            game.dialog_Cloud = assets.LoadSprite("UI/dialogue_cloud");
+        });
         game.panel_Parent = panelParent;
         game.panel_Clothes = clothesPanel;
         game.panel_Haircut = haircutPanel;
@@ -196,13 +198,12 @@ public static class GameSceneData
         game.tap_Hint = hint;
     }
 
-    private static Image FullScreenImage(Scene scene, string name, Sprite? sprite)
+    private static Image FullScreenImage(Scene scene, string name)
     {
         var o = scene.CreateObject(name);
         o.position = new Vector2(W / 2, H / 2);
         o.size = new Vector2(W, H);
         var image = o.AddComponent<Image>();
-        image.sprite = sprite;
         image.raycastTarget = false;
         return image;
     }
@@ -214,15 +215,15 @@ public static class GameSceneData
         return o;
     }
 
-    private static SceneObject Prop(Scene scene, string name, Sprite? sprite, Vector2 at, float scale)
+    private static SceneObject Prop(Scene scene, SceneArt art, string name, string path, Vector2 size, Vector2 at, float scale)
     {
         var o = scene.CreateObject(name);
         o.position = at;
         o.localScale = new Vector2(scale, scale);
-        if (sprite != null) o.size = new Vector2(sprite.width, sprite.height);
+        o.size = size;
         var image = o.AddComponent<Image>();
-        image.sprite = sprite;
         image.raycastTarget = false;
+        art.Set(image, path);
         return o;
     }
 
@@ -251,7 +252,7 @@ public static class GameSceneData
     {
         var o = scene.CreateObject(name, parent);
         o.size = size;
-        o.AddComponent<Image>().sprite = art.Sprite("UI/panel");
+        art.Set(o.AddComponent<Image>(), "UI/panel");
         return o;
     }
 
@@ -260,7 +261,7 @@ public static class GameSceneData
         var o = scene.CreateObject(name, parent);
         o.localPosition = at;
         o.size = new Vector2(600, 118);
-        o.AddComponent<Image>().sprite = art.Sprite("UI/button");
+        art.Set(o.AddComponent<Image>(), "UI/button");
         o.AddComponent<Button>().onClick.AddListener(onClick);
         LocalizedLabel(scene, "Label", o, Vector2.Zero, new Vector2(560, 100), 44, Color.White, Alignment.MiddleCenter, key, text);
     }
@@ -275,7 +276,7 @@ public static class GameSceneData
         toggle.tag = tag;
         toggle.localPosition = new Vector2(200, 0);
         toggle.size = new Vector2(180, 96);
-        toggle.AddComponent<Image>().sprite = art.Sprite("UI/switch_on");
+        art.Set(toggle.AddComponent<Image>(), "UI/switch_on");
         toggle.AddComponent<Button>().onClick.AddListener(onClick);
     }
 
@@ -283,7 +284,7 @@ public static class GameSceneData
     private static SceneObject WardrobePanel(SceneArt art, string name, ChooserCategory category)
     {
         var panel = new SceneObject(name) { localPosition = new Vector2(0, 610), size = new Vector2(1040, 560) };
-        panel.AddComponent<Image>().sprite = art.Sprite("UI/wardrobe_panel");
+        art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
         var holder = new SceneObject("ButtonHolder");
         holder.SetParent(panel, worldPositionStays: false);
         for (int i = 0; i < 3; i++)
@@ -292,7 +293,7 @@ public static class GameSceneData
             var frame = new SceneObject("Frame" + i) { localPosition = new Vector2(x, -40), size = new Vector2(300, 300) };
             frame.SetParent(panel, worldPositionStays: false);
             frame.SetSiblingIndex(0);
-            frame.AddComponent<Image>().sprite = art.Sprite("UI/wardrobe_button");
+            art.Set(frame.AddComponent<Image>(), "UI/wardrobe_button");
 
             var button = new SceneObject("Option" + i) { localPosition = new Vector2(x, -40), size = new Vector2(250, 250) };
             button.SetParent(holder, worldPositionStays: false);
