@@ -202,12 +202,15 @@ public class SoundManager : Component
         ScheduleReminder();
     }
 
+    /// <summary>Schedules the repeating reminder; set by the notification controller when it starts.</summary>
+    public static Action? reminder;
+
     /// <summary>Asks the notification controller for the repeating reminder; a failure is logged and nothing else happens.</summary>
     private void ScheduleReminder()
     {
         try
         {
-            Notifications.LocalNotification.instance?.SetNotificationWithRepeat();
+            reminder?.Invoke();
         }
         catch (Exception e)
         {

@@ -12,6 +12,9 @@ public class LocalizationManager : Component
     /// <summary>Tag of the labels that are rewritten after a load.</summary>
     public const string LOCALIZED_TAG = "Localized";
 
+    /// <summary>Where the text tables are read from: a folder or a URL; empty means the app's packaged data folder.</summary>
+    public string textFolder = "";
+
     private Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     private bool isReady;
     private readonly string missingTextString = "Localized text not found";
@@ -34,12 +37,13 @@ public class LocalizationManager : Component
     public IEnumerator<Wait> LoadLocalizedText(string fileName)
     {
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
-        string path = Path.Combine(App.dataPath + "/", fileName);
+        string folder = textFolder.Length > 0 ? textFolder : App.dataPath;
+        string path = Path.Combine(folder + "/", fileName);
         string? text = null;
         if (path.Contains("://", StringComparison.Ordinal))
         {
             FileRequest request = App.ReadPackagedFile(path);
-            yield return Wait.Until(() => request.isDone);
+            yield return request.wait;
             if (request.error is not null)
             {
                 Log.Error($"Loading the text table {fileName} failed: {request.error}");
@@ -47,7 +51,7 @@ public class LocalizationManager : Component
             }
             text = request.text;
         }
-        else if (!IsInside(App.dataPath, path))
+        else if (!IsInside(folder, path))
         {
             Log.Error($"Refused to load the text table \"{fileName}\": it is not in the data folder");
             yield break;

@@ -12,10 +12,10 @@ internal sealed class ScriptRead
     private readonly byte[]? fileBytes;
     private readonly Exception? fileError;
 
-    public ScriptRead(Component owner, int episodeID)
+    public ScriptRead(Component owner, string folder, int episodeID)
     {
         this.owner = owner;
-        location = Location(owner.App.dataPath, episodeID);
+        location = Location(folder, episodeID);
         if (location.Contains("://", StringComparison.Ordinal))
         {
             request = owner.App.ReadPackagedFile(location);
@@ -36,7 +36,7 @@ internal sealed class ScriptRead
         Path.Combine(dataPath + "/", Constants.EPISODE_PATH + episodeID + Constants.XML_EXTENSION);
 
     /// <summary>What the sequence waits on: the request, or nothing for a direct file.</summary>
-    public Wait? Wait => request is null ? null : Engine.Wait.Until(() => request.isDone);
+    public Wait? Wait => request?.wait;
 
     /// <summary>The bytes read, or null (logged) when the read failed.</summary>
     public byte[]? Bytes()

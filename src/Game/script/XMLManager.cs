@@ -13,6 +13,9 @@ public class XMLManager : Component
     /// <summary>The live loader.</summary>
     public static XMLManager? instance;
 
+    /// <summary>Where the scripts are read from: a folder or a URL; empty means the app's packaged data folder.</summary>
+    public string scriptFolder = "";
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -31,7 +34,7 @@ public class XMLManager : Component
     /// <summary>Timed sequence: reads the script's version and, when it is newer than the episode's, reads and maps the script.</summary>
     public IEnumerator<Wait> ParseXmlForCurrentEpisode(Episodes episode)
     {
-        var read = new ScriptRead(this, episode.episode_ID);
+        var read = new ScriptRead(this, Folder, episode.episode_ID);
         if (read.Wait is Wait wait)
             yield return wait;
         string? text = read.Text();
@@ -67,9 +70,11 @@ public class XMLManager : Component
     /// <summary>Replaces the episode's script content with the document's and saves; on a mapping error nothing changes and the error is thrown.</summary>
     public void XmlMapper(Episodes episode, XMLEpisode xmlEpisode) => Apply(episode, xmlEpisode, null);
 
+    private string Folder => scriptFolder.Length > 0 ? scriptFolder : App.dataPath;
+
     private IEnumerator<Wait> ReadAndMap(int episodeID, Episodes episode, int? newVersion)
     {
-        var read = new ScriptRead(this, episodeID);
+        var read = new ScriptRead(this, Folder, episodeID);
         if (read.Wait is Wait wait)
             yield return wait;
         byte[]? bytes = read.Bytes();
