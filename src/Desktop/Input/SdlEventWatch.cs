@@ -7,13 +7,17 @@ namespace Birchwood.Desktop.Input;
 /// <summary>
 /// Catches every left-button press and release as SDL queues it, so a click that goes down and up
 /// between two updates (or during a slow idle update) is still seen; polling the mouse once per update loses them.
+/// Also notes when the window was exposed and must be drawn again although nothing in the scene changed.
 /// </summary>
-public sealed unsafe class SdlMouseWatch : IDisposable
+public sealed unsafe class SdlEventWatch : IDisposable
 {
     private const string SdlLibrary = "libSDL2-2.0.so.0";
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
+    private const uint WindowEvent = 0x200;
+    private const byte WindowExposed = 3;
+    private const int WindowEventOffset = 12;
 
     // Offsets into SDL_MouseButtonEvent: type, timestamp, windowID, which, button, state, clicks, padding, x, y.
     private const int ButtonOffset = 16;
@@ -22,6 +26,7 @@ public sealed unsafe class SdlMouseWatch : IDisposable
 
     private static readonly ConcurrentQueue<PointerEvent> Queue = new();
     private static int installed;
+    private static int exposed;
 
     [DllImport(SdlLibrary, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
@@ -33,7 +38,7 @@ public sealed unsafe class SdlMouseWatch : IDisposable
     public bool Active { get; }
 
     /// <summary>Installs the watch; call after the game window exists.</summary>
-    public SdlMouseWatch()
+    public SdlEventWatch()
     {
         if (Interlocked.Exchange(ref installed, 1) == 1)
         {
@@ -58,6 +63,9 @@ public sealed unsafe class SdlMouseWatch : IDisposable
     /// <summary>Drops everything queued so far.</summary>
     public void Clear() => Queue.Clear();
 
+    /// <summary>Whether the window was exposed since the last call, and clears the note.</summary>
+    public bool TakeExposed() => Interlocked.Exchange(ref exposed, 0) == 1;
+
     /// <summary>Whether any press or release is waiting.</summary>
     public bool HasPending => !Queue.IsEmpty;
 
@@ -68,6 +76,8 @@ public sealed unsafe class SdlMouseWatch : IDisposable
         uint type = *(uint*)p;
         if ((type == MouseButtonDown || type == MouseButtonUp) && p[ButtonOffset] == LeftButton)
             Queue.Enqueue(new PointerEvent(type == MouseButtonDown, *(int*)(p + XOffset), *(int*)(p + YOffset)));
+        else if (type == WindowEvent && p[WindowEventOffset] == WindowExposed)
+            Interlocked.Exchange(ref exposed, 1);
         return 1;
     }
 
