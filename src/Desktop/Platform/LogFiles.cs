@@ -1,9 +1,10 @@
 using System.Globalization;
+using Birchwood.Engine;
 
 namespace Birchwood.Desktop.Platform;
 
 /// <summary>Writes log lines to a file per run (keeping the last few runs) and to stderr.</summary>
-public sealed class LogFiles : IDisposable
+public sealed class LogFiles : ILogSink, IDisposable
 {
     private readonly object gate = new();
     private readonly StreamWriter? file;
@@ -51,6 +52,13 @@ public sealed class LogFiles : IDisposable
             catch (IOException) { }
             stderr?.WriteLine(line);
         }
+    }
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, string message, Exception? exception)
+    {
+        string tag = level switch { LogLevel.Error => "ERROR", LogLevel.Warning => "WARN", _ => "INFO" };
+        Write(tag, exception == null ? message : message + Environment.NewLine + exception);
     }
 
     /// <summary>Closes the file.</summary>

@@ -1,52 +1,39 @@
+using Birchwood.Engine;
 using FontStashSharp;
 
 namespace Birchwood.Desktop.Rendering;
 
-/// <summary>The shipped TrueType faces (Lato in four styles, Comfortaa bold), rasterized on demand at any size.</summary>
+/// <summary>The shipped TrueType faces (Lato in four styles, Comfortaa bold), rasterized on demand at any pixel size.</summary>
 public sealed class FontLibrary : IDisposable
 {
-    private readonly Dictionary<(string Family, bool Bold, bool Italic), FontSystem> systems = new();
-    private readonly Dictionary<(FontSystem, float), DynamicSpriteFont> fonts = new();
-    private readonly FontSystem fallback;
+    private readonly Dictionary<FontFace, FontSystem> systems = new();
+    private readonly Dictionary<(FontFace, float), DynamicSpriteFont> fonts = new();
 
-    /// <summary>Loads every face found in <paramref name="fontDirectory"/>.</summary>
+    /// <summary>Loads every face found in <paramref name="fontDirectory"/>; a missing face uses Lato Regular.</summary>
     public FontLibrary(string fontDirectory)
     {
-        FontSystem? Face(string file)
+        foreach (FontFace f in Enum.GetValues<FontFace>())
         {
-            string path = Path.Combine(fontDirectory, file);
+            string path = Path.Combine(fontDirectory, FontFaces.FileName(f));
             if (!File.Exists(path))
-                return null;
+                continue;
             var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
             fs.AddFont(File.ReadAllBytes(path));
-            return fs;
+            systems[f] = fs;
         }
-        var regular = Face("Lato-Regular.ttf") ?? throw new FileNotFoundException("the text font is missing", Path.Combine(fontDirectory, "Lato-Regular.ttf"));
-        fallback = regular;
-        systems[("Lato", false, false)] = regular;
-        systems[("Lato", true, false)] = Face("Lato-Bold.ttf") ?? regular;
-        systems[("Lato", false, true)] = Face("Lato-Italic.ttf") ?? regular;
-        systems[("Lato", true, true)] = Face("Lato-BoldItalic.ttf") ?? systems[("Lato", true, false)];
-        var title = Face("Comfortaa-Bold.ttf") ?? regular;
-        // Comfortaa ships in bold only; every style of it uses that face.
-        foreach (bool b in new[] { false, true })
-            foreach (bool i in new[] { false, true })
-                systems[("Comfortaa", b, i)] = title;
+        if (!systems.ContainsKey(FontFace.LatoRegular))
+            throw new FileNotFoundException("the text font is missing", Path.Combine(fontDirectory, FontFaces.FileName(FontFace.LatoRegular)));
     }
 
-    /// <summary>The face for a family and style; unknown families fall back to Lato.</summary>
-    public FontSystem Face(string? family, bool bold, bool italic) =>
-        systems.TryGetValue((family ?? "Lato", bold, italic), out var fs) ? fs
-        : systems.TryGetValue(("Lato", bold, italic), out fs) ? fs : fallback;
-
     /// <summary>A font of the face at a pixel size, rounded to a quarter pixel so the glyph atlas stays small.</summary>
-    public DynamicSpriteFont Get(string? family, bool bold, bool italic, float size)
+    public DynamicSpriteFont Get(FontFace face, float pixelSize)
     {
-        var face = Face(family, bold, italic);
-        float q = MathF.Max(1f, MathF.Round(size * 4f) / 4f);
+        if (!systems.ContainsKey(face))
+            face = FontFace.LatoRegular;
+        float q = MathF.Max(1f, MathF.Round(pixelSize * 4f) / 4f);
         if (!fonts.TryGetValue((face, q), out var font))
         {
-            font = face.GetFont(q);
+            font = systems[face].GetFont(q);
             fonts[(face, q)] = font;
         }
         return font;
@@ -55,7 +42,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Frees the glyph atlases.</summary>
     public void Dispose()
     {
-        foreach (var fs in systems.Values.Distinct())
+        foreach (var fs in systems.Values)
             fs.Dispose();
         systems.Clear();
         fonts.Clear();

@@ -1,82 +1,78 @@
+using Birchwood.Engine;
 using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Birchwood.Desktop.Rendering;
 
-/// <summary>Loads asset pictures from PNG files on first use (alpha premultiplied, as SpriteBatch blends) and keeps them.</summary>
+/// <summary>Loads sprite pictures from their PNG files on first use (alpha premultiplied, as SpriteBatch blends) and keeps them.</summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly string assetRoot;
     private readonly Action<string> warn;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private Texture2D? white;
+    private Texture2D? checker;
 
-    /// <summary>Reads pictures under <paramref name="assetRoot"/>; failures go to <paramref name="warn"/> once per path.</summary>
-    public TextureCache(GraphicsDevice device, string assetRoot, Action<string> warn)
+    /// <summary>Reads pictures with the given device; unreadable files go to <paramref name="warn"/> once each.</summary>
+    public TextureCache(GraphicsDevice device, Action<string> warn)
     {
         this.device = device;
-        this.assetRoot = Path.GetFullPath(assetRoot);
         this.warn = warn;
     }
 
     /// <summary>A 1x1 white texture for plain coloured rectangles.</summary>
-    public Texture2D White
-    {
-        get
-        {
-            if (white == null)
-            {
-                white = new Texture2D(device, 1, 1);
-                white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
-            }
-            return white;
-        }
-    }
+    public Texture2D White => white ??= Solid();
 
-    /// <summary>The picture at an asset path such as "Backgrounds/street", or null when it is missing or unreadable.</summary>
-    public Texture2D? Get(string assetPath)
-    {
-        if (textures.TryGetValue(assetPath, out Texture2D? t))
-            return t;
-        t = Load(assetPath);
-        textures[assetPath] = t;
-        return t;
-    }
+    /// <summary>A loud magenta and black checkerboard that stands in for a missing picture.</summary>
+    public Texture2D Checker => checker ??= MakeChecker();
 
-    /// <summary>Number of pictures loaded so far.</summary>
+    /// <summary>Number of picture files loaded so far.</summary>
     public int Count => textures.Count;
 
-    private Texture2D? Load(string assetPath)
+    /// <summary>The texture of a sprite: its picture, the checkerboard for a placeholder or an unreadable file.</summary>
+    public Texture2D Get(Sprite sprite)
     {
-        string? file = Resolve(assetRoot, assetPath);
-        if (file == null)
+        if (sprite.isPlaceholder || sprite.filePath == null)
+            return Checker;
+        if (!textures.TryGetValue(sprite.filePath, out Texture2D? t))
         {
-            warn($"picture path '{assetPath}' leaves the asset folder; not loaded");
-            return null;
+            t = Load(sprite.filePath);
+            textures[sprite.filePath] = t;
         }
-        if (!File.Exists(file))
-            return null;
+        return t ?? Checker;
+    }
+
+    private Texture2D? Load(string file)
+    {
         try
         {
             using var stream = File.OpenRead(file);
             return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
         {
             warn($"cannot read picture {file}: {e.Message}");
             return null;
         }
     }
 
-    /// <summary>The PNG file of an asset path, or null when the path would leave the asset folder.</summary>
-    public static string? Resolve(string assetRoot, string assetPath)
+    private Texture2D Solid()
     {
-        if (string.IsNullOrEmpty(assetPath) || assetPath.Contains('\0') || Path.IsPathRooted(assetPath))
-            return null;
-        string root = Path.GetFullPath(assetRoot);
-        string full = Path.GetFullPath(Path.Combine(root, assetPath + ".png"));
-        string prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
+        var t = new Texture2D(device, 1, 1);
+        t.SetData(new[] { XnaColor.White });
+        return t;
+    }
+
+    private Texture2D MakeChecker()
+    {
+        const int n = 64, cell = 16;
+        var px = new XnaColor[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+                px[y * n + x] = ((x / cell) + (y / cell)) % 2 == 0 ? new XnaColor(255, 0, 255) : XnaColor.Black;
+        var t = new Texture2D(device, n, n);
+        t.SetData(px);
+        return t;
     }
 
     /// <summary>Frees every texture.</summary>
@@ -86,6 +82,7 @@ public sealed class TextureCache : IDisposable
             t?.Dispose();
         textures.Clear();
         white?.Dispose();
-        white = null;
+        checker?.Dispose();
+        white = checker = null;
     }
 }

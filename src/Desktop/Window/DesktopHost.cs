@@ -5,6 +5,7 @@ using Birchwood.Desktop.Automation;
 using Birchwood.Desktop.Input;
 using Birchwood.Desktop.Platform;
 using Birchwood.Desktop.Rendering;
+using Birchwood.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -21,14 +22,14 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
     private readonly LogFiles log;
-    private readonly Func<DesktopHost, IHostedScene> createScene;
+    private readonly string content;
+    private readonly EngineRuntime runtime;
+    private readonly Action<DesktopHost>? loaded;
     private readonly FramePacer pacer = new();
-    private readonly FrameInput input = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly AutomationPlayer? automation;
     private readonly List<string> pendingShots = new();
     private readonly List<PosixSignalRegistration> signals = new();
-    private IHostedScene? scene;
     private SdlEventWatch? watch;
     private CanvasRenderer? renderer;
     private StreamWriter? frameTimes;
@@ -39,7 +40,9 @@ public sealed class DesktopHost : Game
     private bool closed;
     private volatile bool quitSignalled;
     private bool optionShotTaken;
-    private bool swallowReturn;
+    private bool typedOrKeyed;
+    private int focusChanged;
+    private System.Numerics.Vector2 lastPointer = new(-1, -1);
     private double lastUpdate = -1;
     private double firstFrameAt = -1;
     private double updateStartedAt;
@@ -54,12 +57,17 @@ public sealed class DesktopHost : Game
     /// <summary>The log of this run.</summary>
     public LogFiles Log => log;
 
-    /// <summary>Opens the window described by <paramref name="options"/>; the scene is made once the graphics device exists.</summary>
-    public DesktopHost(HostOptions options, LogFiles log, string title, Func<DesktopHost, IHostedScene> createScene)
+    /// <summary>The engine this window runs.</summary>
+    public EngineRuntime Runtime => runtime;
+
+    /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>; <paramref name="loaded"/> runs once the graphics device exists.</summary>
+    public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content, Action<DesktopHost>? loaded = null)
     {
+        this.runtime = runtime;
         this.options = options;
         this.log = log;
-        this.createScene = createScene;
+        this.content = content;
+        this.loaded = loaded;
         if (options.Automation != null)
             automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
 
@@ -73,7 +81,7 @@ public sealed class DesktopHost : Game
             IsFullScreen = options.Fullscreen,
             PreferMultiSampling = false,
         };
-        Window.Title = title;
+        Window.Title = runtime.App.productName;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -117,11 +125,11 @@ public sealed class DesktopHost : Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        string content = ContentLocator.Find(options.Content);
-        var textures = new TextureCache(GraphicsDevice, Path.Combine(content, "assets"), m => log.Write("WARN", m));
+        var textures = new TextureCache(GraphicsDevice, m => runtime.Log.Warn(m));
         var fonts = new FontLibrary(Path.Combine(content, "fonts"));
-        renderer = new CanvasRenderer(GraphicsDevice, textures, fonts);
-        scene = createScene(this);
+        var metrics = runtime.TextMeasurer as FontMetrics ?? new FontMetrics(Path.Combine(content, "fonts"));
+        renderer = new CanvasRenderer(GraphicsDevice, textures, fonts, metrics);
+        loaded?.Invoke(this);
     }
 
     /// <inheritdoc />
@@ -139,22 +147,30 @@ public sealed class DesktopHost : Game
             return;
         }
 
-        GatherInput();
+        bool hadInput = GatherInput();
         if (firstFrameAt >= 0)
-            RunTimedOptions(now - firstFrameAt);
-        bool hadInput = input.Any;
-        scene!.RunFrame(dt, input);
-        input.Clear();
+            hadInput |= RunTimedOptions(now - firstFrameAt);
+        try
+        {
+            runtime.RunFrame(dt);
+        }
+        catch (Exception e)
+        {
+            // The engine guards every component call; this is a fault in the engine itself. Keep the window alive.
+            runtime.Log.Error("frame failed", e);
+        }
+        // A second click that arrived in the same update waits in the engine's queue for the next frame.
+        hadInput |= runtime.Input.hasPending;
 
         if (watch!.TakeExposed())
             pacer.ForceDraw();
-        bool draw = pacer.Frame(now, scene.Changed, hadInput) || pendingShots.Count > 0;
+        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
         if (!draw)
             SuppressDraw();
         var target = TimeSpan.FromSeconds(pacer.TargetSeconds);
         if (TargetElapsedTime != target)
             TargetElapsedTime = target;
-        if (scene.QuitRequested)
+        if (runtime.App.isQuitting)
             Exit();
         base.Update(gameTime);
     }
@@ -165,8 +181,9 @@ public sealed class DesktopHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         renderer!.BeginFrame(box, XnaColor.Black);
-        scene!.Draw(renderer);
+        DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
+        runtime.MarkDrawn();
         foreach (string shot in pendingShots)
         {
             try
@@ -201,30 +218,56 @@ public sealed class DesktopHost : Game
         lastPresentAt = now;
     }
 
-    private void GatherInput()
+    private bool GatherInput()
     {
+        bool any = false;
         while (watch!.TryDequeue(out PointerEvent e))
         {
             var c = box.WindowToCanvas(e.X, e.Y);
-            pointerDown = e.Down;
-            input.Pointer.Add(new PointerEvent(e.Down, c.X, c.Y, InCanvasUnits: true));
+            PostPointer(e.Down, c.X, c.Y);
+            any = true;
         }
         var mouse = Mouse.GetState();
-        input.PointerPosition = box.WindowToCanvas(mouse.X, mouse.Y);
+        var at = box.WindowToCanvas(mouse.X, mouse.Y);
         // Without the event watch, fall back to polling (short clicks may then be lost).
         if (!watch.Active)
         {
             bool down = mouse.LeftButton == ButtonState.Pressed;
             if (down != pointerDown)
-                input.Pointer.Add(new PointerEvent(down, input.PointerPosition.X, input.PointerPosition.Y, true));
-            pointerDown = down;
+            {
+                PostPointer(down, at.X, at.Y);
+                any = true;
+            }
         }
-        input.PointerHeld = pointerDown;
+        if (at != lastPointer)
+        {
+            lastPointer = at;
+            runtime.Input.PostPointerMove(at.X, at.Y);
+            // Moving the pointer only matters to the scene while dragging.
+            any |= pointerDown;
+        }
+        bool keyed = typedOrKeyed;
+        typedOrKeyed = false;
+        return any | keyed | Interlocked.Exchange(ref focusChanged, 0) == 1;
     }
 
-    private void RunTimedOptions(double sinceFirstFrame)
+    private void PostPointer(bool down, float x, float y)
     {
-        automation?.Advance(sinceFirstFrame, Perform);
+        pointerDown = down;
+        if (down)
+            runtime.Input.PostPointerDown(x, y);
+        else
+            runtime.Input.PostPointerUp(x, y);
+    }
+
+    private bool RunTimedOptions(double sinceFirstFrame)
+    {
+        bool acted = false;
+        automation?.Advance(sinceFirstFrame, step =>
+        {
+            acted = true;
+            Perform(step);
+        });
         if (options.Screenshot != null && !optionShotTaken && sinceFirstFrame >= options.ScreenshotAfter)
         {
             optionShotTaken = true;
@@ -235,6 +278,7 @@ public sealed class DesktopHost : Game
             log.Write("INFO", "quitting as asked by --quit-after");
             Exit();
         }
+        return acted;
     }
 
     private void Perform(AutomationStep step)
@@ -242,19 +286,14 @@ public sealed class DesktopHost : Game
         switch (step.Action)
         {
             case AutomationAction.Tap:
-                input.Pointer.Add(new PointerEvent(true, step.X, step.Y, true));
-                input.Pointer.Add(new PointerEvent(false, step.X, step.Y, true));
-                input.PointerPosition = new System.Numerics.Vector2(step.X, step.Y);
+                runtime.Input.PostPointerDown(step.X, step.Y);
+                runtime.Input.PostPointerUp(step.X, step.Y);
                 break;
             case AutomationAction.Key:
                 OnKey(step.Key);
-                if (step.Key == Keys.Enter)
-                    input.Typed.Append('\r');
-                else if (step.Key == Keys.Back)
-                    input.Typed.Append('\b');
                 break;
             case AutomationAction.Type:
-                input.Typed.Append(step.Text);
+                runtime.Input.PostText(step.Text);
                 break;
             case AutomationAction.Screenshot:
                 RequestScreenshot(step.Text);
@@ -273,13 +312,11 @@ public sealed class DesktopHost : Game
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {
-        // Alt+Enter toggles fullscreen; its Return is not text.
-        if (swallowReturn && e.Character == '\r')
-        {
-            swallowReturn = false;
+        // Enter, Backspace and Tab arrive here as control characters; the engine reads them as keys instead.
+        if (char.IsControl(e.Character))
             return;
-        }
-        input.Typed.Append(e.Character);
+        runtime.Input.PostText(e.Character.ToString());
+        typedOrKeyed = true;
     }
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e) => OnKey(e.Key);
@@ -290,16 +327,20 @@ public sealed class DesktopHost : Game
         bool alt = kb.IsKeyDown(Keys.LeftAlt) || kb.IsKeyDown(Keys.RightAlt);
         if (key == Keys.F11 || (key == Keys.Enter && alt))
         {
-            swallowReturn = key == Keys.Enter;
             ToggleFullscreen();
             return;
         }
         if (key == Keys.F12)
         {
-            RequestScreenshot(ScreenshotWriter.PlayerPicturePath(Window.Title, Path.GetDirectoryName(log.Path) ?? Path.GetTempPath()));
+            RequestScreenshot(ScreenshotWriter.PlayerPicturePath(runtime.App.productName, Path.GetDirectoryName(log.Path) ?? Path.GetTempPath()));
             return;
         }
-        input.KeysDown.Add(key);
+        Key k = KeyMap.ToEngine(key);
+        if (k != Key.None)
+        {
+            runtime.Input.PostKeyDown(k);
+            typedOrKeyed = true;
+        }
     }
 
     private void ToggleFullscreen()
@@ -328,7 +369,8 @@ public sealed class DesktopHost : Game
         if (focused == hasFocus || closed)
             return;
         hasFocus = focused;
-        input.Focus.Add(focused);
+        runtime.Input.PostFocus(focused);
+        Interlocked.Exchange(ref focusChanged, 1);
         pacer.ForceDraw();
     }
 
@@ -339,7 +381,7 @@ public sealed class DesktopHost : Game
         closed = true;
         try
         {
-            scene?.Closing();
+            runtime.ReportClosing();
         }
         catch (Exception e)
         {

@@ -1,24 +1,9 @@
 using Birchwood.Desktop.Platform;
-using Birchwood.Desktop.Rendering;
 
 namespace Birchwood.Desktop.Tests.Unit;
 
-public class FileSafetyTests
+public class LogFilesTests
 {
-    [Theory]
-    [InlineData("Backgrounds/street", "Backgrounds/street.png")]
-    [InlineData("Character3/casual/smile", "Character3/casual/smile.png")]
-    [InlineData("../secret", null)]
-    [InlineData("Backgrounds/../../x", null)]
-    [InlineData("/etc/passwd", null)]
-    [InlineData("", null)]
-    public void Picture_paths_stay_inside_the_asset_folder(string assetPath, string? expected)
-    {
-        string root = Path.Combine(Path.GetTempPath(), "assets-root");
-        string? file = TextureCache.Resolve(root, assetPath);
-        Assert.Equal(expected == null ? null : Path.Combine(root, expected), file);
-    }
-
     [Fact]
     public void Log_files_keep_only_the_last_runs()
     {

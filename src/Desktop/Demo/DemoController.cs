@@ -1,0 +1,75 @@
+using System.Numerics;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Demo;
+
+/// <summary>Runs the demo: types a line out by moving a transparent colour tag, fills the bar, spins the square, counts taps.</summary>
+public sealed class DemoController : Component
+{
+    /// <summary>The line that types out.</summary>
+    public Label? typed;
+    /// <summary>The filled bar.</summary>
+    public Image? bar;
+    /// <summary>The square that turns.</summary>
+    public SceneObject? spinner;
+    /// <summary>The button to tap.</summary>
+    public Button? button;
+    /// <summary>Shows the number of taps.</summary>
+    public Label? counter;
+    /// <summary>Plays the click.</summary>
+    public AudioSource? sound;
+
+    /// <summary>The line typed out, letter by letter.</summary>
+    public const string Line = "Snow settles on Birchwood as Ana steps off the evening bus, the old cinema lights still burning.";
+
+    private int taps;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        button!.onClick.AddListener(OnTapped);
+        StartCoroutine(TypeOut());
+        StartCoroutine(Fill());
+        Spin();
+        sound!.Play();
+    }
+
+    private void OnTapped()
+    {
+        taps++;
+        counter!.text = $"Taps: {taps}";
+        Log.Info($"demo button clicked {taps}");
+        sound!.PlayOneShot(sound.clip);
+        button!.gameObject.ShakeScale(0.4f, 0.12f);
+    }
+
+    private IEnumerator<Wait> TypeOut()
+    {
+        while (true)
+        {
+            for (int shown = 0; shown <= Line.Length; shown++)
+            {
+                // Hidden letters stay in the layout, transparent, so the shown ones never move.
+                typed!.text = Line[..shown] + "<color=#FFFFFF00>" + Line[shown..] + "</color>";
+                yield return Wait.Seconds(0.04);
+            }
+            yield return Wait.Seconds(2.5);
+        }
+    }
+
+    private IEnumerator<Wait> Fill()
+    {
+        while (true)
+        {
+            for (float t = 0; t < 3f; t += Time.deltaTime)
+            {
+                bar!.fillAmount = t / 3f;
+                yield return Wait.NextFrame;
+            }
+            bar!.fillAmount = 1f;
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void Spin() => spinner!.RotateBy(90, 1.2f).SetEase(Ease.Linear).OnComplete(Spin);
+}
