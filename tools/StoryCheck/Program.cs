@@ -1,1 +1,23 @@
-Console.WriteLine("not built yet");
+using Birchwood.Game.Data;
+using Birchwood.StoryCheck;
+
+// Checks every packaged episode script; prints each problem with episode, path and step; exits 1 on any.
+string content = "content";
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--content" && i + 1 < args.Length)
+        content = args[++i];
+    else if (args[i] is "-h" or "--help")
+    {
+        Console.WriteLine("usage: dotnet run --project tools/StoryCheck -- --content content");
+        return 0;
+    }
+    else
+    {
+        Console.Error.WriteLine($"unknown argument {args[i]}; usage: --content <folder>");
+        return 2;
+    }
+}
+
+var report = StoryCheckRun.Run(content, Console.Out);
+return report.Count == 0 ? 0 : 1;

@@ -1,0 +1,166 @@
+namespace Birchwood.Engine;
+
+/// <summary>The app's identity, folders, quitting, URL opening and packaged-file reading.</summary>
+public sealed class AppServices
+{
+    private static readonly HttpClient SharedHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private readonly Logger _log;
+    private readonly IPlatformServices? _platform;
+    private readonly HttpClient _http;
+    private readonly string? _dataHome;
+    private string _identifier = "com.birchwood.hearts";
+    private string _productName = "Birchwood Hearts";
+    private string _companyName = "Birchwood";
+
+    internal AppServices(string contentRoot, string? dataHome, IPlatformServices? platform, HttpClient? http, Logger log)
+    {
+        this.contentRoot = Path.GetFullPath(contentRoot);
+        dataPath = Path.Combine(this.contentRoot, "data");
+        _dataHome = dataHome;
+        _platform = platform;
+        _http = http ?? SharedHttp;
+        _log = log;
+    }
+
+    /// <summary>Reverse-domain app identifier.</summary>
+    public string identifier { get => _identifier; set => _identifier = Check(value); }
+    /// <summary>Product name (window title, data folder).</summary>
+    public string productName { get => _productName; set => _productName = Check(value); }
+    /// <summary>Company name (data folder).</summary>
+    public string companyName { get => _companyName; set => _companyName = Check(value); }
+
+    /// <summary>The content folder.</summary>
+    public string contentRoot { get; }
+    /// <summary>The packaged data folder (content/data).</summary>
+    public string dataPath { get; }
+
+    /// <summary>XDG data home / company / product; created on first use.</summary>
+    public string persistentDataPath
+    {
+        get
+        {
+            var home = _dataHome;
+            if (string.IsNullOrEmpty(home))
+            {
+                home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+                // the XDG rules ignore a relative value
+                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+                    home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            }
+            var dir = Path.Combine(home, SafeSegment(_companyName), SafeSegment(_productName));
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    /// <summary>True once Quit was called.</summary>
+    public bool isQuitting { get; private set; }
+
+    /// <summary>Asks the platform to end the app after this frame.</summary>
+    public void Quit()
+    {
+        if (isQuitting) return;
+        isQuitting = true;
+        _log.Info("Quit requested.");
+        _platform?.Quit();
+    }
+
+    /// <summary>Opens an http, https or mailto address; anything else is refused and logged.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
+            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeMailto))
+        {
+            _log.Warn($"Refused to open \"{url}\": only http, https and mailto addresses are opened.");
+            return false;
+        }
+        try
+        {
+            if (_platform == null) _log.Info($"Open URL (no platform): {uri}");
+            else _platform.OpenUrl(uri);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"Could not open \"{url}\"", ex);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads a packaged file: a location holding "://" is fetched by web GET (http or https only), anything else is a
+    /// path inside the packaged data folder (or an absolute path inside it). Never blocks the frame.
+    /// </summary>
+    public FileRequest ReadPackagedFile(string location)
+    {
+        if (location != null && location.Contains("://", StringComparison.Ordinal))
+            return new FileRequest(location, GetAsync(location));
+        return new FileRequest(location ?? "", ReadLocalAsync(location));
+    }
+
+    /// <summary>Reads a file of the packaged data folder at once (for start-up code that cannot wait).</summary>
+    public string ReadPackagedText(string relativePath)
+    {
+        var full = LocalPath(relativePath) ?? throw new FileNotFoundException($"\"{relativePath}\" is not inside the data folder.");
+        return File.ReadAllText(full);
+    }
+
+    private async Task<byte[]> GetAsync(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new InvalidOperationException($"Only http and https are fetched: \"{url}\"");
+        try
+        {
+            using var resp = await _http.GetAsync(uri, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+            resp.EnsureSuccessStatusCode();
+            return await resp.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"Web read of \"{url}\" failed", ex);
+            throw;
+        }
+    }
+
+    private Task<byte[]> ReadLocalAsync(string? location)
+    {
+        var full = LocalPath(location);
+        if (full == null)
+        {
+            _log.Warn($"Refused to read \"{location}\": not inside the data folder.");
+            return Task.FromException<byte[]>(new FileNotFoundException($"\"{location}\" is not inside the data folder."));
+        }
+        return Task.Run(async () =>
+        {
+            try { return await File.ReadAllBytesAsync(full).ConfigureAwait(false); }
+            catch (Exception ex)
+            {
+                _log.Error($"Reading \"{location}\" failed", ex);
+                throw;
+            }
+        });
+    }
+
+    private string? LocalPath(string? location)
+    {
+        if (string.IsNullOrEmpty(location)) return null;
+        if (Path.IsPathRooted(location))
+        {
+            var full = Path.GetFullPath(location);
+            var rel = Path.GetRelativePath(dataPath, full);
+            return ContentPaths.Resolve(dataPath, rel.Replace(Path.DirectorySeparatorChar, '/'));
+        }
+        return ContentPaths.Resolve(dataPath, location);
+    }
+
+    private static string Check(string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new ArgumentException("Must not be empty.") : v.Trim();
+
+    // a name used as one folder: no separators, no dot-only names
+    private static string SafeSegment(string s)
+    {
+        var chars = s.Select(c => c == '/' || c == '\\' || c == '\0' || char.IsControl(c) ? '_' : c).ToArray();
+        var r = new string(chars).Trim();
+        return r.Length == 0 || r.All(c => c == '.') ? "_" : r;
+    }
+}

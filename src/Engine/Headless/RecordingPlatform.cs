@@ -1,0 +1,15 @@
+namespace Birchwood.Engine;
+
+/// <summary>Platform services for tests: remembers opened URLs and quit requests.</summary>
+public sealed class RecordingPlatform : IPlatformServices
+{
+    /// <summary>URLs opened, in order.</summary>
+    public List<Uri> openedUrls { get; } = new();
+    /// <summary>Whether Quit was called.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <inheritdoc/>
+    public void OpenUrl(Uri url) => openedUrls.Add(url);
+    /// <inheritdoc/>
+    public void Quit() => quitRequested = true;
+}

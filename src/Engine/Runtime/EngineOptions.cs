@@ -1,0 +1,20 @@
+namespace Birchwood.Engine;
+
+/// <summary>How a runtime is wired: content folders and the platform seams (all optional).</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The content folder (holding data/, assets/, fonts/); found from the app folder upwards when null.</summary>
+    public string? contentRoot { get; set; }
+    /// <summary>Overrides the XDG data home (the persistent folder's base), for tests.</summary>
+    public string? dataHome { get; set; }
+    /// <summary>Glyph metrics; the fake measurer when null.</summary>
+    public ITextMeasurer? textMeasurer { get; set; }
+    /// <summary>Sound output; silent when null.</summary>
+    public IAudioBackend? audio { get; set; }
+    /// <summary>URL opening, quitting and other OS services.</summary>
+    public IPlatformServices? platform { get; set; }
+    /// <summary>Where log lines go; stderr when empty.</summary>
+    public List<ILogSink> logSinks { get; } = new();
+    /// <summary>HTTP client for web reads of packaged files; a shared default when null.</summary>
+    public HttpClient? http { get; set; }
+}

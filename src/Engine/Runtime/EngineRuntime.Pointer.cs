@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Birchwood.Engine;
+
+public sealed partial class EngineRuntime
+{
+    private Component? _pressTarget;     // Button or TextInput under the press
+    private ScrollRect? _pressScroll;
+    private bool _pressSeen;
+
+    private void HandleReports(IReadOnlyList<InputEvent> reports)
+    {
+        for (int i = 0; i < reports.Count; i++)
+        {
+            var e = reports[i];
+            switch (e.kind)
+            {
+                case InputEvent.Kind.Focus: BroadcastFocus(e.flag); break;
+                case InputEvent.Kind.Pause: BroadcastPause(e.flag); break;
+                case InputEvent.Kind.PointerDown: PointerDown(e.position); break;
+                case InputEvent.Kind.PointerMove: _pressScroll?.PointerMove(e.position); break;
+                case InputEvent.Kind.PointerUp: PointerUp(e.position); break;
+            }
+        }
+        if (FocusedInput != null && (Input.typedText.Length > 0 || Input.GetKeyDown(Key.Backspace) || Input.GetKeyDown(Key.Enter)))
+        {
+            try { FocusedInput.HandleInput(Input); }
+            catch (Exception ex) { Log.Error("Text entry failed", ex); }
+        }
+    }
+
+    private void PointerDown(Vector2 p)
+    {
+        var hit = HitTest(p);
+        _pressSeen = true;
+        _pressTarget = Handler(hit);
+        _pressScroll = hit?.GetComponentInParent<ScrollRect>();
+        if (_pressScroll != null && !_pressScroll.isActiveAndEnabled) _pressScroll = null;
+        _pressScroll?.PointerDown(p);
+        if (_pressTarget is Button b) b.pressed = true;
+    }
+
+    private void PointerUp(Vector2 p)
+    {
+        bool dragged = _pressScroll != null && _pressScroll.PointerUp(p);
+        if (_pressTarget is Button pb) pb.pressed = false;
+        var hit = HitTest(p);
+        var target = Handler(hit);
+        var pressed = _pressSeen ? _pressTarget : target;
+        _pressSeen = false;
+        _pressTarget = null;
+        _pressScroll = null;
+        if (dragged) { Input.releaseHandledByUI = true; return; }
+        if (FocusedInput != null && target != FocusedInput) FocusedInput.Deselect();
+        if (target == null || target != pressed) return;
+        Input.releaseHandledByUI = true;
+        if (target is Button b)
+        {
+            if (!b.interactable || !GroupsInteractable(b._gameObject)) return;
+            try { b.onClick.Invoke(); }
+            catch (Exception ex) { Log.Error($"Click on \"{b._gameObject.name}\" failed", ex); }
+        }
+        else if (target is TextInput ti && GroupsInteractable(ti._gameObject)) ti.Select();
+    }
+
+    private static Component? Handler(SceneObject? hit)
+    {
+        for (var o = hit; o != null; o = o._parent)
+        {
+            foreach (var c in o._components)
+                if (c._live && !c._destroyed && (c is Button || c is TextInput)) return c;
+        }
+        return null;
+    }
+
+    private static bool GroupsInteractable(SceneObject o)
+    {
+        for (var p = o; p != null; p = p._parent)
+            if (p.GetComponent<CanvasGroup>() is { } g && g.enabled && !g.interactable) return false;
+        return true;
+    }
+
+    /// <summary>The topmost object under a canvas point that catches the pointer (a raycast graphic, a button or a text field), or null.</summary>
+    public SceneObject? HitTest(Vector2 point)
+    {
+        SceneObject? best = null;
+        var id = Affine.Identity;
+        var roots = Scenes.activeScene._roots;
+        for (int i = 0; i < roots.Count; i++) Hit(roots[i], id, point, RectF.Infinite, ref best);
+        roots = Scenes.persistentScene._roots;
+        for (int i = 0; i < roots.Count; i++) Hit(roots[i], id, point, RectF.Infinite, ref best);
+        return best;
+    }
+
+    private static void Hit(SceneObject o, in Affine parentWorld, Vector2 p, RectF clip, ref SceneObject? best)
+    {
+        if (!o._activeSelf || o._destroyed) return;
+        var world = o.ComposeLocal(parentWorld);
+        bool catches = false, masks = false;
+        foreach (var c in o._components)
+        {
+            if (!c._enabled || c._destroyed) continue;
+            if (c is CanvasGroup g && !g.blocksRaycasts) return;
+            if (c is Graphic gr && gr.raycastTarget) catches = true;
+            else if (c is Button || c is TextInput) catches = true;
+            else if (c is Mask) masks = true;
+        }
+        if (catches && clip.Contains(p) && o.ContainsPoint(world, p)) best = o;
+        if (masks) clip = clip.Intersect(o.RectOf(world));
+        foreach (var ch in o._children) Hit(ch, world, p, clip, ref best);
+    }
+}

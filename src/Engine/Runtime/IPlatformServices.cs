@@ -1,0 +1,11 @@
+namespace Birchwood.Engine;
+
+/// <summary>Operating-system services the app asks for.</summary>
+public interface IPlatformServices
+{
+    /// <summary>Opens an http(s) or mailto address in the user's browser or mail program (already checked by the engine).</summary>
+    void OpenUrl(Uri url);
+
+    /// <summary>Ends the app after the current frame.</summary>
+    void Quit();
+}

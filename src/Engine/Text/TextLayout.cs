@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Birchwood.Engine;
+
+/// <summary>
+/// Lays rich text out in a rect: word wrap at spaces (a word longer than the line breaks between letters), explicit
+/// line breaks, alignment. Colour never changes an advance or a break, so text revealed by moving a transparent
+/// colour tag keeps every character where it stands.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly RichText _rich = new();
+    private readonly List<TextRun> _runs = new();
+    private readonly List<(int start, int end, float width)> _lines = new();
+    private float[] _advance = new float[64];
+    private Vector2[] _pos = new Vector2[64];
+
+    /// <summary>The parsed text.</summary>
+    public RichText rich => _rich;
+    /// <summary>The runs in reading order.</summary>
+    public IReadOnlyList<TextRun> runs => _runs;
+    /// <summary>Number of lines.</summary>
+    public int lineCount => _lines.Count;
+    /// <summary>Width of the widest line.</summary>
+    public float preferredWidth { get; private set; }
+    /// <summary>Height of all lines.</summary>
+    public float preferredHeight { get; private set; }
+    /// <summary>Height of one line.</summary>
+    public float lineHeight { get; private set; }
+
+    /// <summary>Top-left of character i of the plain text, relative to the rect's top-left.</summary>
+    public Vector2 CharacterPosition(int i) => _pos[i];
+
+    /// <summary>Advance of character i.</summary>
+    public float CharacterAdvance(int i) => _advance[i];
+
+    /// <summary>Lays text out; width 0 or wrap off means lines only break at '\n'.</summary>
+    public void Build(string? text, bool richText, ITextMeasurer m, string family, float fontSize,
+        float width, float height, Alignment alignment, bool wordWrap, float lineSpacing)
+    {
+        _rich.Parse(text, richText);
+        var plain = _rich.plainText;
+        int n = plain.Length;
+        if (_advance.Length < n) { _advance = new float[Math.Max(n, _advance.Length * 2)]; _pos = new Vector2[_advance.Length]; }
+        _runs.Clear();
+        _lines.Clear();
+
+        for (int i = 0; i < n; i++)
+        {
+            char ch = plain[i];
+            if (ch == '\n') { _advance[i] = 0; continue; }
+            if (char.IsLowSurrogate(ch) && i > 0 && char.IsHighSurrogate(plain[i - 1])) { _advance[i] = 0; continue; }
+            int cp = char.IsHighSurrogate(ch) && i + 1 < n && char.IsLowSurrogate(plain[i + 1]) ? char.ConvertToUtf32(ch, plain[i + 1]) : ch;
+            var st = _rich.StyleAt(i);
+            _advance[i] = m.GetAdvance(FontFaces.Resolve(family, st.bold, st.italic), fontSize, cp);
+        }
+
+        bool wrap = wordWrap && width > 0;
+        int lineStart = 0, lastSpace = -1;
+        float x = 0;
+        for (int i = 0; i < n; i++)
+        {
+            char ch = plain[i];
+            if (ch == '\n')
+            {
+                AddLine(lineStart, i, plain);
+                lineStart = i + 1; lastSpace = -1; x = 0;
+                continue;
+            }
+            if (ch == ' ') { lastSpace = i; x += _advance[i]; continue; }
+            if (wrap && x + _advance[i] > width + 0.001f && i > lineStart)
+            {
+                if (lastSpace >= lineStart)
+                {
+                    AddLine(lineStart, lastSpace, plain);
+                    lineStart = lastSpace + 1;
+                }
+                else
+                {
+                    AddLine(lineStart, i, plain);
+                    lineStart = i;
+                }
+                lastSpace = -1;
+                x = 0;
+                for (int k = lineStart; k < i; k++) x += _advance[k];
+            }
+            x += _advance[i];
+        }
+        AddLine(lineStart, n, plain);
+
+        var baseFace = FontFaces.Resolve(family, false, false);
+        lineHeight = m.GetLineHeight(baseFace, fontSize) * (lineSpacing <= 0 ? 1f : lineSpacing);
+        preferredHeight = _lines.Count * lineHeight;
+        float maxW = 0;
+        foreach (var l in _lines) maxW = MathF.Max(maxW, l.width);
+        preferredWidth = maxW;
+
+        int col = (int)alignment % 3, row = (int)alignment / 3;
+        float top = row switch { 0 => 0, 1 => (height - preferredHeight) / 2, _ => height - preferredHeight };
+        for (int li = 0; li < _lines.Count; li++)
+        {
+            var (s, e, w) = _lines[li];
+            float left = col switch { 0 => 0, 1 => (width - w) / 2, _ => width - w };
+            float y = top + li * lineHeight;
+            float cx = left;
+            int runStart = s;
+            for (int i = s; i < e; i++)
+            {
+                _pos[i] = new Vector2(cx, y);
+                cx += _advance[i];
+            }
+            // characters dropped at a break (the space, the newline) sit at the end of their line
+            if (e < n) _pos[e] = new Vector2(cx, y);
+            for (int i = s; i <= e; i++)
+            {
+                bool boundary = i == e || _rich.styleOf[i] != _rich.styleOf[runStart];
+                if (!boundary) continue;
+                if (i > runStart) AddRun(plain, runStart, i, li);
+                runStart = i;
+            }
+        }
+    }
+
+    private void AddLine(int start, int end, string plain)
+    {
+        int trimmed = end;
+        while (trimmed > start && plain[trimmed - 1] == ' ') trimmed--;
+        float w = 0;
+        for (int i = start; i < trimmed; i++) w += _advance[i];
+        _lines.Add((start, end, w));
+    }
+
+    private void AddRun(string plain, int start, int end, int line)
+    {
+        float w = 0;
+        bool blank = true;
+        for (int i = start; i < end; i++)
+        {
+            w += _advance[i];
+            if (!char.IsWhiteSpace(plain[i])) blank = false;
+        }
+        var st = _rich.StyleAt(start);
+        _runs.Add(new TextRun(plain.Substring(start, end - start), start, FontFaces.Resolve(null, st.bold, st.italic), st,
+            _pos[start].X, _pos[start].Y, w, line, blank));
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Birchwood.Engine;
+
+/// <summary>A rich-text label laid out inside its object's rect.</summary>
+public sealed class Label : Graphic
+{
+    private TextLayout _layout = new();
+    private bool _dirty = true;
+    private string _text = "";
+    private string _font = "Lato";
+    private float _fontSize = 36f;
+    private Alignment _alignment = Alignment.TopLeft;
+    private bool _wordWrap = true;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private Vector2 _laidSize;
+    private ITextMeasurer? _laidWith;
+
+    /// <summary>The text, with rich-text tags.</summary>
+    public string text { get => _text; set { if (!string.Equals(_text, value, StringComparison.Ordinal)) { _text = value ?? ""; _dirty = true; } } }
+    /// <summary>Font family: "Lato" or "Comfortaa".</summary>
+    public string font { get => _font; set { if (_font != value) { _font = value ?? "Lato"; _dirty = true; } } }
+    /// <summary>Font size in canvas units.</summary>
+    public float fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
+    /// <summary>Where the text block sits in the rect.</summary>
+    public Alignment alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _dirty = true; } } }
+    /// <summary>Whether lines wrap at the rect's width.</summary>
+    public bool wordWrap { get => _wordWrap; set { if (_wordWrap != value) { _wordWrap = value; _dirty = true; } } }
+    /// <summary>Line height multiplier.</summary>
+    public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
+    /// <summary>Whether tags are honoured (else shown as written).</summary>
+    public bool richText { get => _richText; set { if (_richText != value) { _richText = value; _dirty = true; } } }
+
+    internal override void OnAttached() => raycastTarget = false;
+
+    /// <summary>The current layout (laid out on demand with the runtime's measurer, or the fake one on templates).</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var m = gameObject.Runtime?.TextMeasurer ?? FakeTextMeasurer.Shared;
+            var sz = gameObject.size;
+            if (_dirty || sz != _laidSize || !ReferenceEquals(m, _laidWith))
+            {
+                _layout.Build(_text, _richText, m, _font, _fontSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                _laidSize = sz;
+                _laidWith = m;
+                _dirty = false;
+            }
+            return _layout;
+        }
+    }
+
+    /// <summary>The text without tags.</summary>
+    public string plainText => layout.rich.plainText;
+    /// <summary>Width the text needs.</summary>
+    public float preferredWidth => layout.preferredWidth;
+    /// <summary>Height the text needs.</summary>
+    public float preferredHeight => layout.preferredHeight;
+
+    internal override void AfterClone(Component original)
+    {
+        _layout = new TextLayout(); // the clone needs its own layout buffers
+        _dirty = true;
+        _laidWith = null;
+    }
+
+    internal override void Draw(DrawContext ctx)
+    {
+        var l = layout;
+        var w = ctx.world;
+        var o = gameObject;
+        var scale = new Vector2(MathF.Abs(w.scale.X), MathF.Abs(w.scale.Y));
+        var topLeft = new Vector2(w.position.X - o.pivot.X * o.size.X * scale.X, w.position.Y - o.pivot.Y * o.size.Y * scale.Y);
+        var baseColor = color * stateTint;
+        float a = baseColor.a * ctx.alpha;
+        foreach (var run in l.runs)
+        {
+            if (run.blank) continue;
+            var col = run.style.hasColor ? run.style.color.WithAlpha(run.style.color.a * a) : baseColor.WithAlpha(a);
+            var c = new DrawCommand
+            {
+                kind = DrawKind.Text,
+                text = run.text,
+                face = FontFaces.Resolve(_font, run.style.bold, run.style.italic),
+                fontSize = _fontSize * scale.Y,
+                color = col,
+                rect = new RectF(topLeft.X + run.x * scale.X, topLeft.Y + run.y * scale.Y, run.width * scale.X, l.lineHeight * scale.Y),
+                origin = w.position,
+                fill = 1f,
+            };
+            ctx.Emit(ref c);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Birchwood.Game.Data;
+
+/// <summary>Root of the story state: settings, the player's name and one record per episode.</summary>
+public class DataStorage
+{
+    /// <summary>The single live state object; every load of the save file replaces it.</summary>
+    public static DataStorage instance = new();
+
+    /// <summary>Display language of all texts and of the story.</summary>
+    public Language language = Language.English;
+    /// <summary>The home menu opens the unlock page on its next start.</summary>
+    public bool new_Episode_To_Unlock = false;
+    /// <summary>Episode the unlock page, its countdown and the rewarded video refer to.</summary>
+    public int episode_To_Unlock = 0;
+    /// <summary>Episode the game scene plays.</summary>
+    public int choosen_Episode = 1;
+    /// <summary>Sound effects on.</summary>
+    public bool sound_Settings = true;
+    /// <summary>Background music on.</summary>
+    public bool music_Settings = true;
+    /// <summary>The language and name dialogs have not been completed yet.</summary>
+    public bool first_Run = true;
+    /// <summary>The player's name; absent (null) until entered.</summary>
+    public string? player_Name = null;
+    /// <summary>One record per episode.</summary>
+    public List<Episodes> episode_List = [];
+
+    /// <summary>A fresh state.</summary>
+    public DataStorage()
+    {
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text.Json;
+
+namespace Birchwood.Game.Data;
+
+/// <summary>Turns the story state into the save file's bytes and back, checking what it reads.</summary>
+internal static class SaveCodec
+{
+    internal enum Result { Ok, Newer, Invalid }
+
+    public static byte[] Encode(DataStorage state)
+    {
+        var file = new SaveFile { format = SaveLoadData.FORMAT_NAME, version = SaveLoadData.FORMAT_VERSION, state = state };
+        return JsonSerializer.SerializeToUtf8Bytes(file, SaveJsonContext.Default.SaveFile);
+    }
+
+    public static Result Decode(ReadOnlySpan<byte> bytes, out DataStorage? state, out string problem)
+    {
+        state = null;
+        int? version;
+        try
+        {
+            version = ReadVersion(bytes);
+        }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+            return Result.Invalid;
+        }
+        if (version is null)
+        {
+            problem = "no format version";
+            return Result.Invalid;
+        }
+        if (version > SaveLoadData.FORMAT_VERSION)
+        {
+            problem = "format " + version;
+            return Result.Newer;
+        }
+        if (version < 1)
+        {
+            problem = "format " + version;
+            return Result.Invalid;
+        }
+
+        SaveFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize(bytes, SaveJsonContext.Default.SaveFile);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            problem = e.Message;
+            return Result.Invalid;
+        }
+        if (file is null || file.format != SaveLoadData.FORMAT_NAME)
+        {
+            problem = "not a save of this game";
+            return Result.Invalid;
+        }
+        string? broken = file.state is null ? "no story state" : CheckGraph(file.state);
+        if (broken is not null)
+        {
+            problem = broken;
+            return Result.Invalid;
+        }
+        state = file.state;
+        problem = "";
+        return Result.Ok;
+    }
+
+    /// <summary>Reads the top-level "version" member; throws JsonException on malformed JSON.</summary>
+    private static int? ReadVersion(ReadOnlySpan<byte> bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 64 });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException("the file is not a JSON object");
+        int? version = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool isVersion = reader.ValueTextEquals("version"u8);
+            reader.Read();
+            if (isVersion && version is null && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int v))
+                version = v;
+            else
+                reader.Skip();
+        }
+        return version;
+    }
+
+    /// <summary>The "version" member at the head of a file, read without the rest; null when not found there.</summary>
+    public static int? PeekVersion(ReadOnlySpan<byte> head)
+    {
+        var reader = new Utf8JsonReader(head, isFinalBlock: false, state: default);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isVersion = reader.ValueTextEquals("version"u8);
+                if (!reader.Read())
+                    return null;
+                if (isVersion)
+                    return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int v) ? v : null;
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                    return null;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        return null;
+    }
+
+    /// <summary>Describes the first structural fault of a read graph (a missing list or record, an unknown language), or null.</summary>
+    private static string? CheckGraph(DataStorage s)
+    {
+        if (!Enum.IsDefined(s.language))
+            return "unknown language " + (int)s.language;
+        if (s.episode_List is null)
+            return "no episode list";
+        foreach (Episodes? e in s.episode_List)
+        {
+            if (e is null)
+                return "an empty episode record";
+            if (NullIn(e.active_Characters) || NullIn(e.path_List) || NullIn(e.decision_List) || NullIn(e.switch_List))
+                return $"episode {e.episode_ID}: a missing list or record";
+            foreach (Paths p in e.path_List)
+            {
+                if (NullIn(p.iteration_List))
+                    return $"episode {e.episode_ID} path {p.path_ID}: a missing list or step";
+                foreach (Iterations i in p.iteration_List)
+                {
+                    if (i.dialogue_List is null)
+                        return $"episode {e.episode_ID} path {p.path_ID} step {i.iteration_ID}: no dialogue list";
+                }
+            }
+            foreach (Decisions d in e.decision_List)
+            {
+                if (d.path_List is null || d.prefabs_List is null || d.headings_List_SR is null || d.headings_List_EN is null || d.iteration_List is null)
+                    return $"episode {e.episode_ID} decision {d.decision_ID}: a missing list";
+            }
+            foreach (SwitchActors w in e.switch_List)
+            {
+                if (w.remove_List is null || w.add_List is null || w.outfits is null || w.positions is null)
+                    return $"episode {e.episode_ID} switch {w.switch_ID}: a missing list";
+            }
+        }
+        return null;
+    }
+
+    private static bool NullIn<T>(List<T>? list) where T : class => list is null || list.Contains(null!);
+}

@@ -1,0 +1,43 @@
+using System.Xml.Serialization;
+
+namespace Birchwood.Game.Script;
+
+/// <summary>One "iteration" element; an attribute that is missing stays absent (null).</summary>
+public class XMLIterations
+{
+    /// <summary>Attribute "id".</summary>
+    [XmlAttribute("id")]
+    public int IterationID { get; set; }
+
+    /// <summary>Attribute "animation".</summary>
+    [XmlAttribute("animation")]
+    public string? AnimationID { get; set; }
+
+    /// <summary>Attribute "background".</summary>
+    [XmlAttribute("background")]
+    public string? BackgroundID { get; set; }
+
+    /// <summary>Attribute "characterID".</summary>
+    [XmlAttribute("characterID")]
+    public int CharacterID { get; set; }
+
+    /// <summary>Attribute "position".</summary>
+    [XmlAttribute("position")]
+    public int Position { get; set; }
+
+    /// <summary>Attribute "emotion".</summary>
+    [XmlAttribute("emotion")]
+    public string? EmotionID { get; set; }
+
+    /// <summary>Attribute "outfit".</summary>
+    [XmlAttribute("outfit")]
+    public string? OutfitID { get; set; }
+
+    /// <summary>Attribute "textSR".</summary>
+    [XmlAttribute("textSR")]
+    public string? TextSR { get; set; }
+
+    /// <summary>Attribute "textEN".</summary>
+    [XmlAttribute("textEN")]
+    public string? TextEN { get; set; }
+}

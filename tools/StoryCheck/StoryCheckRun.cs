@@ -1,0 +1,44 @@
+using Birchwood.Game.Data;
+
+namespace Birchwood.StoryCheck;
+
+/// <summary>One run of the checker over a content folder: load, check, summarise.</summary>
+public static class StoryCheckRun
+{
+    /// <summary>Every problem found; also written to output with a summary line per episode.</summary>
+    public static List<Problem> Run(string content, TextWriter output)
+    {
+        string data = Path.Combine(content, "data");
+        string assets = Path.Combine(content, "assets");
+        string castPath = FindCastSheet(content);
+        var problems = new List<Problem>();
+        CastSheet cast = File.Exists(castPath) ? CastSheet.Read(castPath) : new CastSheet();
+        if (!File.Exists(castPath))
+            problems.Add(new Problem(0, null, null, $"cast sheet {castPath} is missing"));
+        if (!Directory.Exists(assets))
+            output.WriteLine($"note: {assets} does not exist; make it with `bash scripts/content`");
+        var checker = new StoryChecker(cast, assets);
+        for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
+        {
+            LoadedEpisode? loaded = ScriptLoader.Load(data, id, problems);
+            if (loaded is null)
+                continue;
+            problems.AddRange(checker.Check(loaded));
+            Episodes e = loaded.Content;
+            int steps = e.path_List.Sum(p => p.iteration_List.Count);
+            int choices = e.path_List.Sum(p => p.iteration_List.Count(s => s.animation_ID == Constants.ANIMATION_CHOOSE_PATH));
+            int wardrobe = e.path_List.Sum(p => p.iteration_List.Count(s => s.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT));
+            output.WriteLine($"episode {id}: version {loaded.Version}, {e.path_List.Count} paths, {steps} steps, {choices} choices, {wardrobe} wardrobe choices");
+        }
+        foreach (Problem problem in problems)
+            output.WriteLine(problem);
+        output.WriteLine(problems.Count == 0 ? "story check passed" : $"story check failed: {problems.Count} problem(s)");
+        return problems;
+    }
+
+    private static string FindCastSheet(string content)
+    {
+        string beside = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content)) ?? ".", "docs", "cast.md");
+        return beside;
+    }
+}
