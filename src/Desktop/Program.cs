@@ -1,9 +1,10 @@
 using Birchwood.Desktop;
-using Birchwood.Desktop.Input;
+using Birchwood.Desktop.Audio;
+using Birchwood.Desktop.Demo;
 using Birchwood.Desktop.Platform;
 using Birchwood.Desktop.Rendering;
 using Birchwood.Desktop.Window;
-using Microsoft.Xna.Framework;
+using Birchwood.Engine;
 
 HostOptions options;
 try
@@ -21,31 +22,72 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-using var log = new LogFiles(options.LogDirectory ?? LogFiles.DefaultDirectory("Birchwood", "Birchwood Hearts"), 5, Console.Error);
-using var host = new DesktopHost(options, log, "Birchwood Hearts", h => new PlumbingScene(h));
-host.Run();
-return 0;
 
-sealed class PlumbingScene(DesktopHost host) : IHostedScene
+string content = ContentFolder.Find(options.Content);
+var deferred = new DeferredLogSink();
+var launcher = new ProcessLauncher();
+EngineRuntime? runtime = null;
+var shell = new DesktopShell(launcher, m => runtime?.Log.Warn(m));
+var platform = new DesktopPlatform(shell, "Birchwood Hearts");
+var sound = new SoundDevice(m => runtime?.Log.Warn(m));
+FontMetrics metrics;
+try
 {
-    int clicks; bool changed = true; float t;
-    public bool Changed => changed;
-    public bool QuitRequested => false;
-    public void Closing() => host.Log.Write("INFO", "closing");
-    public void RunFrame(double s, FrameInput input)
-    {
-        changed = false;
-        foreach (var p in input.Pointer) if (!p.Down) { clicks++; changed = true; host.Log.Write("INFO", $"click {clicks} at {p.X:F0},{p.Y:F0}"); }
-        foreach (var k in input.KeysDown) host.Log.Write("INFO", $"key {k}");
-        if (input.Typed.Length > 0) host.Log.Write("INFO", $"typed '{input.Typed}'");
-        foreach (var f in input.Focus) host.Log.Write("INFO", $"focus {f}");
-        if (t < 2) { t += (float)s; changed = true; }
-    }
-    public void Draw(CanvasRenderer r)
-    {
-        r.DrawQuad(null, RectangleF01.Whole, new System.Numerics.Vector2(540, 960), new System.Numerics.Vector2(1080, 1920), new System.Numerics.Vector2(0.5f), 0, new Color(40, 60, 120), false);
-        r.DrawQuad(null, RectangleF01.Whole, new System.Numerics.Vector2(540, 600), new System.Numerics.Vector2(600, 300), new System.Numerics.Vector2(0.5f), t * 45, Color.Red, false);
-        r.DrawText($"Hello čćžšđ Ђорђе {clicks}", "Lato", false, false, 72, new System.Numerics.Vector2(100, 1200), Color.White);
-        r.DrawText("Birchwood Hearts", "Comfortaa", true, false, 96, new System.Numerics.Vector2(100, 200), Color.Yellow);
-    }
+    metrics = new FontMetrics(Path.Combine(content, "fonts"));
 }
+catch (FileNotFoundException e)
+{
+    Console.Error.WriteLine($"cannot start: {e.Message} ({e.FileName}); is {content} the content folder?");
+    return 1;
+}
+
+var engineOptions = new EngineOptions
+{
+    contentRoot = content,
+    dataHome = options.DataDirectory,
+    textMeasurer = metrics,
+    audio = sound,
+    platform = platform,
+};
+engineOptions.logSinks.Add(deferred);
+runtime = new EngineRuntime(engineOptions);
+
+DemoScene.Register(runtime);
+bool game = GameRegistration.Register(runtime);
+
+using var log = new LogFiles(options.LogDirectory ?? LogFiles.DefaultDirectory(runtime.App.companyName, runtime.App.productName), keep: 5, Console.Error);
+deferred.Attach(log);
+runtime.Log.Info($"{runtime.App.productName} starting; content in {content}; log in {log.Path ?? "(none)"}");
+
+string? first = options.Demo ? DemoScene.Name : options.Scene;
+if (first == null && !game)
+{
+    runtime.Log.Info("the game's scenes are not built in; showing the demo scene");
+    first = DemoScene.Name;
+}
+if (first != null)
+{
+    if (!runtime.Scenes.IsRegistered(first))
+    {
+        Console.Error.WriteLine($"no scene named '{first}'");
+        return 2;
+    }
+    runtime.Scenes.LoadSceneNow(first);
+}
+
+try
+{
+    using var host = new DesktopHost(runtime, options, log, content);
+    platform.QuitAction = host.Exit;
+    host.Run();
+}
+catch (Exception e)
+{
+    runtime.Log.Error("the game stopped on an error", e);
+    return 1;
+}
+finally
+{
+    sound.Dispose();
+}
+return 0;

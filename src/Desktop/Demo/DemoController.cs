@@ -3,7 +3,10 @@ using Birchwood.Engine;
 
 namespace Birchwood.Desktop.Demo;
 
-/// <summary>Runs the demo: types a line out by moving a transparent colour tag, fills the bar, spins the square, counts taps.</summary>
+/// <summary>
+/// Runs the demo: types a line out by moving a transparent colour tag, fills the bar, turns the square, counts taps.
+/// After a few seconds everything has come to rest, so the window shows the idle loop too.
+/// </summary>
 public sealed class DemoController : Component
 {
     /// <summary>The line that types out.</summary>
@@ -30,9 +33,12 @@ public sealed class DemoController : Component
         button!.onClick.AddListener(OnTapped);
         StartCoroutine(TypeOut());
         StartCoroutine(Fill());
-        Spin();
+        spinner!.RotateBy(360, 3f);
         sound!.Play();
     }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus) => Log.Info(hasFocus ? "demo focus regained" : "demo focus lost");
 
     private void OnTapped()
     {
@@ -45,31 +51,21 @@ public sealed class DemoController : Component
 
     private IEnumerator<Wait> TypeOut()
     {
-        while (true)
+        for (int shown = 0; shown <= Line.Length; shown++)
         {
-            for (int shown = 0; shown <= Line.Length; shown++)
-            {
-                // Hidden letters stay in the layout, transparent, so the shown ones never move.
-                typed!.text = Line[..shown] + "<color=#FFFFFF00>" + Line[shown..] + "</color>";
-                yield return Wait.Seconds(0.04);
-            }
-            yield return Wait.Seconds(2.5);
+            // Hidden letters stay in the layout, transparent, so the shown ones never move.
+            typed!.text = Line[..shown] + "<color=#FFFFFF00>" + Line[shown..] + "</color>";
+            yield return Wait.Seconds(0.04);
         }
     }
 
     private IEnumerator<Wait> Fill()
     {
-        while (true)
+        for (float t = 0; t < 3f; t += Time.deltaTime)
         {
-            for (float t = 0; t < 3f; t += Time.deltaTime)
-            {
-                bar!.fillAmount = t / 3f;
-                yield return Wait.NextFrame;
-            }
-            bar!.fillAmount = 1f;
-            yield return Wait.Seconds(1);
+            bar!.fillAmount = t / 3f;
+            yield return Wait.NextFrame;
         }
+        bar!.fillAmount = 1f;
     }
-
-    private void Spin() => spinner!.RotateBy(90, 1.2f).SetEase(Ease.Linear).OnComplete(Spin);
 }

@@ -17,7 +17,7 @@ namespace Birchwood.Desktop.Window;
 /// The MonoGame window: shows the canvas letterboxed, gathers every click, key and focus change for the frame,
 /// runs the hosted scene once per update, draws only frames that changed and slows down while the screen stands still.
 /// </summary>
-public sealed class DesktopHost : Game
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;

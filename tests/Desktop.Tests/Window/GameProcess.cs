@@ -25,7 +25,10 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the program with the given options and private log, data and picture folders.</summary>
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the program with extra environment settings.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
@@ -49,6 +52,8 @@ internal sealed class GameProcess : IDisposable
         info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
         info.Environment["XDG_PICTURES_DIR"] = Path.Combine(folder, "pictures");
+        foreach (var (k, v) in environment)
+            info.Environment[k] = v;
         var p = Process.Start(info) ?? throw new InvalidOperationException("cannot start dotnet");
         var g = new GameProcess(p, folder);
         p.OutputDataReceived += (_, e) => { if (e.Data != null) g.lines.Enqueue(e.Data); };
