@@ -1,0 +1,773 @@
+using SkiaSharp;
+using static Birchwood.ArtTool.Art;
+using static Birchwood.ArtTool.Scenery;
+
+namespace Birchwood.ArtTool;
+
+/// <summary>The 25 places of Birchwood, each a full 1080 x 1920 picture with a calm lower third.</summary>
+static partial class Backgrounds
+{
+    static readonly Dictionary<string, Action<SKCanvas, Rng>> All = new()
+    {
+        ["building"] = Building, ["cinema_main"] = CinemaMain, ["cinema_other"] = CinemaLobby, ["classroom"] = Classroom,
+        ["countryside"] = Countryside, ["georginas"] = Georginas, ["home_door"] = HomeDoor, ["hospital_room"] = Hospital,
+        ["hotel_room"] = Hotel, ["kiss_1"] = Kiss1, ["kiss_2"] = Kiss2, ["living_room"] = LivingRoom,
+        ["music_festival"] = Festival, ["night"] = Night, ["office"] = Office, ["peters"] = Peters, ["picnic"] = Picnic,
+        ["restaurant"] = Restaurant, ["school_yard"] = SchoolYard, ["shopping_mall"] = Mall, ["ski_path_1"] = Ski1,
+        ["ski_path_2"] = Ski2, ["street"] = Street, ["sunset"] = Sunset, ["to_school"] = ToSchool,
+    };
+
+    public static bool Has(string id) => All.ContainsKey(id);
+
+    public static void Draw(string id, SKCanvas c, Rng r)
+    {
+        if (All.TryGetValue(id, out var d)) d(c, r); else Street(c, r);
+        // A soft vignette keeps every place in the same light.
+        using var v = Radial(W / 2, H * 0.42f, H * 0.75f, new[] { A(SKColors.Black, 0), A(SKColors.Black, 0), A(Hex("#2a1030"), 0.28f) }, new[] { 0f, 0.6f, 1f });
+        c.DrawRect(0, 0, W, H, v);
+    }
+
+    static readonly SKColor[] Warm = { Hex("#ffcf6a"), Hex("#ff8a5c"), Hex("#ff6f91"), Hex("#7fe0d8"), Hex("#fff1b0") };
+
+    static void DaySky(SKCanvas c, Rng r) { Sky(c, W, H, new[] { Hex("#8fc8f0"), Hex("#c6e6f7"), Hex("#fff1dc") }, new[] { 0, 0.5f, 0.8f }); Clouds(c, r, 4, 120, 520, Hex("#ffffff"), 0.8f); }
+    static void NightSky(SKCanvas c, Rng r) { Sky(c, W, H, new[] { Hex("#141a46"), Hex("#2c2f6e"), Hex("#5a4a8a"), Hex("#b0708e") }, new[] { 0, 0.35f, 0.6f, 0.75f }); Stars(c, r, 220, 1000); }
+    static void SunsetSky(SKCanvas c) => Sky(c, W, H, new[] { Hex("#3b3a7a"), Hex("#a24f86"), Hex("#f2776a"), Hex("#ffb35a"), Hex("#ffe09a") }, new[] { 0, 0.22f, 0.42f, 0.58f, 0.7f });
+
+    static void Ground(SKCanvas c, float y, SKColor top, SKColor bottom)
+    {
+        using var g = VGrad(new SKRect(0, y, W, H), top, bottom);
+        c.DrawRect(0, y, W, H - y, g);
+    }
+
+    static void Street(SKCanvas c, Rng r)
+    {
+        DaySky(c, r);
+        Mountains(c, r, 820, 380, Hex("#8aa6c8"), Hex("#f4f8ff"), 4);
+        var walls = new[] { "#f2c48a", "#e89a7a", "#9ccfc8", "#f6e2b8", "#d9a0b8", "#b8c98a" };
+        float x = -40;
+        int i = 0;
+        while (x < W)
+        {
+            float w = r.F(200, 260), h = r.F(330, 460);
+            House(c, x, 1200, w, h, Hex(walls[i++ % walls.Length]), Hex(i % 2 == 0 ? "#a8454a" : "#5a4a6a"), r.F() < 0.4f);
+            // Shop awning on the ground floor.
+            using var aw = Poly(x + 20, 1080, x + w - 20, 1080, x + w, 1130, x, 1130);
+            Blob(c, aw, Hex(i % 2 == 0 ? "#c8324f" : "#2f9c9a"), 3);
+            Wear.Stripes(c, A(SKColors.White, 0.7f), 40, 16, true)(aw);
+            x += w + 10;
+        }
+        Ground(c, 1200, Hex("#c9c1bc"), Hex("#a89e9e"));
+        using var walk = Rect(0, 1200, W, 60);
+        Blob(c, walk, Hex("#ddd4cc"), 0);
+        for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, false);
+        Birch(c, r, 980, 1250, 560, 34, Hex("#f2b04a"));
+        Birch(c, r, 60, 1260, 620, 38, Hex("#f0a040"));
+        Cobbles(c, r, 1300);
+    }
+
+    static void Cobbles(SKCanvas c, Rng r, float y0)
+    {
+        using var p = Stroke(A(Hex("#8a7e80"), 0.25f), 3);
+        for (float y = y0; y < H; y += 60)
+            for (float x = (y / 60 % 2) * 40; x < W; x += 80) c.DrawRoundRect(x, y, 70, 48, 16, 16, p);
+    }
+
+    static void StreetLamp(SKCanvas c, float x, float baseY, bool lit)
+    {
+        using var post = Stroke(Hex("#3a3a4a"), 14);
+        c.DrawLine(x, baseY, x, baseY - 420, post);
+        if (lit) Glow(c, x, baseY - 440, 180, Hex("#ffd27a"), 0.7f);
+        using var head = Poly(x - 30, baseY - 420, x + 30, baseY - 420, x + 22, baseY - 470, x - 22, baseY - 470);
+        Blob(c, head, lit ? Hex("#ffe3a0") : Hex("#d8e4ea"), 3);
+        using var cap = Poly(x - 36, baseY - 470, x + 36, baseY - 470, x, baseY - 500);
+        Blob(c, cap, Hex("#3a3a4a"), 2);
+    }
+
+    static void Building(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#9bb8d8"), Hex("#d8dfe8"), Hex("#f6e6d2") }, new[] { 0, 0.5f, 0.75f });
+        Clouds(c, r, 5, 100, 420, Hex("#eef2f8"), 0.9f);
+        // The old cinema: art-deco front, marquee with bulbs, a notice taped over the door.
+        using var side = Rect(0, 560, W, 660);
+        Shape(c, side, Hex("#d9b8a0"), Hex("#b08a74"), 0);
+        using var front = Poly(190, 1220, 190, 420, 360, 420, 430, 300, 650, 300, 720, 420, 890, 420, 890, 1220);
+        Shape(c, front, Hex("#f0c8a0"), Hex("#c89070"), 4);
+        using var tower = Rect(470, 180, 140, 260, 20);
+        Shape(c, tower, Hex("#e8a26a"), Hex("#c87a4a"), 4);
+        for (int i = 0; i < 4; i++) { using var l = Rect(495 + i * 26, 210, 12, 200, 6); Blob(c, l, Hex("#fff1c8"), 0); }
+        using var marquee = Rect(220, 700, 640, 150, 24);
+        Shape(c, marquee, Hex("#c8324f"), Hex("#8e1f3a"), 4);
+        using var board = Rect(262, 726, 556, 98, 12);
+        Blob(c, board, Hex("#fff6e6"), 3);
+        for (float bx = 236; bx < 850; bx += 32) { Glow(c, bx, 712, 18, Hex("#ffd27a"), 0.6f); using var b = Circle(bx, 712, 6); Blob(c, b, Hex("#fff2b0"), 0); }
+        for (int i = 0; i < 3; i++) Window(c, 250 + i * 210, 480, 160, 160, false, Hex("#7a4a3a"));
+        using var door = Rect(380, 900, 320, 320, 10);
+        Shape(c, door, Hex("#6a3a3a"), Hex("#3a2028"), 4);
+        using var notice = Rect(470, 960, 140, 180, 6);
+        c.Save(); c.RotateDegrees(-4, 540, 1050);
+        Blob(c, notice, Hex("#fff8e0"), 3);
+        using (var tape = Stroke(A(Hex("#f2c23a"), 0.95f), 22)) { c.DrawLine(400, 920, 680, 1180, tape); c.DrawLine(680, 920, 400, 1180, tape); }
+        c.Restore();
+        Ground(c, 1220, Hex("#c9c1bc"), Hex("#9e9496"));
+        Cobbles(c, r, 1300);
+        Birch(c, r, 80, 1280, 700, 40, Hex("#e89a3a"));
+        StreetLamp(c, 960, 1280, false);
+    }
+
+    static void CinemaMain(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#2a1328"), Hex("#4a1c34"), Hex("#2a1020") }, null);
+        // The screen, lit, and the projector beam.
+        using var screen = Rect(110, 240, 860, 480, 10);
+        using (var sp = Linear(0, 240, 0, 720, new[] { Hex("#f6fbff"), Hex("#c6e0f0") })) c.DrawPath(screen, sp);
+        Glow(c, 540, 480, 700, Hex("#a8d8ff"), 0.25f);
+        using (var beam = Linear(540, 1300, 540, 300, new[] { A(Hex("#eaf6ff"), 0), A(Hex("#eaf6ff"), 0.18f) }))
+        using (var bp = Poly(500, 40, 580, 40, 980, 700, 100, 700)) { }
+        foreach (int s in new[] { -1, 1 })
+        {
+            using var cur = Smooth(true, 540 + s * 560, 120, 540 + s * 420, 140, 540 + s * 450, 500, 540 + s * 420, 1000, 540 + s * 580, 1040);
+            Shape(c, cur, Hex("#c8324f"), Hex("#6a1028"), 0);
+            for (int k = 0; k < 4; k++) DrawLine(c, A(Hex("#4a0a1a"), 0.6f), 6, 540 + s * (440 + k * 30), 150, 540 + s * (460 + k * 30), 1020);
+        }
+        using var valance = Smooth(true, -20, 0, 1100, 0, 1100, 150, 900, 190, 720, 150, 540, 200, 360, 150, 180, 190, -20, 150);
+        Shape(c, valance, Hex("#d8404f"), Hex("#8e1f3a"), 0);
+        for (float x = 20; x < W; x += 90) { using var t = Circle(x, 150 + (x % 180 == 20 ? 40 : 10), 8); Blob(c, t, Hex("#f3c25a"), 0); }
+        // Rows of red velvet seats seen from behind, darker toward us.
+        for (int row = 0; row < 6; row++)
+        {
+            float y = 900 + row * 150, s = 1 + row * 0.22f, sw = 120 * s;
+            var col = Mix(Hex("#b82a44"), Hex("#3a0e1e"), row / 6f);
+            for (float x = -sw / 2 + (row % 2) * sw / 2; x < W + sw; x += sw + 6)
+            {
+                using var seat = Rect(x - sw / 2, y, sw, 200 * s, 40 * s);
+                Shape(c, seat, Light(col, 0.15f), Dark(col, 0.3f), 0);
+                using var top = Rect(x - sw / 2 + 8, y + 6, sw - 16, 24 * s, 12 * s);
+                Blob(c, top, Light(col, 0.2f), 0);
+            }
+        }
+        using (var dark = Linear(0, 1300, 0, H, new[] { A(Hex("#1a0814"), 0.4f), A(Hex("#1a0814"), 0.85f) })) c.DrawRect(0, 1300, W, 620, dark);
+        foreach (float lx in new[] { 60f, 1020f }) { Glow(c, lx, 800, 90, Hex("#ffc86a"), 0.7f); using var sc = Rect(lx - 18, 770, 36, 60, 10); Blob(c, sc, Hex("#ffe3a0"), 2); }
+    }
+
+    static void CinemaLobby(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#8a2f4a"), Hex("#b8485a"), Hex("#6a2038"), Hex("#3a1224"), 1180, false);
+        Wear.Stripes(c, A(Hex("#ffffff"), 0.05f), 90, 40, true)(Rect(0, 0, W, 1160));
+        // Chandelier.
+        Glow(c, 540, 170, 300, Hex("#ffd27a"), 0.6f);
+        using (var ch = Smooth(true, 440, 120, 640, 120, 600, 220, 540, 250, 480, 220)) Shape(c, ch, Hex("#ffe9a8"), Hex("#e0a840"), 3);
+        // Poster frames along the wall.
+        var posters = new[] { ("#2f9c9a", "#ffcf6a"), ("#3b3a7a", "#ff8a5c"), ("#c8324f", "#fff1b0") };
+        for (int i = 0; i < 3; i++)
+            Frame(c, 90 + i * 330, 320, 240, 340, Hex("#f3c25a"), rr =>
+            {
+                using (var g = VGrad(rr, Hex(posters[i].Item1), Dark(Hex(posters[i].Item1), 0.3f))) c.DrawRect(rr, g);
+                using var st = Star(rr.MidX, rr.MidY - 20, 60, 0.45f);
+                Blob(c, st, Hex(posters[i].Item2), 0);
+                using var hz = Oval(rr.MidX, rr.Bottom - 40, 70, 16);
+                Blob(c, hz, Hex(posters[i].Item2), 0);
+            });
+        // Popcorn counter with its glass machine.
+        using var counter = Rect(60, 860, 960, 320, 24);
+        Shape(c, counter, Hex("#f3c25a"), Hex("#c88a2a"), 4);
+        using var front = Rect(90, 930, 900, 220, 16);
+        Shape(c, front, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+        Wear.Stripes(c, A(Hex("#fff1dc"), 0.85f), 80, 30, true)(front);
+        using var machine = Rect(640, 620, 260, 250, 16);
+        Glow(c, 770, 740, 260, Hex("#ffd27a"), 0.6f);
+        Shape(c, machine, Hex("#fff4d8"), Hex("#ffd27a"), 4);
+        c.Save(); c.ClipPath(machine);
+        using (var corn = Fill(Hex("#fffbe8"))) for (int i = 0; i < 120; i++) c.DrawCircle(r.F(640, 900), r.F(760, 870), r.F(8, 14), corn);
+        c.Restore();
+        using var mtop = Poly(620, 620, 920, 620, 860, 560, 680, 560);
+        Blob(c, mtop, Hex("#c8324f"), 3);
+        for (int i = 0; i < 3; i++) PopcornBox(c, 200 + i * 110, 860);
+        using (var rope = Stroke(Hex("#c8324f"), 12)) c.DrawArc(new SKRect(60, 1180, 440, 1300), 0, 180, false, rope);
+    }
+
+    public static void PopcornBox(SKCanvas c, float x, float bottom)
+    {
+        using var box = Poly(x - 40, bottom - 110, x + 40, bottom - 110, x + 30, bottom, x - 30, bottom);
+        using var corn = Fill(Hex("#fff6d8"));
+        for (int i = 0; i < 7; i++) c.DrawCircle(x - 36 + i * 12, bottom - 112 - (i % 2) * 10, 14, corn);
+        Blob(c, box, Hex("#fff1dc"), 3);
+        Wear.Stripes(c, Hex("#c8324f"), 26, 12, true)(box);
+    }
+
+    static void Classroom(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#f2e6c8"), Hex("#e8d2a8"), Hex("#c89a6a"), Hex("#9a6a44"), 1150);
+        // Windows with autumn birches outside.
+        for (int i = 0; i < 2; i++)
+        {
+            float wx = 60 + i * 190;
+            using var win = Rect(wx, 230, 160, 560, 12);
+            using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
+            c.Save(); c.ClipPath(win); Birch(c, r, wx + 80, 800, 500, 24, Hex("#f2b04a")); c.Restore();
+            using (var s = Stroke(Hex("#8a5a3a"), 10)) { c.DrawPath(win, s); c.DrawLine(wx, 510, wx + 160, 510, s); }
+        }
+        using var board = Rect(470, 260, 560, 380, 14);
+        Shape(c, board, Hex("#3f7a5a"), Hex("#2a5a42"), 8, Hex("#8a5a3a"));
+        using (var chalk = Stroke(A(SKColors.White, 0.75f), 5))
+        {
+            c.DrawCircle(600, 400, 60, chalk);
+            c.DrawLine(700, 360, 960, 360, chalk); c.DrawLine(700, 420, 900, 420, chalk); c.DrawLine(700, 480, 940, 480, chalk);
+        }
+        using var tray = Rect(470, 640, 560, 16, 6);
+        Blob(c, tray, Hex("#8a5a3a"), 2);
+        // Clock.
+        using var clock = Circle(750, 150, 56);
+        Shape(c, clock, Hex("#fffaf0"), Hex("#e8ddc8"), 6, Hex("#5a3a36"));
+        DrawLine(c, Ink, 6, 750, 150, 750, 112); DrawLine(c, Ink, 6, 750, 150, 778, 160);
+        // Desks in rows.
+        for (int row = 0; row < 2; row++)
+            for (int i = 0; i < 3; i++)
+            {
+                float s = 1 + row * 0.35f, dx = 180 + i * 360 + (row == 1 ? -40 : 0), dy = 1010 + row * 190;
+                using var top = Rect(dx - 130 * s, dy, 260 * s, 36 * s, 8);
+                using var leg = Stroke(Hex("#6a6a7a"), 10 * s);
+                c.DrawLine(dx - 110 * s, dy + 30, dx - 110 * s, dy + 150 * s, leg);
+                c.DrawLine(dx + 110 * s, dy + 30, dx + 110 * s, dy + 150 * s, leg);
+                Shape(c, top, Hex("#e8b878"), Hex("#c8905a"), 3);
+            }
+        Shelf(c, r, 60, 1080, 330, Hex("#8a5a3a"));
+    }
+
+    static void Countryside(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#7fc0ea"), Hex("#cfeaf6"), Hex("#fff0d0") }, new[] { 0, 0.4f, 0.6f });
+        Sun(c, 820, 300, 70, Hex("#ffd27a"));
+        Clouds(c, r, 4, 150, 500, Hex("#ffffff"), 0.85f);
+        Mountains(c, r, 880, 420, Hex("#8fa8c8"), Hex("#ffffff"), 4);
+        Hills(c, 940, 40, Hex("#b8d68a"), Hex("#8ab86a"), 0.3f);
+        // A farmhouse and a line of birches.
+        House(c, 700, 990, 180, 150, Hex("#f2d6a8"), Hex("#c8324f"), false, false);
+        for (int i = 0; i < 7; i++) Birch(c, r, 80 + i * 90 + r.F(-20, 20), 1020, 300 + r.F(0, 80), 16, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
+        Hills(c, 1100, 50, Hex("#d8c86a"), Hex("#b8a04a"), 1.6f);
+        Hills(c, 1260, 30, Hex("#a8c86a"), Hex("#7fa84a"), 2.4f);
+        using var road = Smooth(false, 540, 1260, 500, 1500, 380, 1920);
+        using (var rs = Stroke(Hex("#e8d2a8"), 90)) c.DrawPath(road, rs);
+        using (var fence = Stroke(Hex("#8a5a3a"), 8))
+            for (float x = 640; x < W; x += 80) c.DrawLine(x, 1280 + (x - 640) * 0.1f, x, 1360 + (x - 640) * 0.1f, fence);
+    }
+
+    static void Georginas(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#fbe6c8"), Hex("#f2cfa0"), Hex("#c8643a"), Hex("#9a4a2a"), 1200, false);
+        Wear.Plaid(c, A(Hex("#e07a4a"), 0.5f), A(Hex("#fff1dc"), 0.6f), 90)(Rect(0, 1200, W, 720));
+        // Window with curtains over the sink.
+        using var win = Rect(360, 230, 360, 360, 14);
+        using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win); Birch(c, r, 480, 620, 340, 22, Hex("#f2b04a")); c.Restore();
+        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 230, 540, 590, s); }
+        foreach (int sd in new[] { -1, 1 })
+        {
+            using var cur = Smooth(true, 540 + sd * 190, 210, 540 + sd * 90, 210, 540 + sd * 140, 420, 540 + sd * 120, 620, 540 + sd * 220, 620);
+            Blob(c, cur, Hex("#c8324f"), 3);
+            Wear.Dots(c, A(SKColors.White, 0.8f), 36, 6)(cur);
+        }
+        // Cabinets, hanging copper pans, a steaming pot.
+        for (int i = 0; i < 3; i++) { using var cab = Rect(40 + i * 105, 160, 95, 260, 10); Blob(c, cab, Hex("#7fc0b8"), 3); }
+        for (int i = 0; i < 3; i++) { using var cab = Rect(760 + i * 95, 160, 85, 260, 10); Blob(c, cab, Hex("#7fc0b8"), 3); }
+        using var counter = Rect(0, 780, W, 420);
+        Shape(c, counter, Hex("#7fc0b8"), Hex("#4f9a92"), 3);
+        using var worktop = Rect(0, 760, W, 40, 8);
+        Blob(c, worktop, Hex("#f6efe2"), 3);
+        for (int i = 0; i < 5; i++) { using var d = Rect(30 + i * 210, 840, 190, 300, 14); Shape(c, d, Hex("#8ed0c8"), Hex("#5aa8a0"), 3); using var k = Circle(125 + i * 210, 870, 9); Blob(c, k, Hex("#f3c25a"), 2); }
+        using var pot = Rect(120, 650, 170, 110, 24);
+        Shape(c, pot, Hex("#e8743a"), Hex("#b84a22"), 4);
+        for (int i = 0; i < 3; i++) DrawLine(c, A(SKColors.White, 0.6f), 10, 170 + i * 36, 630, 150 + i * 36, 580, 180 + i * 36, 520);
+        using (var rail = Stroke(Hex("#8a5a3a"), 8)) c.DrawLine(780, 480, 1040, 480, rail);
+        for (int i = 0; i < 3; i++) { using var pan = Circle(820 + i * 90, 560 + i * 8, 36 + i * 4); Shape(c, pan, Hex("#f2a36a"), Hex("#b8683a"), 3); DrawLine(c, Hex("#8a5a3a"), 8, 820 + i * 90, 520 + i * 8, 820 + i * 90, 480); }
+        Plant(c, 900, 760, 0.9f);
+        Table(c, 200, 1350, 680, 200, Hex("#f6efe2"), Hex("#8a5a3a"));
+    }
+
+    static void HomeDoor(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#3b4a8a"), Hex("#7a6aa6"), Hex("#e8a0a0") }, new[] { 0, 0.4f, 0.7f });
+        Stars(c, r, 60, 400);
+        using var wall = Rect(0, 260, W, 1000);
+        Shape(c, wall, Hex("#e8c8a0"), Hex("#c89a7a"), 0);
+        using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1260; y += 50) c.DrawLine(0, y, W, y, boards);
+        using var roof = Poly(-40, 300, 540, 60, 1120, 300, 1120, 340, -40, 340);
+        Shape(c, roof, Hex("#8e3a46"), Hex("#6a2838"), 4);
+        using var snowRoof = Poly(-40, 300, 540, 60, 1120, 300, 1000, 280, 540, 100, 80, 280);
+        Blob(c, snowRoof, Hex("#f6fbff"), 0);
+        // The door with a wreath, a lamp, steps, a window each side.
+        using var frame = Rect(350, 560, 380, 700, 20);
+        Blob(c, frame, Hex("#fff6e6"), 4);
+        using var door = Rect(380, 590, 320, 670, 14);
+        Shape(c, door, Hex("#2f8c8a"), Hex("#1f5f66"), 4);
+        for (int i = 0; i < 2; i++) for (int j = 0; j < 2; j++) { using var pn = Rect(410 + i * 140, 630 + j * 300, 120, 250, 10); Shape(c, pn, Hex("#35a09c"), Hex("#257070"), 3); }
+        using var knob = Circle(660, 930, 14);
+        Blob(c, knob, Hex("#f3c25a"), 3);
+        using var wreath = Circle(540, 720, 80);
+        using (var ws = Stroke(Hex("#3f7a3a"), 34)) c.DrawPath(wreath, ws);
+        for (int i = 0; i < 10; i++) { float a = i * 36 * MathF.PI / 180; using var berry = Circle(540 + MathF.Cos(a) * 80, 720 + MathF.Sin(a) * 80, 9); Blob(c, berry, Hex("#d8324f"), 2); }
+        using (var bow = Heart(540, 810, 22)) Blob(c, bow, Hex("#c8324f"), 3);
+        Glow(c, 810, 620, 260, Hex("#ffc86a"), 0.7f);
+        using var lamp = Rect(785, 580, 50, 80, 12);
+        Blob(c, lamp, Hex("#ffe9a8"), 4);
+        Window(c, 80, 560, 200, 260, true, Hex("#fff6e6"));
+        Window(c, 860, 700, 180, 240, true, Hex("#fff6e6"));
+        for (int i = 0; i < 3; i++) { using var step = Rect(330 - i * 30, 1260 + i * 50, 420 + i * 60, 50, 8); Shape(c, step, Hex("#d8ccc0"), Hex("#a89a90"), 3); }
+        Ground(c, 1410, Hex("#e6eef8"), Hex("#b8c8e0"));
+        Plant(c, 250, 1260, 1.1f);
+        using var mat = Rect(420, 1250, 240, 18, 6);
+        Blob(c, mat, Hex("#a8454a"), 2);
+    }
+
+    static void Hospital(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#d8f0ec"), Hex("#b8e0d8"), Hex("#e8eef0"), Hex("#c8d4d8"), 1180, false);
+        using (var tiles = Stroke(A(Hex("#a8b8c0"), 0.4f), 3)) { for (float x = 0; x < W; x += 120) c.DrawLine(x, 1180, x, H, tiles); for (float y = 1180; y < H; y += 120) c.DrawLine(0, y, W, y, tiles); }
+        // Window with snow outside.
+        using var win = Rect(600, 220, 380, 420, 12);
+        using (var sky = VGrad(win.Bounds, Hex("#b8c8e0"), Hex("#eef4fa"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win); Pine(c, 700, 660, 260, Hex("#4f7a6a"), true); Pine(c, 880, 660, 200, Hex("#4f7a6a"), true); Snow(c, r, win.Bounds, 60, 3, 7); c.Restore();
+        using (var s = Stroke(Hex("#fbfbfb"), 16)) { c.DrawPath(win, s); c.DrawLine(790, 220, 790, 640, s); }
+        // Curtain rail and a pale curtain.
+        using var cur = Smooth(true, 20, 150, 260, 150, 230, 600, 260, 1100, 20, 1120);
+        Shape(c, cur, Hex("#f2f8f8"), Hex("#cde6e4"), 3);
+        // Bed with raised head, blanket, pillow.
+        using var head = Rect(160, 700, 40, 420, 14);
+        Blob(c, head, Hex("#c8d4dc"), 3);
+        using var mattress = Rect(180, 940, 760, 120, 30);
+        Shape(c, mattress, Hex("#ffffff"), Hex("#dfe8ec"), 3);
+        using var pillow = Smooth(true, 200, 870, 380, 860, 390, 950, 210, 960);
+        Shape(c, pillow, Hex("#ffffff"), Hex("#e8eef2"), 3);
+        using var blanket = Rect(360, 930, 600, 140, 36);
+        Shape(c, blanket, Hex("#7fc0d8"), Hex("#4f98b8"), 3);
+        using (var rail = Stroke(Hex("#a8b8c4"), 10)) { c.DrawLine(380, 1000, 920, 1000, rail); c.DrawLine(220, 1060, 220, 1200, rail); c.DrawLine(920, 1060, 920, 1200, rail); }
+        // Drip stand and a heart monitor.
+        using (var st = Stroke(Hex("#9aa8b4"), 8)) { c.DrawLine(1010, 500, 1010, 1180, st); c.DrawLine(970, 520, 1050, 520, st); }
+        using var bag = Rect(985, 530, 50, 90, 16);
+        Shape(c, bag, A(Hex("#e8f6ff"), 0.9f), Hex("#b8dcf0"), 3);
+        using var mon = Rect(60, 520, 200, 150, 16);
+        Shape(c, mon, Hex("#5a6a7a"), Hex("#3a4a5a"), 3);
+        using var scr = Rect(80, 540, 160, 110, 8);
+        Blob(c, scr, Hex("#1f3a3a"), 0);
+        DrawLine(c, Hex("#6af0a8"), 4, 85, 600, 120, 600, 135, 570, 150, 630, 165, 600, 235, 600);
+        Plant(c, 560, 1180, 0.7f);
+    }
+
+    static void Hotel(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#c8905a"), Hex("#a8703e"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180);
+        using (var logs = Stroke(A(Hex("#6a4222"), 0.5f), 4)) for (float y = 60; y < 1160; y += 70) c.DrawLine(0, y, W, y, logs);
+        // Big window onto snowy peaks at dusk.
+        using var win = Rect(300, 200, 480, 460, 16);
+        using (var sky = VGrad(win.Bounds, Hex("#5a6aa6"), Hex("#f2b8a0"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win); Mountains(c, r, 660, 300, Hex("#7a8ab8"), Hex("#ffffff"), 3); Pine(c, 380, 680, 180, Hex("#3f5a5a"), true); Pine(c, 700, 680, 150, Hex("#3f5a5a"), true); c.Restore();
+        using (var s = Stroke(Hex("#6a4222"), 18)) { c.DrawPath(win, s); c.DrawLine(540, 200, 540, 660, s); }
+        // Two beds with plaid blankets, a lamp between them.
+        foreach (float bx in new[] { 20f, 640f })
+        {
+            using var hb = Rect(bx, 760, 420, 220, 20);
+            Shape(c, hb, Hex("#8a5a3a"), Hex("#6a4222"), 3);
+            using var bed = Rect(bx - 10, 920, 440, 220, 26);
+            Shape(c, bed, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+            Wear.Plaid(c, Hex("#5a1426"), Hex("#ffd36e"), 70)(bed);
+            using var pil = Rect(bx + 40, 860, 160, 80, 30);
+            Shape(c, pil, Hex("#fffaf2"), Hex("#e8ddc8"), 3);
+            using var pil2 = Rect(bx + 220, 860, 160, 80, 30);
+            Shape(c, pil2, Hex("#fffaf2"), Hex("#e8ddc8"), 3);
+        }
+        using var nightstand = Rect(470, 900, 140, 180, 12);
+        Shape(c, nightstand, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+        Lamp(c, 540, 830, 60, Hex("#ffd27a"));
+        Rug(c, 540, 1500, 420, 140, Hex("#2f8c8a"), Hex("#fff1dc"));
+    }
+
+    static void Kiss1(SKCanvas c, Rng r)
+    {
+        SunsetSky(c);
+        Sun(c, 540, 1000, 170, Hex("#ffc06a"));
+        Clouds(c, r, 3, 300, 600, Hex("#f2a0a0"), 0.6f);
+        Hills(c, 1120, 40, Hex("#7a3a5a"), Hex("#5a2a4a"), 0.5f);
+        using (var sil = Fill(Hex("#3a1c3a"))) { }
+        for (int i = 0; i < 4; i++) Birch(c, r, 80 + i * 60, 1200, 420 + i * 40, 16, Hex("#6a2a4a"), false, 0.9f);
+        Hills(c, 1250, 25, Hex("#4a1c3a"), Hex("#2a1028"), 2.0f);
+        Couple(c, 560, 1290, 0.95f, Hex("#2a1028"));
+        using (var grass = Stroke(Hex("#2a1028"), 5)) for (float x = 0; x < W; x += 14) c.DrawLine(x, 1290, x + r.F(-8, 8), 1290 - r.F(10, 40), grass);
+        for (int i = 0; i < 30; i++) Glow(c, r.F(0, W), r.F(900, 1300), r.F(6, 14), Hex("#fff1b0"), 0.7f);
+    }
+
+    static void Kiss2(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#141a46"), Hex("#2c2f6e"), Hex("#6a3a7a"), Hex("#2a1634") }, new[] { 0, 0.4f, 0.62f, 0.8f });
+        Stars(c, r, 120, 700);
+        // Bokeh of festival lights behind the couple.
+        for (int i = 0; i < 40; i++) Glow(c, r.F(0, W), r.F(600, 1200), r.F(30, 90), Warm[i % Warm.Length], r.F(0.3f, 0.6f));
+        Glow(c, 540, 900, 520, Hex("#ffd6a0"), 0.7f);
+        for (int k = 0; k < 4; k++) StringLights(c, -40, 300 + k * 120, 1120, 280 + k * 130, 90, 16, Warm);
+        Ground(c, 1290, Hex("#e8eef8"), Hex("#a8b8d8"));
+        Couple(c, 560, 1320, 0.95f, Hex("#1e1230"));
+        Snow(c, r, new SKRect(0, 0, W, 1300), 160, 2, 7);
+    }
+
+    static void LivingRoom(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#f2d6b8"), Hex("#e6bf98"), Hex("#b87a4a"), Hex("#8a5432"), 1180);
+        Wear.Dots(c, A(Hex("#d8a070"), 0.35f), 70, 6)(Rect(0, 0, W, 1150));
+        // Window with the birch garden, bookshelf, armchair, sofa and a lamp.
+        using var win = Rect(380, 220, 320, 420, 14);
+        using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win); Birch(c, r, 520, 680, 380, 24, Hex("#f2b04a")); c.Restore();
+        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 220, 540, 640, s); c.DrawLine(380, 420, 700, 420, s); }
+        foreach (int sd in new[] { -1, 1 })
+        {
+            using var cur = Smooth(true, 540 + sd * 210, 200, 540 + sd * 150, 200, 540 + sd * 180, 500, 540 + sd * 170, 700, 540 + sd * 240, 700);
+            Shape(c, cur, Hex("#e8a93a"), Hex("#c8802a"), 3);
+        }
+        using var shelfBody = Rect(40, 260, 260, 880, 12);
+        Shape(c, shelfBody, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+        for (int i = 0; i < 4; i++) Shelf(c, r, 56, 430 + i * 200, 228, Hex("#c88a4e"));
+        Frame(c, 800, 240, 180, 140, Hex("#f3c25a"), rr => { using var g = VGrad(rr, Hex("#9fd0f2"), Hex("#8ab86a")); c.DrawRect(rr, g); });
+        Frame(c, 840, 420, 120, 150, Hex("#c8324f"), rr => { using var g = VGrad(rr, Hex("#fff1dc"), Hex("#f2b8a0")); c.DrawRect(rr, g); using var h = Heart(rr.MidX, rr.MidY, 26); Blob(c, h, Hex("#c8324f"), 0); });
+        using var sofaBack = Rect(300, 820, 560, 220, 60);
+        Shape(c, sofaBack, Hex("#2f8c8a"), Hex("#1f6466"), 4);
+        using var seat = Rect(280, 960, 600, 140, 40);
+        Shape(c, seat, Hex("#35a09c"), Hex("#257070"), 4);
+        foreach (float ax in new[] { 250f, 830f }) { using var arm = Rect(ax, 900, 80, 200, 40); Shape(c, arm, Hex("#2f8c8a"), Hex("#1f6466"), 4); }
+        using var cushion = Rect(360, 880, 140, 110, 30);
+        Shape(c, cushion, Hex("#f2a33a"), Hex("#c87a2a"), 3);
+        Wear.Knit(c, Hex("#8a4a12"))(cushion);
+        using var throwBlanket = Smooth(true, 640, 880, 780, 890, 790, 1060, 660, 1080);
+        Shape(c, throwBlanket, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+        Wear.Plaid(c, Hex("#5a1426"), Hex("#ffd36e"), 50)(throwBlanket);
+        using (var pole = Stroke(Hex("#5a3a2a"), 10)) c.DrawLine(960, 700, 960, 1180, pole);
+        Lamp(c, 960, 660, 90, Hex("#fff1c8"));
+        Rug(c, 560, 1420, 470, 170, Hex("#c8643a"), Hex("#ffd36e"));
+    }
+
+    static void Festival(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#0e1236"), Hex("#2a1f5a"), Hex("#4a2260") }, new[] { 0, 0.5f, 0.8f });
+        Stars(c, r, 100, 600);
+        // Light beams from the truss.
+        var beamCols = new[] { Hex("#ff6f91"), Hex("#7fe0d8"), Hex("#ffcf6a"), Hex("#b58aff") };
+        for (int i = 0; i < 6; i++)
+        {
+            float x = 120 + i * 168, tx = x + (i - 2.5f) * 160;
+            using var beam = Poly(x - 14, 260, x + 14, 260, tx + 130, 1250, tx - 130, 1250);
+            using var bp = Linear(x, 260, x, 1250, new[] { A(beamCols[i % 4], 0.55f), A(beamCols[i % 4], 0) });
+            c.DrawPath(beam, bp);
+        }
+        using var truss = Rect(40, 220, 1000, 50, 8);
+        Shape(c, truss, Hex("#5a5a6a"), Hex("#3a3a4a"), 3);
+        using (var tr = Stroke(Hex("#8a8a9a"), 4)) for (float x = 50; x < 1040; x += 40) { c.DrawLine(x, 224, x + 40, 266, tr); }
+        foreach (float x in new[] { 60f, 1020f }) { using var leg = Rect(x - 20, 220, 40, 1000); Shape(c, leg, Hex("#5a5a6a"), Hex("#2a2a3a"), 3); }
+        for (int i = 0; i < 6; i++) { using var spot = Circle(120 + i * 168, 282, 20); Blob(c, spot, Light(beamCols[i % 4], 0.5f), 3); Glow(c, 120 + i * 168, 290, 60, beamCols[i % 4], 0.7f); }
+        // Stage with a drum riser, amps and mic stand, and a glowing backdrop.
+        using var back = Rect(100, 420, 880, 620, 20);
+        using (var bg = VGrad(back.Bounds, Hex("#3a2a6a"), Hex("#6a3a8a"))) c.DrawPath(back, bg);
+        using (var hs = Heart(540, 700, 170)) { Glow(c, 540, 700, 420, Hex("#ff6f91"), 0.35f); using var hp = Stroke(A(Hex("#ff9ab8"), 0.9f), 14); c.DrawPath(hs, hp); }
+        for (int i = 0; i < 3; i++) { Snowflake(c, 230 + i * 310, 520 + (i % 2) * 60, 50, A(Hex("#cfefff"), 0.8f), 6); }
+        using var stage = Rect(20, 1030, 1040, 90, 10);
+        Shape(c, stage, Hex("#4a3a5a"), Hex("#2a1f3a"), 3);
+        using var drums = Rect(420, 900, 240, 130, 20);
+        Shape(c, drums, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+        using var kick = Circle(540, 940, 80);
+        Shape(c, kick, Hex("#fff6e6"), Hex("#e8d8c8"), 4);
+        using (var cy = Stroke(Hex("#f3c25a"), 8)) { c.DrawLine(360, 850, 460, 840, cy); c.DrawLine(620, 840, 720, 850, cy); }
+        foreach (float ax in new[] { 160f, 820f }) { using var amp = Rect(ax, 860, 130, 170, 12); Shape(c, amp, Hex("#3a3a48"), Hex("#1e1e2a"), 3); using var g = Circle(ax + 65, 945, 44); Blob(c, g, Hex("#5a5a6a"), 3); }
+        // The crowd, dark and calm below the stage.
+        using (var lower = VGrad(new SKRect(0, 1120, W, H), Hex("#2a1634"), Hex("#12081e"))) c.DrawRect(0, 1120, W, 800, lower);
+        Crowd(c, r, 1240, Hex("#1a0e26"), 16);
+        Crowd(c, r, 1380, Hex("#12081c"), 12, 1.25f);
+        Snow(c, r, new SKRect(0, 0, W, 1200), 120, 2, 6, 0.8f);
+    }
+
+    static void Night(SKCanvas c, Rng r)
+    {
+        NightSky(c, r);
+        Moon(c, 800, 300, 80);
+        using (var milky = Linear(0, 200, W, 700, new[] { A(Hex("#b8a8ff"), 0), A(Hex("#d8c8ff"), 0.18f), A(Hex("#b8a8ff"), 0) })) c.DrawRect(0, 0, W, 900, milky);
+        Mountains(c, r, 920, 360, Hex("#3a3a7a"), Hex("#c8d0f0"), 4);
+        var walls = new[] { "#5a4a7a", "#6a4a6a", "#4a5a7a" };
+        for (int i = 0; i < 9; i++)
+            House(c, -60 + i * 130, 1130 + (i % 3) * 20, 140, 140 + (i * 37 % 90), Hex(walls[i % 3]), Hex("#3a2a4a"), i % 3 != 1);
+        using var church = Poly(480, 1000, 480, 840, 520, 760, 560, 840, 560, 1000);
+        Blob(c, church, Hex("#4a3a6a"), 3);
+        for (int i = 0; i < 6; i++) Birch(c, r, 40 + i * 200 + r.F(-30, 30), 1260, 300, 16, Hex("#2a2a5a"), true, 0.8f);
+        Ground(c, 1240, Hex("#c8d4f0"), Hex("#8a9ac8"));
+        using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, 1100, 1240)) { hill.LineTo(1100, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#d8e2f8"), Hex("#8a9ac8"), 0); }
+    }
+
+    static void Office(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#e8eef2"), Hex("#d0dae2"), Hex("#a8b0b8"), Hex("#7a8490"), 1180, false);
+        // A wide window onto the town, a drafting table with blueprints, rolls of plans.
+        using var win = Rect(60, 180, 960, 560, 10);
+        using (var sky = VGrad(win.Bounds, Hex("#a8d0f0"), Hex("#fff1dc"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win);
+        Mountains(c, r, 620, 260, Hex("#8fa8c8"), Hex("#ffffff"), 5);
+        for (int i = 0; i < 8; i++) House(c, 60 + i * 125, 760, 110, 100 + (i * 29 % 70), Hex(i % 2 == 0 ? "#f2c48a" : "#9ccfc8"), Hex("#a8454a"), false);
+        c.Restore();
+        using (var s = Stroke(Hex("#3a4a5a"), 12)) { c.DrawPath(win, s); for (int i = 1; i < 4; i++) c.DrawLine(60 + i * 240, 180, 60 + i * 240, 740, s); }
+        using var board = Poly(180, 880, 900, 880, 960, 1000, 120, 1000);
+        Shape(c, board, Hex("#3f7ac0"), Hex("#2a5a9a"), 4);
+        using (var bl = Stroke(A(SKColors.White, 0.75f), 3))
+        {
+            c.DrawRect(300, 900, 240, 80, bl); c.DrawRect(560, 900, 200, 60, bl); c.DrawLine(300, 940, 540, 940, bl); c.DrawCircle(660, 930, 20, bl);
+        }
+        using (var legs = Stroke(Hex("#3a4a5a"), 14)) { c.DrawLine(200, 1000, 160, 1200, legs); c.DrawLine(880, 1000, 920, 1200, legs); }
+        using (var arm = Stroke(Hex("#3a4a5a"), 10)) { c.DrawLine(940, 1000, 990, 800, arm); c.DrawLine(990, 800, 900, 760, arm); }
+        Lamp(c, 880, 770, 50, Hex("#f2a33a"));
+        for (int i = 0; i < 5; i++) { using var roll = Rect(40 + i * 30, 820 + i * 6, 26, 360, 13); Shape(c, roll, Hex("#f6f2e8"), Hex("#d8d0c0"), 3); }
+        // A white model of the planned mall on a plinth.
+        using var plinth = Rect(700, 1040, 300, 140, 8);
+        Shape(c, plinth, Hex("#ffffff"), Hex("#d8dee4"), 3);
+        using var model = Poly(730, 1040, 730, 980, 820, 960, 820, 1000, 900, 940, 970, 970, 970, 1040);
+        Shape(c, model, Hex("#ffffff"), Hex("#e0e6ec"), 3);
+        Plant(c, 1000, 1180, 1.0f);
+    }
+
+    static void Peters(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#4a4a5a"), Hex("#3a3a48"), Hex("#5a5a66"), Hex("#3a3a46"), 1180, false);
+        using (var bricks = Stroke(A(Hex("#2a2a36"), 0.5f), 3))
+            for (float y = 0; y < 1160; y += 56) { c.DrawLine(0, y, W, y, bricks); for (float x = (y / 56 % 2) * 60; x < W; x += 120) c.DrawLine(x, y, x, y + 56, bricks); }
+        for (int k = 0; k < 2; k++) StringLights(c, -20, 120 + k * 80, 1100, 110 + k * 90, 70, 18, Warm);
+        // A garage door, posters, guitars on the wall, a drum kit, an amp and an old sofa.
+        using var gdoor = Rect(640, 240, 400, 520, 10);
+        Shape(c, gdoor, Hex("#8a9aa8"), Hex("#5a6a78"), 4);
+        using (var ribs = Stroke(A(Hex("#4a5a68"), 0.8f), 5)) for (float y = 290; y < 760; y += 52) c.DrawLine(646, y, 1034, y, ribs);
+        var pcols = new[] { ("#c8324f", "#ffd36e"), ("#2f9c9a", "#fff1dc"), ("#f2a33a", "#3b3a7a") };
+        for (int i = 0; i < 3; i++)
+            Frame(c, 60 + i * 180, 260 + (i % 2) * 30, 150, 210, Hex(pcols[i].Item1), rr => { using var g = Fill(Hex(pcols[i].Item1)); c.DrawRect(rr, g); using var st = Star(rr.MidX, rr.MidY, 44, 0.42f); Blob(c, st, Hex(pcols[i].Item2), 0); });
+        Guitar(c, 140, 620, Hex("#e8743a"), -12);
+        Guitar(c, 330, 630, Hex("#2f9c9a"), 10);
+        using var sofa = Rect(40, 900, 460, 220, 50);
+        Shape(c, sofa, Hex("#8a4a5a"), Hex("#5a2a3a"), 4);
+        using var sofaSeat = Rect(60, 1010, 420, 110, 36);
+        Shape(c, sofaSeat, Hex("#9a5a6a"), Hex("#6a3a4a"), 4);
+        using var drum = Rect(640, 920, 260, 150, 24);
+        Shape(c, drum, Hex("#c8324f"), Hex("#8e1f3a"), 4);
+        using var kick = Circle(770, 980, 90);
+        Shape(c, kick, Hex("#fff6e6"), Hex("#e8d8c8"), 4);
+        using (var st = Star(770, 980, 40, 0.45f)) Blob(c, st, Hex("#c8324f"), 0);
+        using (var cym = Stroke(Hex("#f3c25a"), 9)) { c.DrawLine(590, 820, 700, 800, cym); c.DrawLine(850, 800, 960, 820, cym); }
+        using var amp = Rect(920, 930, 140, 180, 12);
+        Shape(c, amp, Hex("#2a2a36"), Hex("#16161e"), 4);
+        using var grill = Circle(990, 1030, 50);
+        Blob(c, grill, Hex("#4a4a5a"), 3);
+        Rug(c, 540, 1460, 480, 150, Hex("#5a3a6a"), Hex("#ffcf6a"));
+    }
+
+    public static void Guitar(SKCanvas c, float x, float y, SKColor col, float angle)
+    {
+        c.Save();
+        c.RotateDegrees(angle, x, y);
+        using var neck = Rect(x - 12, y - 300, 24, 260, 6);
+        Blob(c, neck, Hex("#8a5a3a"), 3);
+        using var head = Rect(x - 20, y - 340, 40, 50, 10);
+        Blob(c, head, Hex("#5a3a2a"), 3);
+        using var body = Union(Circle(x, y - 20, 62), Circle(x, y + 70, 82));
+        Shape(c, body, Light(col, 0.2f), Dark(col, 0.2f), 4);
+        using var hole = Circle(x, y + 20, 22);
+        Blob(c, hole, Hex("#2a1a1a"), 0);
+        c.Restore();
+    }
+
+    static void Picnic(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#8fc8f0"), Hex("#d8eef8"), Hex("#fff6dc") }, new[] { 0, 0.45f, 0.62f });
+        Clouds(c, r, 4, 150, 520, Hex("#ffffff"), 0.85f);
+        Mountains(c, r, 860, 300, Hex("#9ab0d0"), Hex("#ffffff"), 5);
+        // A lake and a birch grove, then the meadow with the blanket and basket.
+        using var lake = Oval(620, 930, 520, 70);
+        Shape(c, lake, Hex("#9fd8f0"), Hex("#5aa8d0"), 0);
+        Hills(c, 990, 30, Hex("#a8d07a"), Hex("#8ab85a"), 1.1f);
+        for (int i = 0; i < 5; i++) Birch(c, r, 60 + i * 70, 1100, 520 + i * 30, 22, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
+        Birch(c, r, 980, 1120, 640, 30, Hex("#f2b04a"));
+        Hills(c, 1120, 20, Hex("#b8dc8a"), Hex("#7fb05a"), 2.2f);
+        using var blanket = Poly(320, 1230, 860, 1210, 960, 1400, 220, 1430);
+        Shape(c, blanket, Hex("#c8324f"), Hex("#a82a44"), 3);
+        Wear.Plaid(c, Hex("#fff1dc"), Hex("#fff1dc"), 80)(blanket);
+        using var basket = Rect(640, 1140, 200, 130, 24);
+        Shape(c, basket, Hex("#d8a060"), Hex("#a8703e"), 4);
+        Wear.Knit(c, Hex("#6a3a1a"))(basket);
+        using (var handle = Stroke(Hex("#a8703e"), 12)) c.DrawArc(new SKRect(660, 1070, 820, 1210), 180, 180, false, handle);
+        using var sketch = Rect(400, 1290, 150, 110, 8);
+        Shape(c, sketch, Hex("#fffaf0"), Hex("#e8ddc8"), 3);
+        DrawLine(c, A(Ink, 0.6f), 3, 420, 1370, 450, 1320, 480, 1340, 520, 1310);
+        for (int i = 0; i < 20; i++) { using var fl = Circle(r.F(0, W), r.F(1460, 1900), 7); Blob(c, fl, i % 2 == 0 ? Hex("#fff1b0") : Hex("#ffb3c4"), 0); }
+    }
+
+    static void Restaurant(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#a8453a"), Hex("#c8643a"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180);
+        using (var wain = Rect(0, 800, W, 380)) { Shape(c, wain, Hex("#7a4a2a"), Hex("#5a321e"), 0); }
+        using (var panels = Stroke(A(Hex("#3a200e"), 0.6f), 4)) for (float x = 40; x < W; x += 160) c.DrawRect(x, 840, 120, 300, panels);
+        // Night windows, hanging lamps, checked tables, a counter.
+        for (int i = 0; i < 3; i++)
+        {
+            using var win = Rect(80 + i * 330, 260, 260, 380, 120);
+            using (var sky = VGrad(win.Bounds, Hex("#1e2456"), Hex("#4a3a7a"))) c.DrawPath(win, sky);
+            c.Save(); c.ClipPath(win); Stars(c, r, 20, 700); Snow(c, r, win.Bounds, 20, 2, 5); c.Restore();
+            using var s = Stroke(Hex("#f6e6c8"), 12);
+            c.DrawPath(win, s);
+        }
+        for (int i = 0; i < 3; i++) { float lx = 210 + i * 330; using (var cord = Stroke(Hex("#3a2a2a"), 4)) c.DrawLine(lx, 0, lx, 120, cord); Lamp(c, lx, 140, 70, Hex("#f2a33a")); }
+        foreach (float tx in new[] { 60f, 620f })
+        {
+            using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
+            Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
+            Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
+            using var candle = Rect(tx + 190, 1000, 20, 60, 6);
+            Blob(c, candle, Hex("#fff8e8"), 2);
+            Glow(c, tx + 200, 990, 70, Hex("#ffcf6a"), 0.8f);
+            foreach (float cx2 in new[] { tx + 10, tx + 390 }) { using var chair = Rect(cx2 - 30, 980, 60, 260, 20); Shape(c, chair, Hex("#8a5a3a"), Hex("#5a3a26"), 3); }
+        }
+    }
+
+    static void SchoolYard(SKCanvas c, Rng r)
+    {
+        DaySky(c, r);
+        Mountains(c, r, 700, 300, Hex("#9ab0d0"), Hex("#ffffff"), 4);
+        // The brick school with a clock tower.
+        using var school = Rect(80, 520, 920, 600, 10);
+        Shape(c, school, Hex("#c8644a"), Hex("#a84a3a"), 4);
+        using (var bricks = Stroke(A(Hex("#8a3a2a"), 0.35f), 3)) for (float y = 540; y < 1120; y += 40) c.DrawLine(80, y, 1000, y, bricks);
+        using var tower = Rect(440, 300, 200, 320, 10);
+        Shape(c, tower, Hex("#d8745a"), Hex("#b8543a"), 4);
+        using var troof = Poly(420, 310, 540, 180, 660, 310);
+        Shape(c, troof, Hex("#3b4a7a"), Hex("#2a3a5a"), 4);
+        using var clock = Circle(540, 400, 60);
+        Shape(c, clock, Hex("#fffaf0"), Hex("#e8ddc8"), 5, Hex("#5a3a36"));
+        DrawLine(c, Ink, 6, 540, 400, 540, 360); DrawLine(c, Ink, 6, 540, 400, 570, 410);
+        for (int row = 0; row < 2; row++) for (int i = 0; i < 6; i++) { if (row == 1 && (i == 2 || i == 3)) continue; Window(c, 120 + i * 150, 620 + row * 220, 90, 140, false, Hex("#fff6e6")); }
+        using var door = Rect(460, 880, 160, 240, 70);
+        Shape(c, door, Hex("#2f8c8a"), Hex("#1f5f66"), 4);
+        using var steps = Rect(420, 1110, 240, 30, 6);
+        Blob(c, steps, Hex("#d8ccc0"), 3);
+        Ground(c, 1130, Hex("#d8ccc0"), Hex("#b8aaa0"));
+        Birch(c, r, 60, 1280, 760, 40, Hex("#f2b04a"));
+        Birch(c, r, 1010, 1260, 700, 36, Hex("#e8843a"));
+        // A bench and a bike rack.
+        using var bench = Rect(700, 1230, 260, 24, 10);
+        using (var bl = Stroke(Hex("#5a3a2a"), 10)) { c.DrawLine(720, 1250, 720, 1300, bl); c.DrawLine(940, 1250, 940, 1300, bl); }
+        Blob(c, bench, Hex("#a8703e"), 3);
+        using (var rack = Stroke(Hex("#6a7a8a"), 8)) for (int i = 0; i < 4; i++) c.DrawArc(new SKRect(160 + i * 60, 1180, 210 + i * 60, 1280), 180, 180, false, rack);
+        for (int i = 0; i < 14; i++) { using var leaf = Oval(r.F(0, W), r.F(1320, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+    }
+
+    static void Mall(SKCanvas c, Rng r)
+    {
+        Room(c, Hex("#f6f2ee"), Hex("#e8e2dc"), Hex("#f2ece6"), Hex("#d8d0c8"), 1200, false);
+        // Skylight, two floors of shops, an escalator, plants.
+        using var sky = Poly(140, 0, 940, 0, 820, 150, 260, 150);
+        using (var sp = VGrad(sky.Bounds, Hex("#9fd0f2"), Hex("#d8eefa"))) c.DrawPath(sky, sp);
+        using (var sbars = Stroke(Hex("#c8ccd4"), 8)) { for (int i = 0; i <= 5; i++) c.DrawLine(140 + i * 160, 0, 260 + i * 112, 150, sbars); }
+        var shop = new[] { ("#c8324f", "#ffe3e8"), ("#2f9c9a", "#e0fffb"), ("#f2a33a", "#fff4dc"), ("#7a5aa6", "#f0e8ff") };
+        for (int fl = 0; fl < 2; fl++)
+            for (int i = 0; i < 4; i++)
+            {
+                float x = 30 + i * 262, y = 200 + fl * 480;
+                using var sign = Rect(x, y, 240, 60, 10);
+                Blob(c, sign, Hex(shop[(i + fl) % 4].Item1), 3);
+                using var glass = Rect(x, y + 70, 240, 300, 8);
+                Shape(c, glass, Hex(shop[(i + fl) % 4].Item2), Light(Hex(shop[(i + fl) % 4].Item1), 0.6f), 3);
+                using var mannequin = Union(Circle(x + 80, y + 150, 18), Rect(x + 60, y + 170, 40, 130, 14));
+                Blob(c, mannequin, Hex(shop[(i + fl + 1) % 4].Item1), 2);
+                using var bag = Rect(x + 150, y + 240, 50, 60, 8);
+                Blob(c, bag, Hex(shop[(i + fl + 2) % 4].Item1), 2);
+            }
+        using var balcony = Rect(0, 630, W, 40, 6);
+        Shape(c, balcony, Hex("#ffffff"), Hex("#d8dee4"), 3);
+        using (var glassRail = Fill(A(Hex("#cfeaf6"), 0.5f))) c.DrawRect(0, 590, W, 40, glassRail);
+        using var esc = Poly(620, 1200, 760, 1200, 1080, 700, 1080, 620);
+        Shape(c, esc, Hex("#c8ccd4"), Hex("#9aa0aa"), 3);
+        using (var steps = Stroke(A(Hex("#6a707a"), 0.6f), 4)) for (int i = 0; i < 12; i++) c.DrawLine(640 + i * 36, 1190 - i * 46, 770 + i * 26, 1190 - i * 46, steps);
+        Plant(c, 80, 1200, 1.4f);
+        Plant(c, 540, 1200, 1.2f);
+        using (var shine = Stroke(A(SKColors.White, 0.5f), 6)) for (int i = 0; i < 5; i++) c.DrawLine(100 + i * 200, 1300, 60 + i * 240, 1900, shine);
+    }
+
+    static void SkiBase(SKCanvas c, Rng r, bool steep)
+    {
+        Sky(c, W, H, new[] { Hex("#4a9ae0"), Hex("#a8d8f6"), Hex("#eaf6ff") }, new[] { 0, 0.45f, 0.7f });
+        Sun(c, 860, 240, 60, Hex("#fff1b0"));
+        Mountains(c, r, steep ? 900 : 820, steep ? 620 : 360, Hex("#7a9ac8"), Hex("#ffffff"), steep ? 3 : 5);
+    }
+
+    static void Ski1(SKCanvas c, Rng r)
+    {
+        SkiBase(c, r, false);
+        // A gentle nursery slope with pines, a rope tow and flags.
+        using var slope = Smooth(false, -20, 920, 400, 880, 800, 960, 1100, 1000);
+        slope.LineTo(1100, H); slope.LineTo(-20, H); slope.Close();
+        Shape(c, slope, Hex("#ffffff"), Hex("#cfe2f6"), 0);
+        for (int i = 0; i < 8; i++) Pine(c, 40 + i * 140 + r.F(-30, 30), 960 + (i % 3) * 20, 200 + r.F(0, 80), Hex("#3f6a5a"), true);
+        using var slope2 = Smooth(false, -20, 1080, 500, 1040, 1100, 1120);
+        slope2.LineTo(1100, H); slope2.LineTo(-20, H); slope2.Close();
+        Shape(c, slope2, Hex("#ffffff"), Hex("#dceaf8"), 0);
+        using (var tow = Stroke(Hex("#5a5a6a"), 4)) c.DrawLine(880, 1020, 140, 1180, tow);
+        using (var poles = Stroke(Hex("#5a5a6a"), 10)) { c.DrawLine(880, 1020, 880, 1100, poles); c.DrawLine(140, 1180, 140, 1260, poles); }
+        for (int i = 0; i < 5; i++) { float fx = 300 + i * 130, fy = 1140 + i * 24; using var pole = Stroke(Hex("#5a5a6a"), 5); c.DrawLine(fx, fy, fx, fy - 90, pole); using var fl = Poly(fx, fy - 90, fx + 40, fy - 76, fx, fy - 62); Blob(c, fl, i % 2 == 0 ? Hex("#e8432a") : Hex("#2f6ac8"), 2); }
+        using (var tracks = Stroke(A(Hex("#b8cce4"), 0.7f), 4)) { using var t1 = Smooth(false, 600, 1200, 520, 1400, 640, 1600, 560, 1920); c.DrawPath(t1, tracks); using var t2 = Smooth(false, 620, 1200, 540, 1400, 660, 1600, 580, 1920); c.DrawPath(t2, tracks); }
+    }
+
+    static void Ski2(SKCanvas c, Rng r)
+    {
+        SkiBase(c, r, true);
+        // A steeper run falling away to the right, a chairlift crossing it.
+        using var slope = Poly(-20, 760, 300, 820, 1100, 1180, 1100, H, -20, H);
+        Shape(c, slope, Hex("#ffffff"), Hex("#c6dcf2"), 0);
+        for (int i = 0; i < 6; i++) Pine(c, 700 + i * 70, 1120 + i * 30, 220, Hex("#2f5a4a"), true);
+        for (int i = 0; i < 4; i++) Pine(c, 30 + i * 70, 860 + i * 20, 260, Hex("#2f5a4a"), true);
+        using (var cable = Stroke(Hex("#4a4a5a"), 4)) c.DrawLine(-20, 400, 1100, 700, cable);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 180 + i * 340, y = 400 + (x + 20) * 300 / 1120;
+            using var hang = Stroke(Hex("#4a4a5a"), 5);
+            c.DrawLine(x, y, x, y + 80, hang);
+            using var chair = Rect(x - 50, y + 80, 100, 50, 12);
+            Blob(c, chair, Hex("#e8432a"), 3);
+        }
+        using (var tower = Stroke(Hex("#6a6a7a"), 16)) c.DrawLine(820, 630, 820, 1100, tower);
+        using (var tracks = Stroke(A(Hex("#a8c0dc"), 0.8f), 5)) { using var t1 = Smooth(false, 200, 860, 420, 1000, 300, 1200, 640, 1500, 500, 1920); c.DrawPath(t1, tracks); }
+        Snow(c, r, new SKRect(0, 0, W, H), 60, 2, 5, 0.8f);
+    }
+
+    static void Sunset(SKCanvas c, Rng r)
+    {
+        SunsetSky(c);
+        Sun(c, 540, 930, 130, Hex("#ffc06a"));
+        Clouds(c, r, 5, 200, 700, Hex("#e8808a"), 0.55f);
+        Mountains(c, r, 1000, 300, Hex("#6a3a6a"), Hex("#f2a0a0"), 4);
+        var walls = new[] { "#8a4a6a", "#7a3a5a", "#9a5a6a" };
+        for (int i = 0; i < 9; i++) House(c, -40 + i * 130, 1160, 140, 120 + (i * 41 % 80), Hex(walls[i % 3]), Hex("#4a2040"), i % 2 == 0, false);
+        Ground(c, 1150, Hex("#5a2a4a"), Hex("#3a1a36"));
+        // Sun path across a lake in the foreground.
+        using var lake = Rect(0, 1200, W, 720);
+        Shape(c, lake, Hex("#f29a7a"), Hex("#6a3a6a"), 0);
+        using (var glint = Stroke(A(Hex("#ffe0a0"), 0.7f), 8)) for (int i = 0; i < 10; i++) { float y = 1230 + i * 50; c.DrawLine(540 - 120 + i * 8, y, 540 + 120 - i * 8, y, glint); }
+        for (int i = 0; i < 3; i++) Birch(c, r, 980 + i * 40, 1300, 640 - i * 80, 20, Hex("#4a1c3a"), false, 0.95f);
+    }
+
+    static void ToSchool(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#9fd0f2"), Hex("#d8eef8"), Hex("#ffe8c8") }, new[] { 0, 0.45f, 0.65f });
+        Sun(c, 200, 380, 60, Hex("#fff1b0"));
+        Mountains(c, r, 760, 320, Hex("#9ab0d0"), Hex("#ffffff"), 4);
+        // The school far away at the end of a birch-lined lane.
+        using var school = Rect(420, 780, 240, 140, 6);
+        Shape(c, school, Hex("#c8644a"), Hex("#a84a3a"), 3);
+        using var tw = Poly(510, 780, 540, 720, 570, 780);
+        Blob(c, tw, Hex("#3b4a7a"), 3);
+        Hills(c, 920, 20, Hex("#c8d08a"), Hex("#a8b06a"), 0.4f);
+        using var lane = Poly(500, 920, 580, 920, 900, H, 180, H);
+        Shape(c, lane, Hex("#e8d8c0"), Hex("#c8b49a"), 0);
+        for (int i = 0; i < 5; i++)
+        {
+            float t = i / 4f, y = 960 + t * t * 500, s = 0.4f + t * 1.1f;
+            Birch(c, r, 500 - 60 - 260 * t * t - 60 * t, y, 420 * s, 20 * s, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
+            Birch(c, r, 580 + 60 + 260 * t * t + 60 * t, y, 420 * s, 20 * s, Hex(i % 2 == 1 ? "#f2b04a" : "#e8843a"));
+        }
+        for (int i = 0; i < 24; i++) { using var leaf = Oval(r.F(0, W), r.F(1200, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+    }
+}

@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Birchwood.ArtTool;
+
+/// <summary>One picture to make: its asset path, pixel size and drawing.</summary>
+sealed record Asset(string Path, int Width, int Height, Action<SKCanvas, Rng> Draw);
+
+/// <summary>Lists every picture of the game.</summary>
+static class Catalog
+{
+    public const int W = 1080, H = 1920;
+
+    public static List<Asset> Build(Cast cast)
+    {
+        var list = new List<Asset>();
+        foreach (var id in cast.Backgrounds)
+        {
+            if (!Backgrounds.Has(id)) cast.Warnings.Add($"background '{id}' has no drawing of its own; drawn as the street");
+            list.Add(new($"Backgrounds/{id}", W, H, (c, r) => Backgrounds.Draw(id, c, r)));
+        }
+
+        foreach (var e in cast.Emotions)
+            list.Add(new($"Character1/{e}", Figure.W, Figure.H, (c, r) => Heroine.Body(c, e)));
+        foreach (var o in cast.HeroineOutfits)
+            list.Add(new($"Character1/Clothes/{o}", Figure.W, Figure.H, (c, r) => Heroine.Clothes(c, o)));
+        foreach (var h in cast.Haircuts)
+            list.Add(new($"Character1/Haircut/{h}", Figure.W, Figure.H, (c, r) => Heroine.Haircut(c, h)));
+        foreach (var id in cast.Npcs)
+            foreach (var o in cast.NpcOutfits)
+                foreach (var e in cast.Emotions)
+                    list.Add(new($"Character{id}/{o}/{e}", Figure.W, Figure.H, (c, r) => Npcs.Draw(c, id, o, e)));
+
+        foreach (var o in cast.HeroineOutfits)
+            list.Add(new($"Icons/{o}", 256, 256, (c, r) => Icons.Outfit(c, o)));
+        foreach (var h in cast.Haircuts)
+            list.Add(new($"Icons/{h}", 256, 256, (c, r) => Icons.Haircut(c, h)));
+        foreach (var id in cast.Npcs)
+            list.Add(new($"Icons/caller_{id}", 256, 256, (c, r) => Icons.Caller(c, id)));
+        for (int ep = 1; ep <= 5; ep++)
+        {
+            int e = ep;
+            list.Add(new($"Icons/episode_{e}", 600, 800, (c, r) => Covers.Episode(c, r, e)));
+        }
+        for (int i = 1; i <= 3; i++)
+        {
+            int n = i;
+            list.Add(new($"Ads/interstitial_{n}", W, H, (c, r) => Covers.Interstitial(c, r, n)));
+        }
+
+        list.Add(new("Props/alarm", 300, 300, (c, r) => Props.Alarm(c)));
+        list.Add(new("Props/phone_left", 560, 1000, (c, r) => Props.Phone(c, left: true)));
+        list.Add(new("Props/phone_right", 560, 1000, (c, r) => Props.Phone(c, left: false)));
+        list.Add(new("Props/table", 1080, 420, (c, r) => Props.Table(c)));
+        list.Add(new("Props/car", 1000, 520, (c, r) => Props.Car(c)));
+
+        Ui.Add(list);
+        return list;
+    }
+}

@@ -1,0 +1,78 @@
+using SkiaSharp;
+using static Birchwood.ArtTool.Art;
+
+namespace Birchwood.ArtTool;
+
+/// <summary>Episode covers (a key scene with a clear title area) and our own full-window trailer "ads".</summary>
+static class Covers
+{
+    static readonly string[] Places = { "building", "kiss_1", "ski_path_1", "office", "music_festival" };
+    public static readonly string[] Titles = { "Coming Home", "Sparks", "First Snow", "Blueprints", "Birchwood Hearts" };
+
+    /// <summary>One character picture placed on a cover: id 1 is the heroine in layers.</summary>
+    static void Person(SKCanvas c, int id, string outfit, string emotion, float cx, float top, float scale, string hair = "high_pony_tail")
+    {
+        c.Save();
+        c.Translate(cx - Figure.W * scale / 2, top);
+        c.Scale(scale);
+        if (id == 1)
+        {
+            Heroine.Body(c, emotion);
+            c.Translate(0, -Heroine.Drop);
+            Heroine.Clothes(c, outfit);
+            c.Translate(0, -Heroine.Drop);
+            Heroine.Haircut(c, hair);
+        }
+        else Npcs.Draw(c, id, outfit, emotion);
+        c.Restore();
+    }
+
+    static void Scene(SKCanvas c, Rng r, string place, float w, float h, float yShift)
+    {
+        float s = Math.Max(w / Scenery.W, h / (Scenery.H - yShift));
+        c.Save();
+        c.Scale(s);
+        c.Translate(-(Scenery.W - w / s) / 2, -yShift);
+        Backgrounds.Draw(place, c, r);
+        c.Restore();
+    }
+
+    public static void Episode(SKCanvas c, Rng r, int ep)
+    {
+        const float w = 600, h = 800;
+        Scene(c, r, Places[ep - 1], w, h, ep == 2 ? 500 : 200);
+        switch (ep)
+        {
+            case 1: Person(c, 1, "pants", "surprised", 300, 250, 0.5f); break;
+            case 2: break; // the kiss scene itself
+            case 3: Person(c, 4, "winter", "smile", 190, 260, 0.45f); Person(c, 1, "ski", "laugh", 410, 280, 0.45f, "braid"); break;
+            case 4: Person(c, 1, "coat", "thinking", 300, 250, 0.5f, "bun"); break;
+            case 5: Person(c, 3, "evening", "laugh", 170, 260, 0.42f); Person(c, 1, "evening", "smile", 300, 240, 0.46f, "curls"); Person(c, 4, "evening", "shy", 440, 270, 0.42f); break;
+        }
+        // The title area: a soft band at the bottom, left clear for the title text.
+        using var band = Linear(0, h - 260, 0, h, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.75f) });
+        c.DrawRect(0, h - 260, w, 260, band);
+        using var frame = Stroke(A(Hex("#fff1dc"), 0.9f), 10);
+        c.DrawRoundRect(new SKRect(10, 10, w - 10, h - 10), 26, 26, frame);
+    }
+
+    public static void Interstitial(SKCanvas c, Rng r, int n)
+    {
+        const float w = 1080, h = 1920;
+        int ep = n + 1;   // trailers of episodes 2, 3 and 4
+        Scene(c, r, Places[ep - 1], w, h, 0);
+        switch (ep)
+        {
+            case 2: Person(c, 3, "casual", "smile", 300, 520, 1.05f); Person(c, 1, "party", "shy", 760, 560, 1.05f, "long_loose"); break;
+            case 3: Person(c, 5, "winter", "sad", 280, 520, 1.05f); Person(c, 1, "ski", "worried", 780, 560, 1.05f, "braid"); break;
+            case 4: Person(c, 4, "casual", "thinking", 300, 520, 1.05f); Person(c, 2, "casual", "laugh", 780, 540, 1.05f); break;
+        }
+        using var band = Linear(0, 1300, 0, h, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.85f) });
+        c.DrawRect(0, 1300, w, 620, band);
+        Fonts.TitleText(c, Titles[ep - 1], w / 2, 1640, 120, Hex("#fff6e6"), Hex("#c8324f"), 14);
+        using var h1 = Heart(w / 2, 1760, 30);
+        Shape(c, h1, Hex("#ff9ab8"), Hex("#e2566c"), 3);
+        using var frame = Stroke(A(Hex("#fff1dc"), 0.9f), 14);
+        c.DrawRoundRect(new SKRect(20, 20, w - 20, h - 20), 40, 40, frame);
+    }
+}

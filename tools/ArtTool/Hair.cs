@@ -1,0 +1,219 @@
+using SkiaSharp;
+using static Birchwood.ArtTool.Art;
+
+namespace Birchwood.ArtTool;
+
+/// <summary>Hair styles: an outer silhouette with the face window cut out below the fringe line.</summary>
+static class Hair
+{
+    /// <summary>Everything below a fringe edge running left to right across the forehead.</summary>
+    static SKPath Below(params float[] edge)
+    {
+        var p = Smooth(false, edge);
+        p.LineTo(edge[^2] + 300, edge[^1]);
+        p.LineTo(edge[^2] + 300, 2000);
+        p.LineTo(edge[0] - 300, 2000);
+        p.LineTo(edge[0] - 300, edge[1]);
+        p.Close();
+        return p;
+    }
+
+    static SKPath Window(Figure f, SKPath below, float chest)
+    {
+        var open = Union(f.Face(), Rect(Figure.Cx - 46, 380, 92, 300), Rect(Figure.Cx - chest, 470, chest * 2, 1200));
+        return Intersect(open, below);
+    }
+
+    /// <summary>Fills a hair shape with the house shading: gradient, strands, a sheen and a soft fringe shadow.</summary>
+    public static void Paint(SKCanvas c, SKPath hair, SKColor light, SKColor dark, float[][] strands, SKPath? window = null, float sheenY = 190, float sheenR = 120)
+    {
+        var b = hair.Bounds;
+        // Shadow the fringe casts on the forehead.
+        if (window != null)
+        {
+            c.Save();
+            c.ClipPath(window, SKClipOperation.Intersect, true);
+            c.Translate(0, 10);
+            Blurred(c, hair, A(Hex("#8a3f35"), 0.28f), 7);
+            c.Restore();
+        }
+        using (var g = Linear(0, b.Top, 0, Math.Min(b.Bottom, b.Top + 700), new[] { Light(light, 0.08f), light, dark }, new[] { 0f, 0.35f, 1f }))
+            c.DrawPath(hair, g);
+        c.Save();
+        c.ClipPath(hair, SKClipOperation.Intersect, true);
+        var strandCol = A(Dark(dark, 0.35f), 0.55f);
+        foreach (var s in strands) DrawLine(c, strandCol, 4f, s);
+        using (var sheen = Stroke(A(Light(light, 0.7f), 0.45f), 16))
+        {
+            using var arc = new SKPath();
+            arc.AddArc(new SKRect(Figure.Cx - sheenR, sheenY - 60, Figure.Cx + sheenR, sheenY + 120), 200, 110);
+            c.DrawPath(arc, sheen);
+        }
+        c.Restore();
+        using var o = Stroke(Mix(Dark(dark, 0.5f), Ink, 0.4f), 4.5f);
+        c.DrawPath(hair, o);
+    }
+
+    static SKPath Cut(SKPath outer, SKPath window) => Minus(outer, window);
+
+    static SKPath Mirror(SKPath p)
+    {
+        var m = new SKPath(p);
+        m.Transform(SKMatrix.CreateScale(-1, 1, Figure.Cx, 0));
+        return m;
+    }
+
+    public static void HighPonyTail(SKCanvas c, Figure f, SKColor light, SKColor dark, SKColor tie)
+    {
+        var below = Below(196, 430, 224, 360, 236, 282, 262, 222, 310, 196, 352, 198, 402, 214, 442, 236, 470, 290, 500, 330);
+        var tail = Smooth(true, 432, 142, 500, 116, 566, 170, 584, 290, 570, 430, 546, 560, 516, 650, 500, 600, 506, 450, 494, 320, 470, 210);
+        var hair = Cut(Union(Oval(350, 250, 132, 128), tail), Window(f, below, 96));
+        Paint(c, hair, light, dark, new[]
+        {
+            new float[] { 352, 124, 300, 170, 262, 222 }, new float[] { 352, 124, 330, 160, 320, 196 },
+            new float[] { 360, 124, 420, 160, 460, 240 }, new float[] { 480, 150, 540, 240, 550, 400, 520, 560 },
+            new float[] { 500, 150, 560, 260, 530, 460 }, new float[] { 236, 290, 232, 340 },
+        }, Window(f, below, 96));
+        using var band = Oval(452, 150, 26, 30);
+        Shape(c, band, Light(tie, 0.2f), Dark(tie, 0.2f), 4);
+    }
+
+    public static void LongLoose(SKCanvas c, Figure f, SKColor light, SKColor dark)
+    {
+        var below = Below(196, 500, 222, 400, 232, 302, 268, 222, 328, 190, 350, 208, 372, 190, 432, 222, 468, 302, 478, 400, 504, 500);
+        var curtain = Smooth(true, 224, 230, 208, 400, 194, 560, 186, 700, 206, 800, 246, 830, 280, 780, 300, 640, 298, 520, 290, 430);
+        var outer = Union(Oval(350, 256, 142, 138), curtain, Mirror(curtain));
+        var win = Window(f, below, 72);
+        Paint(c, Cut(outer, win), light, dark, new[]
+        {
+            new float[] { 350, 122, 300, 160, 268, 222 }, new float[] { 350, 122, 400, 160, 432, 222 },
+            new float[] { 226, 280, 212, 450, 210, 650, 230, 800 }, new float[] { 250, 420, 240, 600, 262, 780 },
+            new float[] { 474, 280, 488, 450, 490, 650, 470, 800 }, new float[] { 450, 420, 460, 600, 438, 780 },
+        }, win);
+    }
+
+    public static void Bob(SKCanvas c, Figure f, SKColor light, SKColor dark, bool sidePart)
+    {
+        var below = sidePart
+            ? Below(196, 520, 212, 440, 226, 322, 250, 252, 300, 238, 360, 214, 420, 200, 464, 238, 474, 330, 486, 440, 504, 520)
+            : Below(196, 520, 212, 440, 226, 330, 232, 258, 270, 250, 310, 258, 350, 250, 390, 258, 430, 250, 468, 258, 474, 330, 486, 440, 504, 520);
+        var outer = Smooth(true, 350, 106, 464, 136, 508, 240, 512, 380, 502, 470, 462, 502, 350, 492, 238, 502, 198, 470, 188, 380, 192, 240, 236, 136);
+        var win = Window(f, below, 60);
+        Paint(c, Cut(outer, win), light, dark, new[]
+        {
+            new float[] { 350, 110, 300, 160, 260, 250 }, new float[] { 350, 110, 390, 170, 420, 250 },
+            new float[] { 214, 300, 206, 400, 222, 490 }, new float[] { 486, 300, 494, 400, 478, 490 },
+            new float[] { 350, 110, 350, 180 },
+        }, win, 180, 130);
+    }
+
+    public static void Braid(SKCanvas c, Figure f, SKColor light, SKColor dark, SKColor tie)
+    {
+        var below = Below(196, 440, 226, 340, 244, 252, 290, 206, 350, 196, 410, 206, 452, 240, 470, 300, 500, 360);
+        var cap = Union(Oval(350, 252, 134, 130), Smooth(true, 440, 250, 486, 300, 500, 420, 470, 450, 452, 360));
+        var win = Window(f, below, 96);
+        Paint(c, Cut(cap, win), light, dark, new[]
+        {
+            new float[] { 344, 124, 290, 170, 244, 252 }, new float[] { 352, 124, 410, 170, 452, 240 },
+            new float[] { 352, 124, 340, 170, 350, 196 },
+        }, win);
+        // The braid: overlapping plaits over the right shoulder, then a tie and a tuft.
+        int n = 9;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)(n - 1);
+            float x = 478 + 14 * t + (i % 2 == 0 ? -8 : 8), y = 420 + 380 * t, r = 34 - 9 * t;
+            using var seg = Oval(x, y, r * 1.05f, r * 0.95f);
+            Paint(c, seg, light, dark, Array.Empty<float[]>(), null, y - 40, 0);
+        }
+        using var band = Oval(494, 828, 20, 14);
+        Shape(c, band, Light(tie, 0.2f), Dark(tie, 0.2f), 4);
+        using var tuft = Smooth(true, 480, 838, 510, 838, 522, 900, 494, 930, 470, 896);
+        Paint(c, tuft, light, dark, new[] { new float[] { 494, 844, 494, 910 } });
+    }
+
+    public static void Bun(SKCanvas c, Figure f, SKColor light, SKColor dark, SKColor tie)
+    {
+        var below = Below(196, 400, 232, 320, 250, 240, 300, 196, 350, 186, 400, 196, 450, 240, 468, 320, 504, 400);
+        var win = Window(f, below, 96);
+        using var bun = Circle(350, 104, 66);
+        Paint(c, bun, light, dark, new[] { new float[] { 300, 90, 350, 70, 400, 100 }, new float[] { 310, 120, 350, 140, 392, 118 } }, null, 80, 50);
+        var cap = Cut(Oval(350, 252, 130, 128), win);
+        Paint(c, cap, light, dark, new[]
+        {
+            new float[] { 350, 126, 300, 160, 250, 240 }, new float[] { 350, 126, 400, 160, 450, 240 },
+            new float[] { 350, 126, 350, 186 },
+        }, win);
+        using var band = Rect(300, 150, 100, 22, 11);
+        Shape(c, band, Light(tie, 0.2f), Dark(tie, 0.2f), 4);
+        // Loose wisps by the ears.
+        DrawLine(c, dark, 6, 238, 300, 230, 360, 240, 420);
+        DrawLine(c, dark, 6, 462, 300, 470, 360, 460, 420);
+    }
+
+    /// <summary>Curly volume: a ring of overlapping curls around the face.</summary>
+    public static void Curls(SKCanvas c, Figure f, SKColor light, SKColor dark, float rx, float ry, float downTo)
+    {
+        var below = Below(196, 520, 222, 440, 228, 330, 236, 250, 266, 234, 296, 252, 326, 232, 356, 250, 386, 232, 416, 252, 446, 234, 466, 250, 472, 330, 478, 440, 504, 520);
+        var parts = new List<SKPath> { Oval(350, 262, rx - 20, ry - 60) };
+        var centres = new List<SKPoint>();
+        for (int i = 0; i <= 14; i++)
+        {
+            float a = MathF.PI * (1.05f + i / 14f * 0.9f);
+            centres.Add(new SKPoint(350 + MathF.Cos(a) * (rx - 30), 290 + MathF.Sin(a) * (ry - 70)));
+        }
+        for (float y = 330; y <= downTo; y += 52)
+        {
+            float k = (y - 330) / Math.Max(downTo - 330, 1);
+            centres.Add(new SKPoint(350 - rx + 34 + 10 * k, y));
+            centres.Add(new SKPoint(350 + rx - 34 - 10 * k, y));
+        }
+        foreach (var p in centres) parts.Add(Circle(p.X, p.Y, 50));
+        var win = Window(f, below, 86);
+        var hair = Cut(Union(parts.ToArray()), win);
+        var strands = centres.Select(p => new float[] { p.X - 24, p.Y + 6, p.X - 8, p.Y - 20, p.X + 16, p.Y - 10, p.X + 10, p.Y + 14 }).ToArray();
+        Paint(c, hair, light, dark, strands, win, 180, 130);
+    }
+
+    public static void Tousled(SKCanvas c, Figure f, SKColor light, SKColor dark)
+    {
+        var below = Below(196, 360, 226, 330, 238, 252, 268, 268, 290, 226, 320, 262, 350, 222, 380, 258, 410, 228, 440, 264, 464, 252, 474, 330, 504, 360);
+        var outer = Union(Oval(350, 238, 140, 120),
+            Smooth(true, 226, 180, 246, 110, 300, 88, 340, 100, 380, 78, 430, 96, 470, 140, 488, 200, 470, 250, 230, 250));
+        var win = Window(f, below, 80);
+        Paint(c, Cut(outer, win), light, dark, new[]
+        {
+            new float[] { 300, 96, 300, 160, 290, 226 }, new float[] { 380, 86, 360, 150, 350, 222 },
+            new float[] { 430, 104, 420, 170, 410, 228 }, new float[] { 250, 140, 240, 200, 238, 252 },
+        }, win, 150, 110);
+    }
+
+    public static void SidePart(SKCanvas c, Figure f, SKColor light, SKColor dark)
+    {
+        var below = Below(196, 340, 228, 320, 236, 250, 276, 226, 330, 232, 380, 218, 420, 200, 458, 230, 472, 300, 504, 340);
+        var outer = Union(Oval(350, 242, 136, 120), Smooth(true, 230, 200, 260, 120, 330, 100, 420, 110, 476, 170, 480, 230, 230, 240));
+        var win = Window(f, below, 80);
+        Paint(c, Cut(outer, win), light, dark, new[]
+        {
+            new float[] { 300, 110, 280, 170, 276, 226 }, new float[] { 300, 110, 350, 150, 420, 200 },
+            new float[] { 300, 110, 380, 130, 458, 230 },
+        }, win, 150, 110);
+    }
+
+    /// <summary>A knitted beanie with a pompom sitting over the hair.</summary>
+    public static void Beanie(SKCanvas c, SKColor a, SKColor b)
+    {
+        using var cap = Smooth(true, 212, 226, 226, 140, 290, 84, 350, 74, 410, 84, 474, 140, 488, 226, 350, 210);
+        Shape(c, cap, Light(a, 0.15f), Dark(a, 0.15f), 4.5f);
+        c.Save();
+        c.ClipPath(cap, SKClipOperation.Intersect, true);
+        using (var stripe = Stroke(A(b, 0.9f), 14)) c.DrawLine(200, 150, 500, 150, stripe);
+        using (var rib = Stroke(A(Dark(a, 0.3f), 0.5f), 3))
+            for (float x = 230; x < 480; x += 22) c.DrawLine(x, 90, x, 230, rib);
+        c.Restore();
+        using var brim = Smooth(true, 204, 214, 350, 196, 496, 214, 494, 252, 350, 238, 206, 252);
+        Shape(c, brim, Light(b, 0.1f), Dark(b, 0.2f), 4.5f);
+        using var pom = Circle(350, 70, 34);
+        Shape(c, pom, Light(b, 0.4f), b, 4);
+    }
+}
