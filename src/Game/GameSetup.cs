@@ -21,7 +21,7 @@ public static class GameSetup
     /// <summary>The scene the app starts on.</summary>
     public const string START_SCENE = "Splash_Scene";
 
-    /// <summary>Sets the identity, registers the scenes and creates the run-long controllers; the host then loads <see cref="START_SCENE"/>.</summary>
+    /// <summary>Sets the identity, registers the scenes, creates the run-long controllers and opens the start scene.</summary>
     public static void Register(EngineRuntime runtime)
     {
         runtime.App.identifier = IDENTIFIER;
@@ -35,6 +35,7 @@ public static class GameSetup
         scenes.Register(Constants.GAME_SCENE, scene => GameSceneStub(scene, runtime));
 
         RunLongControllers(runtime);
+        scenes.LoadSceneNow(START_SCENE);
     }
 
     // The story player's scene is not here yet: a page that leads back home stands in for it.

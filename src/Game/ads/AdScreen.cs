@@ -51,16 +51,6 @@ public class AdScreen : Component, IAdScreen
     public RewardedPlayback? Playback => playback;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        interstitialClose?.onClick.AddListener(CloseInterstitial);
-        videoClose?.onClick.AddListener(CloseVideo);
-        interstitial?.SetActive(false);
-        video?.SetActive(false);
-        banner?.SetActive(false);
-    }
-
-    /// <inheritdoc />
     public void ShowInterstitial(string network, int creative, Action onClosed)
     {
         interstitialClosed = onClosed;

@@ -39,7 +39,9 @@ public static class AdScreenData
         screen.interstitialNetwork = kit.Text("Interstitial_Network", tag.gameObject, null, 230, 80, 380, 60, 30, MenuKit.Cream);
         screen.interstitialClose = kit.Button("Interstitial_Close", card, "UI/button_small", null, W - 90, 90, 130, 130, static () => { }, 72, text: "×");
         screen.interstitialClose.onClick.RemoveAllListeners();
+        screen.interstitialClose.onClick.AddListener(screen.CloseInterstitial);
         screen.interstitial = card;
+        card.SetActive(false);
 
         // Rewarded video: plays for a set time with a progress bar.
         var video = kit.Picture("Rewarded_Video", root, null, W / 2, H / 2, W, H, new Color(0.08f, 0.03f, 0.1f, 1f)).gameObject;
@@ -66,7 +68,10 @@ public static class AdScreenData
             text: "Closing now gives no reward.").gameObject;
         screen.videoClose = kit.Button("Video_Close", video, "UI/button_small", null, W - 90, 90, 130, 130, static () => { }, 72, text: "×");
         screen.videoClose.onClick.RemoveAllListeners();
+        screen.videoClose.onClick.AddListener(screen.CloseVideo);
         screen.video = video;
+        video.SetActive(false);
+        banner.SetActive(false);
         return screen;
     }
 }

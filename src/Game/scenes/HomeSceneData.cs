@@ -110,6 +110,7 @@ public static class HomeSceneData
             kit.Picture("Menu_Line_" + i, burger.gameObject, null, 110, 82 + i * 28, 64, 10, MenuKit.Cream).raycastTarget = false;
 
         BuildSideMenu(kit, ui, rate, page);
+        page.SetActive(false);
     }
 
     private static void BuildSideMenu(MenuKit kit, UIManager ui, RateMe rate, SceneObject page)

@@ -178,7 +178,11 @@ public sealed class HomeFlowTests : IDisposable
         m.Saved(_ => { });
         var ui = m.Home();
         m.Tap("Play_Button");
-        m.host.Tap(ui.episode_Locks[0].parent!.parent!.GetChild(1));
+        m.host.Drag(new Vector2(900, 1000), new Vector2(240, 1000));
+        m.Frames(1);
+        var lockRect = ui.episode_Locks[1].worldRect;
+        Assert.Equal(540f, lockRect.x + lockRect.width / 2, 1);
+        m.host.Tap(ui.episode_Locks[1]);
         m.Frames(1);
         Assert.True(ui.locked_EpInfo[1].activeSelf);
         m.host.Run(1.9);

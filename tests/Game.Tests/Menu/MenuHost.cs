@@ -55,9 +55,9 @@ public sealed class MenuHost : IDisposable
     public UIManager Home()
     {
         host.LoadSceneNow(Constants.HOME_SCENE);
-        host.Step();
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("no home controller");
+        var ui = host.Scenes.FindComponents<UIManager>(includeInactive: true).Single();
         ui.now = () => now;
+        host.Step();
         return ui;
     }
 

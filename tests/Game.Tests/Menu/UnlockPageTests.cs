@@ -28,7 +28,14 @@ public sealed class UnlockPageTests : IDisposable
         m.Tap("Watch_Ad");
         m.Tap("Button_Ads_Yes");
         Assert.True(m.Screen.VideoShowing);
-        Assert.True(m.host.RunUntil(() => m.Screen.Playback!.Completed, maxSeconds: 5));
+        // The video plays on its own thread in real time; the frames go on meanwhile.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!m.Screen.Playback!.Completed && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(5);
+            m.Frames(1);
+        }
+        Assert.True(m.Screen.Playback.Completed);
         m.Frames(2);
         m.Tap("Video_Close");
     }
