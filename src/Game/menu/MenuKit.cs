@@ -85,7 +85,7 @@ public sealed class MenuKit
     public Label Title(string name, SceneObject? parent, string? key, float cx, float cy, float w, float h, float fontSize = 72, Color? color = null, string text = "") =>
         Text(name, parent, key, cx, cy, w, h, fontSize, color ?? Ink, Alignment.MiddleCenter, "Comfortaa", text);
 
-    /// <summary>A button with a picture and a caption.</summary>
+    /// <summary>A button with a picture and a caption (dark ink on the amber button, cream on the others).</summary>
     public Button Button(string name, SceneObject? parent, string sprite, string? key, float cx, float cy, float w, float h,
         Action onClick, float fontSize = 48, Color? textColor = null, string text = "")
     {
@@ -94,7 +94,7 @@ public sealed class MenuKit
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
         if (key is not null || text.Length > 0)
-            Text(name + "_Text", image.gameObject, key, cx, cy, w - 40, h, fontSize, textColor ?? Cream, Alignment.MiddleCenter, "Lato", text)
+            Text(name + "_Text", image.gameObject, key, cx, cy, w - 40, h, fontSize, textColor ?? (sprite == "UI/button" ? Ink : Cream), Alignment.MiddleCenter, "Comfortaa", text)
                 .raycastTarget = false;
         return button;
     }

@@ -22,7 +22,7 @@ public static class SplashSceneData
         var splash = manager.AddComponent<SplashScene>();
 
         kit.Picture("Splash", null, "UI/splash", W / 2, H / 2, W, H);
-        var overlay = kit.Picture("Overlay", null, null, W / 2, H / 2, W, H, MenuKit.Plum);
+        var overlay = kit.Picture("Overlay", null, "UI/ad_overlay", W / 2, H / 2, W, H);
         overlay.raycastTarget = false;
         splash.overlay = overlay;
 
