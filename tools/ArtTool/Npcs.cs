@@ -21,13 +21,26 @@ static class Npcs
     public static void Draw(SKCanvas c, int id, string outfit, string emotion)
     {
         var b = For(id);
-        var f = new Figure(b);
+        var f = new Figure(b) { Arms = PoseFor(id, emotion) };
         c.Translate(0, b.Drop);
-        f.DrawSkin(c);
-        Clothes(c, f, id, outfit);
+        f.DrawTrunk(c);
         Face.Draw(c, f, emotion);
+        Dress(c, f, cc => Clothes(cc, f, id, outfit), f.DrawArms);
         DrawHair(c, f, id, outfit);
     }
+
+    /// <summary>Body language that goes with each emotion, so it reads from across the room.</summary>
+    public static Pose PoseFor(int id, string emotion) => emotion switch
+    {
+        "laugh" => Pose.Belly,
+        "sad" => Pose.Clasp,
+        "angry" => Pose.Hips,
+        "surprised" => Pose.Up,
+        "thinking" => Pose.Think,
+        "shy" => Pose.Clasp,
+        "worried" => Pose.Chest,
+        _ => id == 3 ? Pose.Pockets : Pose.Down,
+    };
 
     public static void DrawHair(SKCanvas c, Figure f, int id, string outfit)
     {
@@ -159,8 +172,8 @@ static class Npcs
                 Buttons(c, cx, 920, 1180, 3, Hex("#b9a6d6"), 10);
                 foreach (int s in new[] { -1, 1 })
                 {
-                    using var cuff = Intersect(Sleeve(f, s, 1, 22), Rect(0, 960, 700, 120));
-                    Shape(c, cuff, Hex("#ffffff"), Hex("#e6dcea"), 4);
+                    using var cuff = Sleeve(f, s, 1, 22, 0, 0.84f);
+                    SleeveShape(c, cuff, Hex("#ffffff"), Hex("#e6dcea"), 4);
                 }
                 break;
             case (5, "evening"):
@@ -191,7 +204,7 @@ static class Npcs
         Lapels(c, Light(col, 0.08f), 700, 110);
         foreach (int s in new[] { -1, 1 })
         {
-            Piece(c, Wear.Sleeve(f, s, 0.99f, 14), col, null, true, 5);
+            SleevePiece(c, Wear.Sleeve(f, s, 0.99f, 14), col, null, 5);
             DrawLine(c, Hex("#c9c3c7"), 5, cx + s * 86, 720, cx + s * 84, 1040);
         }
         DrawLine(c, A(Hex("#8a7a86"), 0.7f), 4, cx - f.S + 40, 1010, cx - 80, 1020);
