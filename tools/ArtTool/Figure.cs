@@ -48,7 +48,7 @@ sealed class Figure
         var prof = new List<(float y, float x)>
         {
             (494 - grow, 58 + grow), (512 - grow, s - 34), (545, s - 4), (600, s), (700, s - 12),
-            (WaistY, w), (HipY - 30, h), (HipY + 40, h + 2), (HipY + 140, h + 4),
+            (WaistY, w), (HipY - 30, h), (HipY + 40, h + 2), (HipY + 140, h + 4), (HipY + 700, h + 30),
         };
         var right = new List<float>();
         for (int i = 0; i < prof.Count; i++)

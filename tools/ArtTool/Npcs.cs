@@ -14,7 +14,7 @@ static class Npcs
     public static readonly Build Matthew = new(true, 164, 124, 126, 12,
         Hex("#f5d4ba"), Hex("#4f7fa6"), Hex("#e2bf7e"), Hex("#a77f44"), Hex("#c27a6a"), Glasses: true);
     public static readonly Build Christine = new(false, 134, 92, 122, 22,
-        Hex("#fbe2d4"), Hex("#5aa6d6"), Hex("#fbf5e6"), Hex("#c9bba4"), Hex("#d2456a"), Liner: true);
+        Hex("#fbe2d4"), Hex("#5aa6d6"), Hex("#fffaf0"), Hex("#b8aab8"), Hex("#d2456a"), Liner: true, Grin: true);
 
     public static Build For(int id) => id switch { 2 => Georgina, 3 => Peter, 4 => Matthew, _ => Christine };
 
@@ -166,7 +166,8 @@ static class Npcs
                 break;
             case (5, "winter"):
                 Legs(c, f, Hex("#6a6080"), 1200);
-                Top(c, f, Hex("#f4eef6"), 1260, 0.99f, "v", 18);
+                Piece(c, Skirt(880, 1290, f.B.Waist + 24, 200), Hex("#f4eef6"));
+                Top(c, f, Hex("#f4eef6"), 1000, 0.99f, "v", 18);
                 using (var fur = Smooth(true, cx - 120, 470, cx, 520, cx + 120, 470, cx + 130, 560, cx, 640, cx - 130, 560)) Shape(c, fur, Hex("#ffffff"), Hex("#e6dcea"), 4);
                 using (var belt = Rect(cx - f.B.Waist - 22, 830, (f.B.Waist + 22) * 2, 36, 10)) Blob(c, belt, Hex("#b9a6d6"), 3.5f);
                 Buttons(c, cx, 920, 1180, 3, Hex("#b9a6d6"), 10);
@@ -187,7 +188,12 @@ static class Npcs
             case (5, _):
                 Trousers(c, f, Hex("#f1ece4"));
                 Top(c, f, Hex("#fdf6ea"), 1000, 0.97f, "high", 6);
-                using (var turtle = Rect(cx - 48, 420, 96, 110, 24)) Piece(c, turtle, Hex("#fdf6ea"));
+                using (var turtle = Rect(cx - 50, 462, 100, 66, 22))
+                {
+                    Piece(c, turtle, Hex("#fdf6ea"));
+                    using var rib = Stroke(A(Hex("#d8ccb8"), 0.8f), 3);
+                    for (int i = 0; i < 3; i++) c.DrawLine(cx - 44, 480 + i * 16, cx + 44, 480 + i * 16, rib);
+                }
                 Top(c, f, Hex("#f2a6b8"), 1060, 0.99f, "deepv", 14);
                 Lapels(c, Hex("#e58ea4"), 760, 84);
                 break;
