@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using System.Text.Json;
+using Birchwood.Engine;
 
 namespace Birchwood.Game.Data;
 
@@ -33,6 +33,14 @@ public static class SaveLoadData
     /// <summary>Where load and save problems are reported; writes to stderr unless the app sets its own log.</summary>
     public static Action<string, Exception?> log { get; set; } =
         (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
+
+    /// <summary>Takes the persistent data folder and the log from the running app.</summary>
+    public static void UseRuntime(EngineRuntime runtime)
+    {
+        persistentDataPath = runtime.App.persistentDataPath;
+        Logger appLog = runtime.Log;
+        log = (message, error) => appLog.Error(message, error);
+    }
 
     /// <summary>Full path of the save file.</summary>
     public static string FilePath => persistentDataPath + FILE_NAME;

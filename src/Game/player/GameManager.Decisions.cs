@@ -1,0 +1,122 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Game.Player;
+
+public partial class GameManager
+{
+    /// <summary>Vertical distance between the centres of two option buttons.</summary>
+    private const float OptionSpacing = 190f;
+
+    /// <summary>Opens the choice panel with one button per option of the step's decision.</summary>
+    public IEnumerator<Wait> ChooserAnimation()
+    {
+        can_Proceed = false;
+        var decision = FindDecision(ongoing_Path, ongoing_Iteration);
+        for (int i = button_Holder.transformChildCount - 1; i >= 0; i--)
+            Destroy(button_Holder.GetChild(i));
+
+        var options = decision == null ? [] : ValidOptions(decision);
+        if (options.Count == 0)
+        {
+            LogOnce($"choice:{ongoing_Path}:{ongoing_Iteration}", decision == null
+                ? $"Choice at path {ongoing_Path}, step {ongoing_Iteration} has no decision; the story goes on."
+                : $"Choice at path {ongoing_Path}, step {ongoing_Iteration} has no option that can be played; the story goes on.");
+            AdvanceAtOnce();
+            yield break;
+        }
+
+        bool serbian = DataStorage.instance.language == Language.Serbian;
+        float top = (options.Count - 1) * OptionSpacing / 2f;
+        for (int n = 0; n < options.Count; n++)
+        {
+            int k = options[n];
+            var button = Instantiate(button_Element, button_Holder);
+            button.localPosition = new Vector2(button_Element.localPosition.X, button_Element.localPosition.Y - top + n * OptionSpacing);
+            var label = button.transformChildCount > 0 ? button.GetChild(0).GetComponent<Label>() : null;
+            if (label != null) label.text = (serbian ? decision!.headings_List_SR[k] : decision!.headings_List_EN[k]) ?? "";
+            int pathID = decision!.path_List[k];
+            int iterID = decision.iteration_List[k];
+            button.GetComponent<Button>()?.onClick.AddListener(() => ChooseNextPath(pathID, iterID));
+        }
+        choice_Open = true;
+        chooser.MoveTo(chooser_Active, 0.5f);
+    }
+
+    // Set while a choice waits for its option; a second click during the panel's exit is ignored.
+    private bool choice_Open;
+
+    /// <summary>An option is tapped: the story goes on at its target at once.</summary>
+    public void ChooseNextPath(int pathID, int iterID)
+    {
+        if (!choice_Open) return;
+        choice_Open = false;
+        SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound);
+        can_Proceed = false;
+        var target = FindPath(pathID);
+        if (target != null) current_Episode.choosen_Path = target.path_Name;
+        ongoing_Iteration = iterID;
+        ongoing_Path = pathID;
+        can_Prepare_Next = true;
+        PrepareNextIteration();
+        chooser.MoveTo(chooser_Inactive, 0.1f);
+        PlayCurrentIteration();
+    }
+
+    /// <summary>A return step: jumps to the decision's first target, or flashes and goes on when there is none.</summary>
+    public void ReturnToPath()
+    {
+        can_Proceed = false;
+        var decision = FindDecision(ongoing_Path, ongoing_Iteration);
+        if (decision != null && decision.path_List.Count > 0 && decision.iteration_List.Count > 0
+            && TargetExists(decision.path_List[0], decision.iteration_List[0]))
+        {
+            ongoing_Path = decision.path_List[0];
+            ongoing_Iteration = decision.iteration_List[0];
+            can_Prepare_Next = true;
+            PrepareNextIteration();
+            PlayCurrentIteration();
+            return;
+        }
+        if (decision != null)
+            LogOnce($"return:{ongoing_Path}:{ongoing_Iteration}", $"Return at path {ongoing_Path}, step {ongoing_Iteration} has no target that exists; it flashes and goes on.");
+        current_Path = FindPath(ongoing_Path) ?? current_Path;
+        current_Iteration = FindStep(current_Path, ongoing_Iteration) ?? current_Iteration;
+        can_Prepare_Next = false;
+        StartCoroutine(FlashAnimation());
+    }
+
+    private Decisions? FindDecision(int pathID, int iterationID) =>
+        current_Episode.decision_List.FirstOrDefault(d => d.path_ID == pathID && d.path_Iteration == iterationID);
+
+    /// <summary>
+    /// The options of a choice that can be offered: those with a target, a step id and a heading in
+    /// both languages, whose target step exists.
+    /// </summary>
+    private List<int> ValidOptions(Decisions decision)
+    {
+        int count = new[] { decision.path_List.Count, decision.iteration_List.Count, decision.headings_List_EN.Count, decision.headings_List_SR.Count }.Min();
+        if (count < decision.path_List.Count)
+            LogOnce($"choice-lists:{decision.path_ID}:{decision.path_Iteration}", $"Decision {decision.decision_ID} has fewer targets or headings than options; only complete options are offered.");
+        var valid = new List<int>(count);
+        for (int k = 0; k < count; k++)
+        {
+            if (TargetExists(decision.path_List[k], decision.iteration_List[k])) valid.Add(k);
+            else LogOnce($"choice-target:{decision.decision_ID}:{k}", $"Decision {decision.decision_ID}, option {k}: target path {decision.path_List[k]}, step {decision.iteration_List[k]} does not exist; not offered.");
+        }
+        return valid;
+    }
+
+    /// <summary>
+    /// Whether jumping to (path, step) plays a step: on another path the step itself must exist, on the
+    /// current path the step after it (the position then moves on by one).
+    /// </summary>
+    private bool TargetExists(int pathID, int iterID)
+    {
+        var path = FindPath(pathID);
+        if (path == null) return false;
+        return pathID == current_Path.path_ID ? FindStep(path, iterID + 1) != null : FindStep(path, iterID) != null;
+    }
+}

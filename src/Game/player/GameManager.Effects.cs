@@ -1,0 +1,112 @@
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Game.Player;
+
+public partial class GameManager
+{
+    /// <summary>Empties the stage for a ringing prop; the dialogue box stays.</summary>
+    private void ClearStageForRing()
+    {
+        dialogue_Text.text = "";
+        player.MoveTo(player_Inactive, 0.1f);
+        current_Episode.active_Characters.RemoveAll(c => c.character_ID == 1);
+        ClearCharacters();
+    }
+
+    /// <summary>Types the step's line as narration.</summary>
+    private void TypeNarration() => StartTyping(LineOf(current_Iteration), 0);
+
+    private void PlayEffect(AudioClip? clip, bool loop)
+    {
+        if (effects == null) return;
+        effects.clip = clip;
+        effects.loop = loop;
+        effects.Play();
+    }
+
+    private void StopEffect()
+    {
+        if (effects == null) return;
+        effects.Stop();
+        effects.loop = false;
+    }
+
+    /// <summary>The alarm clock rings and shakes until a tap.</summary>
+    public IEnumerator<Wait> Alarm()
+    {
+        ClearStageForRing();
+        can_Proceed = false;
+        var place = PositionMarker(3);
+        if (place != null) alarm.MoveTo(place, 0.5f);
+        TypeNarration();
+        PlayEffect(SoundManager.instance?.Alarm, loop: true);
+        while (true)
+        {
+            alarm.ShakeRotation(1f, 25f);
+            can_Proceed = true;
+            yield return Wait.NextFrame;
+            if (TappedThisFrame()) break;
+        }
+        StopEffect();
+        alarm.MoveTo(character_Inactive, 0.1f);
+    }
+
+    /// <summary>The caller's phone rings until a tap; then the player's phone comes up.</summary>
+    public IEnumerator<Wait> PhoneRing()
+    {
+        ClearStageForRing();
+        can_Proceed = false;
+        ShowCaller(current_Iteration.character_ID);
+        var callerPlace = PositionMarker(2);
+        if (callerPlace != null) character_Phone.MoveTo(callerPlace, 0.5f);
+        TypeNarration();
+        PlayEffect(SoundManager.instance?.Telephone, loop: true);
+        while (true)
+        {
+            character_Phone.ShakeRotation(1f, 25f);
+            can_Proceed = true;
+            yield return Wait.NextFrame;
+            if (TappedThisFrame()) break;
+        }
+        if (effects != null) effects.loop = false;
+        effects?.Stop();
+        var playerPlace = PositionMarker(1);
+        if (playerPlace != null) player_Phone.MoveTo(playerPlace, 0.1f);
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>The call ends: both phones leave and the story goes on at once.</summary>
+    public void FinishPhoneCall()
+    {
+        can_Proceed = false;
+        player_Phone.MoveTo(player_Inactive, 0.1f);
+        character_Phone.MoveTo(character_Inactive, 0.1f);
+        AdvanceAtOnce();
+    }
+
+    /// <summary>An engine runs for at least 2 s and stops at the next tap.</summary>
+    public IEnumerator<Wait> EngineAnimation()
+    {
+        can_Proceed = false;
+        TypeNarration();
+        PlayEffect(SoundManager.instance?.Engine, loop: true);
+        yield return Wait.Seconds(2f);
+        yield return Wait.Until(TappedThisFrame);
+        StopEffect();
+    }
+
+    /// <summary>The car shows and its sound plays once; the story goes on at once.</summary>
+    public void CarAnimation()
+    {
+        can_Proceed = false;
+        car.SetActive(true);
+        if (effects != null)
+        {
+            effects.clip = SoundManager.instance?.Car;
+            effects.Play();
+        }
+        AdvanceAtOnce();
+    }
+}

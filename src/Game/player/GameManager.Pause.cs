@@ -1,0 +1,126 @@
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Game.Player;
+
+public partial class GameManager
+{
+    private bool position_Final;
+
+    private static void Click() => SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound);
+
+    /// <summary>Opens the pause menu and stops scaled time.</summary>
+    public void On_PauseButton()
+    {
+        Click();
+        Time.timeScale = 0f;
+        navigation_Panel.SetActive(true);
+        pausePanel.SetActive(true);
+        quitPanel.SetActive(false);
+        SoundManager.instance?.UpdateButtons();
+        current_State = GameState.Paused;
+    }
+
+    /// <summary>Closes the pause menu and restarts scaled time.</summary>
+    public void On_ResumeButton()
+    {
+        Click();
+        Time.timeScale = 1f;
+        pausePanel.SetActive(false);
+        navigation_Panel.SetActive(false);
+        current_State = GameState.Running;
+    }
+
+    /// <summary>Switches the music.</summary>
+    public void On_MusicButton()
+    {
+        Click();
+        SoundManager.instance?.OnMusicButtonClicked();
+    }
+
+    /// <summary>Switches the sound effects.</summary>
+    public void On_SoundButton()
+    {
+        Click();
+        SoundManager.instance?.OnSoundButtonClicked();
+    }
+
+    /// <summary>Shows the quit confirmation.</summary>
+    public void On_QuitButton()
+    {
+        Click();
+        pausePanel.SetActive(false);
+        quitPanel.SetActive(true);
+    }
+
+    /// <summary>Back from the quit confirmation to the pause menu.</summary>
+    public void On_NoButton()
+    {
+        Click();
+        quitPanel.SetActive(false);
+        pausePanel.SetActive(true);
+    }
+
+    /// <summary>Saves the position and leaves for the home menu.</summary>
+    public void On_YesButton()
+    {
+        Click();
+        Time.timeScale = 1f;
+        SaveProgress();
+        Scenes.LoadScene(Constants.HOME_SCENE);
+    }
+
+    /// <summary>Restarts the episode from its start with an empty stage; looks are kept.</summary>
+    public void On_ReplayButton()
+    {
+        Click();
+        position_Final = true;
+        current_Episode.episode_Path = 0;
+        current_Episode.path_Iteration = 1;
+        Scenes.LoadScene(Constants.GAME_SCENE);
+        for (int i = 0; i < character.Length; i++)
+        {
+            character[i].MoveTo(character_Inactive, 0.1f);
+            int id = i + 2;
+            current_Episode.active_Characters.RemoveAll(c => c.character_ID == id);
+        }
+        current_Episode.active_Characters.RemoveAll(c => c.character_ID == 1);
+    }
+
+    /// <summary>Writes the position into the episode (the step before the one being played) and saves.</summary>
+    public void SaveProgress()
+    {
+        // Once the episode is finished or restarted its position is final; a late focus loss must not undo it.
+        if (position_Final) return;
+        current_Episode.episode_Path = ongoing_Path;
+        current_Episode.path_Iteration = ongoing_Iteration - 1;
+        SaveLoadData.Save();
+    }
+
+    /// <summary>Losing focus saves the position; the game is not paused.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && current_Episode != null) SaveProgress();
+    }
+
+    /// <summary>The end of the episode: position back to the start, the next episode marked for unlocking, saved.</summary>
+    private void CompleteEpisode()
+    {
+        position_Final = true;
+        current_Episode.episode_Path = 0;
+        current_Episode.path_Iteration = 1;
+        var state = DataStorage.instance;
+        var next = state.episode_List.FirstOrDefault(e => e.episode_ID == current_Episode.episode_ID + 1);
+        if (next == null)
+        {
+            state.new_Episode_To_Unlock = false;
+        }
+        else if (next.episode_Locked)
+        {
+            state.new_Episode_To_Unlock = true;
+            state.episode_To_Unlock = current_Episode.episode_ID + 1;
+        }
+        SaveLoadData.Save();
+    }
+}

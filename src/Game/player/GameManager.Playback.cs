@@ -1,0 +1,363 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+using Birchwood.Game.Stage;
+
+namespace Birchwood.Game.Player;
+
+public partial class GameManager
+{
+    /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (current_State == GameState.Running) On_PauseButton();
+            else if (quitPanel.activeSelf) On_NoButton();
+            else On_ResumeButton();
+            return;
+        }
+        if (current_State == GameState.Running && can_Proceed && TappedThisFrame())
+            PlayCurrentIteration();
+    }
+
+    /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
+    private bool TappedThisFrame() =>
+        Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+
+    /// <summary>Plays the current step: dispatch on its animation id.</summary>
+    public void PlayCurrentIteration()
+    {
+        can_Proceed = false;
+        if (tap_Hint != null) tap_Hint.SetActive(false);
+        if (playDepth >= MaxStepsAtOnce)
+        {
+            // Steps that advance at once into each other would recurse without end in one frame.
+            LogOnce($"loop:{ongoing_Path}:{ongoing_Iteration}", $"Steps around path {ongoing_Path}, step {ongoing_Iteration} advance into each other without end; waiting for a tap.");
+            can_Proceed = true;
+            return;
+        }
+        playDepth++;
+        try
+        {
+            Dispatch(current_Iteration.animation_ID);
+        }
+        finally
+        {
+            playDepth--;
+        }
+    }
+
+    private const int MaxStepsAtOnce = 64;
+    private int playDepth;
+
+    private void Dispatch(string? id)
+    {
+        switch (id)
+        {
+            case Constants.ANIMATION_NONE:
+            case Constants.ANIMATION_CLOUD:
+                DialogueStep(id == Constants.ANIMATION_CLOUD);
+                break;
+            case Constants.ANIMATION_PHONE_TALK:
+                PhoneTalkStep();
+                break;
+            case Constants.ANIMATION_FLASH:
+            case Constants.ANIMATION_END:
+                StartCoroutine(FlashAnimation());
+                break;
+            case Constants.ANIMATION_CHOOSE_PATH:
+                StartCoroutine(ChooserAnimation());
+                break;
+            case Constants.ANIMATION_CHOOSE_OUTFIT:
+                StartCoroutine(ChooseClothes());
+                break;
+            case Constants.ANIMATION_CHOOSE_HAIRCUT:
+                StartCoroutine(ChooseHaircut());
+                break;
+            case Constants.ANIMATION_RETURN:
+                ReturnToPath();
+                break;
+            case Constants.ANIMATION_CHANGEBG:
+                StartCoroutine(ChangeBackground());
+                break;
+            case Constants.ANIMATION_SWITCH_ACTORS:
+                StartCoroutine(SwitchActors());
+                break;
+            case Constants.ANIMATION_ALARM:
+                StartCoroutine(Alarm());
+                break;
+            case Constants.ANIMATION_PHONE_RING:
+                StartCoroutine(PhoneRing());
+                break;
+            case Constants.ANIMATION_PHONE_END:
+                FinishPhoneCall();
+                break;
+            case Constants.ANIMATION_ENGINE:
+                StartCoroutine(EngineAnimation());
+                break;
+            case Constants.ANIMATION_CAR:
+                CarAnimation();
+                break;
+            default:
+                // An id the game does not know would start nothing and stall the story: play it as a line.
+                LogOnce("animation:" + id, $"Unknown animation id \"{id ?? "(absent)"}\" at path {ongoing_Path}, step {ongoing_Iteration}; played as a plain line.");
+                DialogueStep(false);
+                break;
+        }
+    }
+
+    /// <summary>A line of dialogue or narration in the normal or the cloud box.</summary>
+    private void DialogueStep(bool cloud)
+    {
+        var step = current_Iteration;
+        var box = dialogue.GetComponent<Image>();
+        if (box != null) box.sprite = cloud ? dialog_Cloud : dialog_Normal;
+        if (step.character_ID == 0)
+        {
+            dialogue_Text.text = "";
+        }
+        else if (step.character_ID == 1 || CharacterObject(step.character_ID) != null)
+        {
+            RecordSpeaker(step);
+            ShowSpeaker(step);
+        }
+        else
+        {
+            LogOnce("speaker:" + step.character_ID, $"Character {step.character_ID} has no picture on stage; the line is shown without one.");
+        }
+        dialogue.MoveTo(dialogue_Active, 0.5f);
+        StartTyping(LineOf(step), step.character_ID);
+    }
+
+    /// <summary>Updates the speaker's stage record, or appends one.</summary>
+    private void RecordSpeaker(Iterations step)
+    {
+        var record = current_Episode.active_Characters.FirstOrDefault(c => c.character_ID == step.character_ID);
+        if (record != null)
+        {
+            record.character_Emotion = step.character_State_ID;
+            record.character_Outfit = step.outfit_ID;
+            record.character_Position = step.position_ID;
+        }
+        else
+        {
+            current_Episode.active_Characters.Add(new CharacterScript(step.character_ID, step.position_ID, step.outfit_ID, step.character_State_ID));
+        }
+    }
+
+    /// <summary>Dresses and places the heroine, or changes another character's picture in place.</summary>
+    private void ShowSpeaker(Iterations step)
+    {
+        if (step.character_ID == 1)
+        {
+            var avatar = player.GetComponent<PlayerManager>();
+            if (avatar != null)
+            {
+                if (step.outfit_ID == Constants.CHOOSEN) avatar.InstantiateChoosenValues();
+                else avatar.ChangeOutfit(step.outfit_ID);
+                avatar.ChangeEmotion(step.character_State_ID);
+            }
+            ApplyScaleRule(player, step.position_ID);
+            MoveToPosition(player, step.position_ID, 0.5f);
+            return;
+        }
+        CharacterObject(step.character_ID)?.GetComponent<CharacterManager>()?.ChangeEmotion(step.outfit_ID, step.character_State_ID);
+    }
+
+    /// <summary>Position 4 is the close-up: its marker's scale; everywhere else scale 1.</summary>
+    private void ApplyScaleRule(SceneObject actor, int positionID)
+    {
+        actor.localScale = positionID == 4 && PositionMarker(4) is { } closeUp ? closeUp.localScale : Vector2.One;
+    }
+
+    /// <summary>Moves an object to a stage position; an unknown position leaves it where it is.</summary>
+    private void MoveToPosition(SceneObject actor, int positionID, float seconds)
+    {
+        var marker = PositionMarker(positionID);
+        if (marker == null)
+        {
+            LogOnce("position:" + positionID, $"Stage position {positionID} does not exist; the actor stays where it is.");
+            return;
+        }
+        actor.MoveTo(marker, seconds);
+    }
+
+    /// <summary>A line spoken on the phone: both phones in place, the box up, the line typed.</summary>
+    private void PhoneTalkStep()
+    {
+        var step = current_Iteration;
+        var callerPlace = PositionMarker(2);
+        if (callerPlace != null && character_Phone.position != callerPlace.position && step.character_ID != 1)
+        {
+            ShowCaller(step.character_ID);
+            character_Phone.MoveTo(callerPlace, 0.01f);
+        }
+        var playerPlace = PositionMarker(1);
+        if (playerPlace != null && player_Phone.position != playerPlace.position)
+            player_Phone.MoveTo(playerPlace, 0.01f);
+        dialogue_Text.text = "";
+        dialogue.MoveTo(dialogue_Active, 0.5f);
+        StartTyping(LineOf(step), step.character_ID);
+    }
+
+    /// <summary>Shows the caller's picture on the caller's phone.</summary>
+    private void ShowCaller(int characterID)
+    {
+        var phone = character_Phone.GetComponent<SpriteRenderer>();
+        if (phone != null) phone.sprite = SpriteOf(Constants.ICONS + Constants.CALLER + characterID);
+    }
+
+    /// <summary>The step's line in the player's language; empty when the script has none.</summary>
+    private static string LineOf(Iterations step)
+    {
+        int index = (int)DataStorage.instance.language;
+        return index >= 0 && index < step.dialogue_List.Count ? step.dialogue_List[index] ?? "" : "";
+    }
+
+    /// <summary>
+    /// Starts typing a line. A line still being typed stops first: two typewriters on one label
+    /// would garble it, and each would move the position on at its end, skipping a step.
+    /// </summary>
+    private void StartTyping(string txt, int charID)
+    {
+        if (typing != null) StopCoroutine(typing);
+        typing = StartCoroutine(TextWritter(txt, charID));
+    }
+
+    private Coroutine? typing;
+
+    /// <summary>Types a line and names its speaker; at its end arms the loop for the next tap.</summary>
+    public IEnumerator<Wait> TextWritter(string txt, int charID)
+    {
+        character_Name.text = SpeakerName(charID);
+        ShowNamePlate(charID);
+        dialogue_Text.text = "";
+        if (tap_Hint != null) tap_Hint.SetActive(false);
+        yield return Wait.Seconds(0.5f);
+        var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
+        var frames = new string[typed.FrameCount + 1];
+        for (int k = 1; k <= typed.FrameCount; k++) frames[k] = typed.Frame(k);
+        for (int k = 1; k <= typed.FrameCount; k++)
+        {
+            dialogue_Text.text = frames[k];
+            yield return Wait.Seconds(0.025f);
+        }
+        yield return Wait.EndOfFrame;
+        can_Proceed = true;
+        can_Prepare_Next = true;
+        PrepareNextIteration();
+        if (tap_Hint != null) tap_Hint.SetActive(true);
+    }
+
+    /// <summary>The speaker's name as shown: the player's name as typed, nothing for narration.</summary>
+    private string SpeakerName(int charID)
+    {
+        if (charID == 1) return Markup.Escape(DataStorage.instance.player_Name);
+        if (charID < 2) return "";
+        var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
+        return charID - 2 < names.Length ? names[charID - 2] : "";
+    }
+
+    /// <summary>The name plate shows in the speaker's colour, and not at all for narration.</summary>
+    private void ShowNamePlate(int charID)
+    {
+        if (name_Plate == null) return;
+        bool named = charID == 1 || (charID >= 2 && charID - 2 < Constants.CHAR_EN.Length);
+        name_Plate.gameObject.SetActive(named);
+        if (named) name_Plate.color = CastColours.Of(charID);
+    }
+
+    /// <summary>Moves the position to the next step, if the one-shot permit allows it.</summary>
+    public void PrepareNextIteration()
+    {
+        if (!can_Prepare_Next) return;
+        if (current_Path.path_ID == ongoing_Path)
+        {
+            var next = FindStep(current_Path, ongoing_Iteration + 1);
+            if (next != null)
+            {
+                ongoing_Iteration++;
+                current_Iteration = next;
+            }
+        }
+        else
+        {
+            var path = FindPath(ongoing_Path);
+            if (path != null)
+            {
+                current_Path = path;
+                var step = FindStep(path, ongoing_Iteration);
+                if (step != null) current_Iteration = step;
+            }
+        }
+        can_Prepare_Next = false;
+    }
+
+    /// <summary>
+    /// Advancing at once: prepare the next step and play it. When there is no next step the same
+    /// step would play again in the same frame without end, so the loop waits for a tap instead.
+    /// </summary>
+    private void AdvanceAtOnce()
+    {
+        var before = current_Iteration;
+        can_Prepare_Next = true;
+        PrepareNextIteration();
+        if (ReferenceEquals(before, current_Iteration))
+        {
+            LogOnce($"dead-end:{ongoing_Path}:{ongoing_Iteration}", $"No step follows path {ongoing_Path}, step {ongoing_Iteration}; waiting for a tap.");
+            can_Proceed = true;
+            return;
+        }
+        PlayCurrentIteration();
+    }
+
+    /// <summary>Puts the episode's recorded characters back on stage.</summary>
+    public void SetActiveCharacters()
+    {
+        foreach (var record in current_Episode.active_Characters.ToArray())
+        {
+            SceneObject? actor;
+            if (record.character_ID == 1)
+            {
+                var avatar = player.GetComponent<PlayerManager>();
+                avatar?.InstantiateChoosenValues();
+                avatar?.ChangeEmotion(record.character_Emotion);
+                actor = player;
+            }
+            else
+            {
+                actor = CharacterObject(record.character_ID);
+                if (actor == null)
+                {
+                    LogOnce("record:" + record.character_ID, $"Stage record of character {record.character_ID} has no character object; skipped.");
+                    continue;
+                }
+                actor.GetComponent<CharacterManager>()?.ChangeEmotion(record.character_Outfit, record.character_Emotion);
+            }
+            MoveToPosition(actor, record.character_Position, 0.1f);
+        }
+    }
+
+    /// <summary>Shows a background at once; the music follows it.</summary>
+    public void InstantiateBG(string bgName)
+    {
+        var picture = SpriteOf(Constants.BACKGROUND + bgName);
+        table.SetActive(current_Iteration.background_ID == Constants.BG_ROOM);
+        SoundManager.instance?.PlayMusic(bgName);
+        current_Background.sprite = picture;
+    }
+
+    /// <summary>
+    /// The sprite of the asset template at <paramref name="path"/>: the template is instantiated, its
+    /// sprite taken and the instance destroyed at once. A missing asset gives the store's placeholder.
+    /// </summary>
+    private Sprite? SpriteOf(string path)
+    {
+        var instance = Instantiate(Assets.Load(path));
+        var sprite = instance.GetComponent<SpriteRenderer>()?.sprite;
+        Destroy(instance);
+        return sprite;
+    }
+}

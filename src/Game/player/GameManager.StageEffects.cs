@@ -1,0 +1,128 @@
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+using Birchwood.Game.Stage;
+
+namespace Birchwood.Game.Player;
+
+public partial class GameManager
+{
+    /// <summary>Sends every other character off stage and forgets their stage records.</summary>
+    private void ClearCharacters()
+    {
+        for (int i = 0; i < character.Length; i++)
+        {
+            character[i].MoveTo(character_Inactive, 0.1f);
+            int id = i + 2;
+            current_Episode.active_Characters.RemoveAll(c => c.character_ID == id);
+        }
+    }
+
+    /// <summary>The background wipe: the stage empties and the new background is uncovered from one side.</summary>
+    public IEnumerator<Wait> ChangeBackground()
+    {
+        can_Proceed = false;
+        string background = current_Iteration.background_ID ?? "";
+        next_Background.sprite = SpriteOf(Constants.BACKGROUND + background);
+        dialogue.MoveTo(dialogue_Inactive, 0.1f);
+        dialogue_Text.text = "";
+        player.MoveTo(player_Inactive, 0.1f);
+        current_Episode.active_Characters.RemoveAll(c => c.character_ID == 1);
+        ClearCharacters();
+        while (current_Background.fillAmount > 0f)
+        {
+            current_Background.fillAmount -= 0.025f;
+            yield return Wait.Seconds(0.01f);
+        }
+        yield return Wait.Seconds(0.1f);
+        current_Background.sprite = next_Background.sprite;
+        current_Background.fillAmount = 1f;
+        SoundManager.instance?.PlayMusic(background);
+        table.SetActive(background == Constants.BG_ROOM);
+        AdvanceAtOnce();
+    }
+
+    /// <summary>The flash between scenes, and at "end" the close of the episode.</summary>
+    public IEnumerator<Wait> FlashAnimation()
+    {
+        SoundManager.instance?.PauseMusic();
+        can_Proceed = false;
+        player.MoveTo(player_Inactive, 0.1f);
+        ClearCharacters();
+        dialogue.MoveTo(dialogue_Inactive, 0.1f);
+        dialogue_Text.text = "";
+        flash_Screen.SetActive(true);
+        yield return Wait.Seconds(1f);
+        InstantiateBG(current_Iteration.background_ID ?? "");
+        bool end = current_Iteration.animation_ID == Constants.ANIMATION_END;
+        // Interstitials: the ads layer decides whether one is ready; the desktop game shows none.
+        if (!end)
+        {
+            yield return Wait.Seconds(0.2f);
+            AdvanceAtOnce();
+            yield return Wait.Seconds(0.8f);
+            flash_Screen.SetActive(false);
+            yield break;
+        }
+        CompleteEpisode();
+        yield return Wait.Seconds(0.5f);
+        Scenes.LoadScene(Constants.HOME_SCENE);
+    }
+
+    /// <summary>The actor switch: some characters leave, others enter at their places.</summary>
+    public IEnumerator<Wait> SwitchActors()
+    {
+        can_Proceed = false;
+        var change = current_Episode.switch_List.FirstOrDefault(s => s.path_ID == ongoing_Path && s.iteration_ID == ongoing_Iteration);
+        if (change == null)
+        {
+            LogOnce($"switch:{ongoing_Path}:{ongoing_Iteration}", $"Actor switch at path {ongoing_Path}, step {ongoing_Iteration} has no record; the story goes on.");
+            AdvanceAtOnce();
+            yield break;
+        }
+
+        if (change.remove_List.Count > 0 && change.remove_List[0] != 0)
+        {
+            foreach (int id in change.remove_List.ToArray())
+            {
+                if (id == 1)
+                {
+                    player.MoveTo(player_Inactive, 0.2f);
+                    current_Episode.active_Characters.RemoveAll(c => c.character_ID == id);
+                }
+                else
+                {
+                    current_Episode.active_Characters.RemoveAll(c => c.character_ID == id);
+                    CharacterObject(id)?.MoveTo(character_Inactive, 0.2f);
+                }
+            }
+            yield return Wait.Seconds(0.2f);
+        }
+
+        if (change.add_List.Count > 0 && change.add_List[0] != 0)
+        {
+            int count = Math.Min(change.add_List.Count, Math.Min(change.outfits.Count, change.positions.Count));
+            if (count < change.add_List.Count)
+                LogOnce($"switch-lists:{change.switch_ID}", $"Actor switch {change.switch_ID} has fewer outfits or positions than entering characters; the others stay off stage.");
+            for (int i = 0; i < count; i++)
+            {
+                int id = change.add_List[i];
+                string? outfit = change.outfits[i];
+                int position = change.positions[i];
+                SceneObject? actor = id == 1 ? player : CharacterObject(id);
+                if (actor == null || PositionMarker(position) == null)
+                {
+                    LogOnce($"switch-actor:{change.switch_ID}:{i}", $"Actor switch {change.switch_ID}: character {id} at position {position} cannot be placed; skipped.");
+                    continue;
+                }
+                if (id == 1) PlayerManager.Instance?.ChangeOutfit(outfit);
+                else actor.GetComponent<CharacterManager>()?.ChangeEmotion(outfit, Constants.EMOTION_SMILE);
+                ApplyScaleRule(actor, position);
+                actor.MoveTo(PositionMarker(position)!, 0.3f);
+                current_Episode.active_Characters.Add(new CharacterScript(id, position, outfit, Constants.EMOTION_SMILE));
+            }
+            yield return Wait.Seconds(0.3f);
+        }
+        AdvanceAtOnce();
+    }
+}

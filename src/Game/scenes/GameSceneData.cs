@@ -1,0 +1,314 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Localization;
+using Birchwood.Game.Player;
+using Birchwood.Game.Stage;
+
+namespace Birchwood.Game.Scenes;
+
+/// <summary>What the game scene holds: the stage, the actors, the props, the dialogue box, the panels and the pause menu.</summary>
+public static class GameSceneData
+{
+    private const float W = 1080f, H = 1920f;
+
+    // Stage places: 1 left, 2 centre, 3 right, 4 close-up (centre, larger); off stage left and right.
+    private static readonly Vector2[] StagePlaces = [new(250, 1060), new(540, 1060), new(830, 1060), new(540, 1180)];
+    private static readonly Vector2 CloseUpScale = new(1.3f, 1.3f);
+    private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
+    private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
+    private static readonly Vector2 ChoiceShown = new(540, 860), ChoiceParked = new(540, -700);
+    // The figures are drawn at 700 x 1500; on stage they stand at this scale.
+    private const float FigureScale = 0.8f;
+
+    private static readonly Color Ink = Color.FromHex("#3B2F3A");
+
+    /// <summary>Fills the game scene.</summary>
+    public static void Build(Scene scene)
+    {
+        var art = new SceneArt(scene);
+
+        var manager = scene.CreateObject("GameManager");
+        manager.tag = "Manager";
+        manager.AddComponent<AudioSource>();
+
+        // Background layers: the shown one is a filled image over the one that receives a wipe's new picture.
+        var next = FullScreenImage(scene, "NextBackground");
+        var current = FullScreenImage(scene, "CurrentBackground");
+        current.type = ImageType.Filled;
+
+        // Markers.
+        var markers = scene.CreateObject("Markers");
+        var places = new SceneObject[StagePlaces.Length];
+        for (int i = 0; i < places.Length; i++)
+            places[i] = Marker(scene, markers, "Position" + (i + 1), StagePlaces[i]);
+        places[3].localScale = CloseUpScale;
+        var playerOff = Marker(scene, markers, "PlayerInactive", OffLeft);
+        var characterOff = Marker(scene, markers, "CharacterInactive", OffRight);
+        var boxShown = Marker(scene, markers, "DialogueActive", BoxShown);
+        var boxParked = Marker(scene, markers, "DialogueInactive", BoxParked);
+        var choiceShown = Marker(scene, markers, "ChooserActive", ChoiceShown);
+        var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked);
+
+        // Props behind the actors.
+        var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
+        car.SetActive(false);
+
+        // Actors: four characters in id order, then the heroine drawn as body, clothes and haircut.
+        var characters = new SceneObject[4];
+        for (int i = 0; i < characters.Length; i++)
+        {
+            var actor = scene.CreateObject("Character" + (i + 2));
+            actor.position = OffRight;
+            var picture = scene.CreateObject("Picture", actor);
+            picture.localScale = new Vector2(FigureScale, FigureScale);
+            var manager2 = actor.AddComponent<CharacterManager>();
+            manager2.characterID = i + 2;
+            manager2.character = picture.AddComponent<SpriteRenderer>();
+            characters[i] = actor;
+        }
+        var heroine = scene.CreateObject("Heroine");
+        heroine.position = OffLeft;
+        var figure = scene.CreateObject("Figure", heroine);
+        figure.localScale = new Vector2(FigureScale, FigureScale);
+        var body = scene.CreateObject("Body", figure).AddComponent<SpriteRenderer>();
+        var clothes = scene.CreateObject("Clothes", figure);
+        var haircut = scene.CreateObject("Haircut", figure);
+        var avatar = heroine.AddComponent<PlayerManager>();
+        avatar.character_Body = body;
+        avatar.clothes_Parent = clothes;
+        avatar.haircut_Parent = haircut;
+
+        // Props in front of the actors.
+        var table = Prop(scene, art, "Table", "Props/table", new Vector2(1080, 420), new Vector2(540, 1430), 1f);
+        table.SetActive(false);
+        var alarm = Prop(scene, art, "Alarm", "Props/alarm", new Vector2(300, 300), OffRight, 1f);
+        var playerPhone = Prop(scene, art, "PlayerPhone", "Props/phone_left", new Vector2(560, 1000), OffLeft, 0.6f);
+        playerPhone.pivot = new Vector2(0.7f, 0.5f);
+        var callerPhone = Prop(scene, art, "CharacterPhone", "Props/phone_right", new Vector2(560, 1000), OffRight, 0.6f);
+        callerPhone.pivot = new Vector2(0.3f, 0.5f);
+        callerPhone.AddComponent<SpriteRenderer>();
+
+        // Dialogue box with the speaker's plate, the line and the hint shown when a line has ended.
+        var dialogue = scene.CreateObject("Dialogue");
+        dialogue.position = BoxParked;
+        dialogue.size = new Vector2(1020, 400);
+        art.Set(dialogue.AddComponent<Image>(), "UI/dialogue_box");
+        var plate = scene.CreateObject("NamePlate", dialogue);
+        plate.localPosition = new Vector2(-290, -205);
+        plate.size = new Vector2(380, 92);
+        var plateImage = plate.AddComponent<Image>();
+        art.Set(plateImage, "UI/name_plate");
+        var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
+        name.font = "Comfortaa";
+        var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 25), new Vector2(920, 290), 42, Ink, Alignment.TopLeft);
+        line.lineSpacing = 1.15f;
+        var hint = LocalizedLabel(scene, "TapHint", dialogue, new Vector2(330, 165), new Vector2(300, 44), 28, Color.FromHex("#9A7F93"), Alignment.MiddleRight, "game_tap_hint", "Tap to continue");
+        hint.GetComponent<Label>()!.text = "<i>Tap to continue</i>";
+        hint.SetActive(false);
+
+        // Choice panel, parked above the screen, with its option template.
+        var chooser = scene.CreateObject("Chooser");
+        chooser.position = ChoiceParked;
+        chooser.size = new Vector2(960, 820);
+        art.Set(chooser.AddComponent<Image>(), "UI/panel");
+        var holder = scene.CreateObject("ButtonHolder", chooser);
+        var option = new SceneObject("Option") { size = new Vector2(840, 150) };
+        art.Set(option.AddComponent<Image>(), "UI/choice_button");
+        option.AddComponent<Button>();
+        var optionText = new SceneObject("Label") { size = new Vector2(780, 130) };
+        optionText.SetParent(option, worldPositionStays: false);
+        var optionLabel = optionText.AddComponent<Label>();
+        optionLabel.fontSize = 40;
+        optionLabel.color = Ink;
+        optionLabel.alignment = Alignment.MiddleCenter;
+
+        // Wardrobe: the container and the two panel templates (three picture buttons each).
+        var panelParent = scene.CreateObject("WardrobeHolder");
+        panelParent.position = new Vector2(540, 960);
+        var clothesPanel = WardrobePanel(art, "ClothesPanel", ChooserCategory.Clothes);
+        var haircutPanel = WardrobePanel(art, "HaircutPanel", ChooserCategory.Hairstyle);
+
+        var flash = FullScreenImage(scene, "Flash");
+        art.Set(flash, "UI/flash");
+        flash.gameObject.SetActive(false);
+
+        var game = manager.AddComponent<GameManager>();
+
+        // Pause button, top right.
+        var pause = scene.CreateObject("PauseButton");
+        pause.position = new Vector2(1000, 84);
+        pause.size = new Vector2(112, 112);
+        art.Set(pause.AddComponent<Image>(), "UI/pause_button");
+        pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
+
+        // Pause menu: a dimmed screen holding the menu and the quit confirmation.
+        var navigation = scene.CreateObject("NavigationPanel");
+        navigation.position = new Vector2(W / 2, H / 2);
+        navigation.size = new Vector2(W, H);
+        navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
+        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1080));
+        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -420), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "game_paused", "Paused").GetComponent<Label>()!.font = "Comfortaa";
+        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -250), "game_resume", "Resume", game.On_ResumeButton);
+        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -90), "game_music", "Music", game.On_MusicButton);
+        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, 50), "game_sound", "Sound", game.On_SoundButton);
+        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 230), "game_replay", "Replay episode", game.On_ReplayButton);
+        MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 380), "game_quit", "Quit to menu", game.On_QuitButton);
+        var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
+        LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "game_quit_question", "Leave the episode? Your place is kept.");
+        MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "game_yes", "Yes", game.On_YesButton);
+        MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "game_no", "No", game.On_NoButton);
+        quitPanel.SetActive(false);
+        navigation.SetActive(false);
+
+        game.dialogue = dialogue;
+        game.player = heroine;
+        game.character = characters;
+        game.dialogue_Text = line;
+        game.character_Name = name;
+        game.dialogue_Active = boxShown;
+        game.dialogue_Inactive = boxParked;
+        game.player_Inactive = playerOff;
+        game.character_Inactive = characterOff;
+        game.chooser_Active = choiceShown;
+        game.chooser_Inactive = choiceParked;
+        game.players_Positions = places;
+        game.current_Background = current;
+        game.next_Background = next;
+        game.flash_Screen = flash.gameObject;
+        game.chooser = chooser;
+        game.button_Holder = holder;
+        game.button_Element = option;
+        game.alarm = alarm;
+        game.player_Phone = playerPhone;
+        game.character_Phone = callerPhone;
+        game.table = table;
+        game.car = car;
+        game.navigation_Panel = navigation;
+        game.pausePanel = pausePanel;
+        game.quitPanel = quitPanel;
+        art.Do(assets =>
+        {
+            game.dialog_Normal = assets.LoadSprite("UI/dialogue_box");
+            game.dialog_Cloud = assets.LoadSprite("UI/dialogue_cloud");
+        });
+        game.panel_Parent = panelParent;
+        game.panel_Clothes = clothesPanel;
+        game.panel_Haircut = haircutPanel;
+        game.name_Plate = plateImage;
+        game.tap_Hint = hint;
+    }
+
+    private static Image FullScreenImage(Scene scene, string name)
+    {
+        var o = scene.CreateObject(name);
+        o.position = new Vector2(W / 2, H / 2);
+        o.size = new Vector2(W, H);
+        var image = o.AddComponent<Image>();
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static SceneObject Marker(Scene scene, SceneObject parent, string name, Vector2 at)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.position = at;
+        return o;
+    }
+
+    private static SceneObject Prop(Scene scene, SceneArt art, string name, string path, Vector2 size, Vector2 at, float scale)
+    {
+        var o = scene.CreateObject(name);
+        o.position = at;
+        o.localScale = new Vector2(scale, scale);
+        o.size = size;
+        var image = o.AddComponent<Image>();
+        image.raycastTarget = false;
+        art.Set(image, path);
+        return o;
+    }
+
+    private static Label TextLabel(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size, float fontSize, Color color, Alignment alignment)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.localPosition = at;
+        o.size = size;
+        var label = o.AddComponent<Label>();
+        label.fontSize = fontSize;
+        label.color = color;
+        label.alignment = alignment;
+        return label;
+    }
+
+    private static SceneObject LocalizedLabel(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size, float fontSize, Color color, Alignment alignment, string key, string text)
+    {
+        var label = TextLabel(scene, name, parent, at, size, fontSize, color, alignment);
+        label.text = text;
+        label.gameObject.tag = "Localized";
+        label.gameObject.AddComponent<LocalizedText>().key = key;
+        return label.gameObject;
+    }
+
+    private static SceneObject Panel(Scene scene, SceneArt art, string name, SceneObject parent, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.size = size;
+        art.Set(o.AddComponent<Image>(), "UI/panel");
+        return o;
+    }
+
+    private static void MenuButton(Scene scene, SceneArt art, string name, SceneObject parent, Vector2 at, string key, string text, Action onClick)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.localPosition = at;
+        o.size = new Vector2(600, 118);
+        art.Set(o.AddComponent<Image>(), "UI/button");
+        o.AddComponent<Button>().onClick.AddListener(onClick);
+        LocalizedLabel(scene, "Label", o, Vector2.Zero, new Vector2(560, 100), 44, Color.White, Alignment.MiddleCenter, key, text);
+    }
+
+    private static void SwitchRow(Scene scene, SceneArt art, string tag, SceneObject parent, Vector2 at, string key, string text, Action onClick)
+    {
+        var row = scene.CreateObject(tag + "Row", parent);
+        row.localPosition = at;
+        row.size = new Vector2(600, 110);
+        LocalizedLabel(scene, "Label", row, new Vector2(-110, 0), new Vector2(380, 100), 44, Ink, Alignment.MiddleLeft, key, text);
+        var toggle = scene.CreateObject(tag + "Switch", row);
+        toggle.tag = tag;
+        toggle.localPosition = new Vector2(200, 0);
+        toggle.size = new Vector2(180, 96);
+        art.Set(toggle.AddComponent<Image>(), "UI/switch_on");
+        toggle.AddComponent<Button>().onClick.AddListener(onClick);
+    }
+
+    /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>
+    private static SceneObject WardrobePanel(SceneArt art, string name, ChooserCategory category)
+    {
+        var panel = new SceneObject(name) { localPosition = new Vector2(0, 610), size = new Vector2(1040, 560) };
+        art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
+        var holder = new SceneObject("ButtonHolder");
+        holder.SetParent(panel, worldPositionStays: false);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 330f;
+            var frame = new SceneObject("Frame" + i) { localPosition = new Vector2(x, -40), size = new Vector2(300, 300) };
+            frame.SetParent(panel, worldPositionStays: false);
+            frame.SetSiblingIndex(0);
+            art.Set(frame.AddComponent<Image>(), "UI/wardrobe_button");
+
+            var button = new SceneObject("Option" + i) { localPosition = new Vector2(x, -40), size = new Vector2(250, 250) };
+            button.SetParent(holder, worldPositionStays: false);
+            button.AddComponent<Image>().preserveAspect = true;
+            button.AddComponent<Button>();
+            var text = new SceneObject("Label") { localPosition = new Vector2(0, 190), size = new Vector2(310, 80) };
+            text.SetParent(button, worldPositionStays: false);
+            var label = text.AddComponent<Label>();
+            label.fontSize = 34;
+            label.color = Ink;
+            label.alignment = Alignment.MiddleCenter;
+        }
+        var chooser = panel.AddComponent<ChooserManager>();
+        chooser.category = category;
+        chooser.button_Holder = holder;
+        return panel;
+    }
+}

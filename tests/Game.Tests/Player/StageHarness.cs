@@ -1,0 +1,140 @@
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+using Birchwood.Game.Localization;
+using Birchwood.Game.Player;
+using Birchwood.Game.Scenes;
+
+namespace Birchwood.Game.Tests.Player;
+
+/// <summary>
+/// The game scene on a headless host with a manual clock: a fixture episode in a fresh story state, the
+/// run-long sound and text controllers, the home scene as an empty stand-in.
+/// </summary>
+internal sealed class StageHarness : IDisposable
+{
+    public const double Frame = 1.0 / 60;
+
+    public HeadlessHost Host { get; } = new();
+
+    public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true)
+    {
+        SaveLoadData.persistentDataPath = Host.runtime.App.persistentDataPath;
+        SoundManager.instance = null;
+        LocalizationManager.instance = null;
+        GameManager.Instance = null;
+        var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
+        for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
+            state.episode_List.Add(id == episode.episode_ID ? episode : new Episodes(id, 0));
+        setup?.Invoke(state);
+        DataStorage.instance = state;
+
+        var persistent = Host.Scenes.persistentScene;
+        var sound = persistent.CreateObject("SoundManager");
+        sound.AddComponent<AudioSource>().loop = true;
+        sound.AddComponent<SoundManager>();
+        persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+
+        Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
+        Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
+        if (start) StartScene();
+    }
+
+    /// <summary>Loads the game scene and runs its first frame (start-up plays the saved step).</summary>
+    public void StartScene()
+    {
+        Host.LoadSceneNow(Constants.GAME_SCENE);
+        Host.Step(Frame);
+    }
+
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No game scene.");
+    public DataStorage State => DataStorage.instance;
+    public Episodes Episode => Game.CurrentEpisode;
+    public string SceneName => Host.Scenes.activeScene.name;
+
+    /// <summary>The characters of the line as shown (transparent ones left out).</summary>
+    public string Shown
+    {
+        get
+        {
+            var rich = new RichText();
+            rich.Parse(Game.dialogue_Text.text);
+            var shown = new System.Text.StringBuilder();
+            for (int i = 0; i < rich.plainText.Length; i++)
+            {
+                var style = rich.StyleAt(i);
+                if (!style.hasColor || style.color.a > 0) shown.Append(rich.plainText[i]);
+            }
+            return shown.ToString();
+        }
+    }
+
+    public string Speaker => RichText.Strip(Game.character_Name.text);
+
+    /// <summary>(path, step) of the step that the next play would play.</summary>
+    public (int path, int step) Current => (Game.CurrentPath.path_ID, Game.CurrentIteration.iteration_ID);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step(Frame);
+    }
+
+    public void Run(double seconds) => Host.Run(seconds, Frame);
+
+    /// <summary>A tap on the stage (over no button), seen in the next frame.</summary>
+    public void Tap()
+    {
+        Host.Tap(540, 700);
+        Host.Step(Frame);
+    }
+
+    /// <summary>A click on a scene object's centre, seen in the next frame.</summary>
+    public void Click(SceneObject target)
+    {
+        Host.Tap(target);
+        Host.Step(Frame);
+    }
+
+    public void Key(Key key)
+    {
+        Host.Key(key);
+        Host.Step(Frame);
+    }
+
+    /// <summary>Runs until the loop waits for a tap.</summary>
+    public void UntilArmed(double maxSeconds = 20)
+    {
+        Assert.True(Host.RunUntil(() => Game.CanProceed, maxSeconds, Frame), "the story never waited for a tap");
+    }
+
+    /// <summary>Taps and runs until the next line has been typed.</summary>
+    public void Next()
+    {
+        Tap();
+        UntilArmed();
+    }
+
+    /// <summary>The option buttons of the open choice.</summary>
+    public List<SceneObject> Options => Game.button_Holder.children.Where(c => !c.destroyRequested).ToList();
+
+    /// <summary>The buttons of the open wardrobe panel that show an option.</summary>
+    public List<SceneObject> WardrobeButtons
+    {
+        get
+        {
+            var panel = Game.panel_Parent.children.FirstOrDefault(c => !c.destroyRequested);
+            if (panel == null) return [];
+            return panel.GetComponent<ChooserManager>()!.button_Holder.children.Where(c => c.activeSelf).ToList();
+        }
+    }
+
+    public static string LabelOf(SceneObject button) => button.GetChild(0).GetComponent<Label>()!.text;
+
+    public int Warnings(string fragment) => Host.log.Count(fragment);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameManager.Instance = null;
+    }
+}
