@@ -84,7 +84,7 @@ internal sealed class StageHarness : IDisposable
     /// <summary>A tap on the stage (over no button), seen in the next frame.</summary>
     public void Tap()
     {
-        Host.Tap(540, 700);
+        Host.Tap(540, 300);
         Host.Step(Frame);
     }
 
