@@ -1,1 +1,93 @@
-Console.WriteLine("Birchwood Hearts");
+using Birchwood.Desktop;
+using Birchwood.Desktop.Audio;
+using Birchwood.Desktop.Demo;
+using Birchwood.Desktop.Platform;
+using Birchwood.Desktop.Rendering;
+using Birchwood.Desktop.Window;
+using Birchwood.Engine;
+
+HostOptions options;
+try
+{
+    options = HostOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
+
+string content = ContentFolder.Find(options.Content);
+var deferred = new DeferredLogSink();
+var launcher = new ProcessLauncher();
+EngineRuntime? runtime = null;
+var shell = new DesktopShell(launcher, m => runtime?.Log.Warn(m));
+var platform = new DesktopPlatform(shell, "Birchwood Hearts");
+var sound = new SoundDevice(m => runtime?.Log.Warn(m));
+FontMetrics metrics;
+try
+{
+    metrics = new FontMetrics(Path.Combine(content, "fonts"));
+}
+catch (FileNotFoundException e)
+{
+    Console.Error.WriteLine($"cannot start: {e.Message} ({e.FileName}); is {content} the content folder?");
+    return 1;
+}
+
+var engineOptions = new EngineOptions
+{
+    contentRoot = content,
+    dataHome = options.DataDirectory,
+    textMeasurer = metrics,
+    audio = sound,
+    platform = platform,
+};
+engineOptions.logSinks.Add(deferred);
+runtime = new EngineRuntime(engineOptions);
+
+DemoScene.Register(runtime);
+bool game = GameRegistration.Register(runtime);
+
+using var log = new LogFiles(options.LogDirectory ?? LogFiles.DefaultDirectory(runtime.App.companyName, runtime.App.productName), keep: 5, Console.Error);
+deferred.Attach(log);
+runtime.Log.Info($"{runtime.App.productName} starting; content in {content}; log in {log.Path ?? "(none)"}");
+
+string? first = options.Demo ? DemoScene.Name : options.Scene;
+if (first == null && !game)
+{
+    runtime.Log.Info("the game's scenes are not built in; showing the demo scene");
+    first = DemoScene.Name;
+}
+if (first != null)
+{
+    if (!runtime.Scenes.IsRegistered(first))
+    {
+        Console.Error.WriteLine($"no scene named '{first}'");
+        return 2;
+    }
+    runtime.Scenes.LoadSceneNow(first);
+}
+
+try
+{
+    using var host = new DesktopHost(runtime, options, log, content);
+    platform.QuitAction = host.Exit;
+    host.Run();
+}
+catch (Exception e)
+{
+    runtime.Log.Error("the game stopped on an error", e);
+    return 1;
+}
+finally
+{
+    sound.Dispose();
+}
+return 0;

@@ -103,6 +103,7 @@ public sealed class AssetStore
 
     private string? Resolve(string key, string ext)
     {
+        if (key.Length == 0) return null;
         var rel = key.EndsWith(ext, StringComparison.OrdinalIgnoreCase) ? key : key + ext;
         return ContentPaths.Resolve(root, rel);
     }

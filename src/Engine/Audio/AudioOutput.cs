@@ -26,8 +26,7 @@ internal sealed class AudioOutput
         catch (Exception ex)
         {
             _backend = null;
-            _log.Warn($"Audio failed, running silent from now on: {ex.Message}");
-            _log.WarnOnce("audio.silent", "No audio device: running silent.");
+            _log.WarnOnce("audio.silent", $"No audio device: running silent ({ex.Message}).");
             return null;
         }
     }

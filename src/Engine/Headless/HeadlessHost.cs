@@ -75,6 +75,19 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>Runs frames (frameSeconds each on the manual clock) until the condition holds or real time runs out; for waits on real I/O.</summary>
+    public bool RunUntilReal(Func<bool> condition, TimeSpan realTimeout, double frameSeconds = 1.0 / 60)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (sw.Elapsed >= realTimeout) return false;
+            runtime.RunFrame(frameSeconds);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Posts a pointer press and release off every UI element (a plain tap) for the next frame.</summary>
     public void Tap() => Tap(-1, -1);
 

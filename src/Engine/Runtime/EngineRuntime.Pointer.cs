@@ -22,9 +22,9 @@ public sealed partial class EngineRuntime
                 case InputEvent.Kind.PointerUp: PointerUp(e.position); break;
             }
         }
-        if (FocusedInput != null && (Input.typedText.Length > 0 || Input.GetKeyDown(Key.Backspace) || Input.GetKeyDown(Key.Enter)))
+        if (FocusedInput != null)
         {
-            try { FocusedInput.HandleInput(Input); }
+            try { FocusedInput.HandleInput(reports); }
             catch (Exception ex) { Log.Error("Text entry failed", ex); }
         }
     }

@@ -37,7 +37,7 @@ public sealed partial class EngineRuntime
         Tweens = new TweenRunner(this);
         Animators = new AnimatorRunner(this);
         Audio = new AudioOutput(options.audio, Log);
-        if (options.audio == null) Log.InfoOnce("audio.silent.start", "No audio device: running silent.");
+        if (options.audio == null) Log.WarnOnce("audio.silent", "No audio device: running silent.");
     }
 
     /// <summary>Frame time.</summary>

@@ -86,6 +86,9 @@ public sealed class SceneObject
         set => _localPosition = _parent == null ? value : _parent.World.Inverse(value);
     }
 
+    /// <summary>Whether the world position is within tolerance of a point (positions pass through float maths, so never compare them exactly).</summary>
+    public bool IsAt(Vector2 worldPoint, float tolerance = 0.01f) => Vector2.DistanceSquared(position, worldPoint) <= tolerance * tolerance;
+
     /// <summary>World rotation, degrees clockwise.</summary>
     public float rotation
     {

@@ -10,14 +10,14 @@ public sealed class Tween
     internal readonly TweenKind kind;
     internal Vector4 from, to;
     internal readonly float duration;
-    internal readonly float strength;
+    internal readonly Vector2 strength;
     internal readonly int vibrato;
     internal float elapsed;
     internal int startFrame;
     internal Action? onComplete;
     internal SceneObject? toMarker;
 
-    internal Tween(SceneObject target, object? subject, TweenKind kind, Vector4 from, Vector4 to, float duration, float strength = 0, int vibrato = 10)
+    internal Tween(SceneObject target, object? subject, TweenKind kind, Vector4 from, Vector4 to, float duration, Vector2 strength = default, int vibrato = 10)
     {
         this.target = target;
         this.subject = subject;
@@ -65,7 +65,7 @@ public sealed class Tween
         onComplete?.Invoke();
     }
 
-    internal bool Matches(TweenKind k, float d, float s) => isActive && kind == k && duration == d && strength == s;
+    internal bool Matches(TweenKind k, float d, Vector2 s) => isActive && kind == k && duration == d && strength == s;
 
     /// <summary>Writes the value for linear progress t (0..1).</summary>
     internal void Apply(float t)
@@ -91,11 +91,11 @@ public sealed class Tween
             case TweenKind.ShakeScale:
             {
                 float a = Shake(t, 0f), b = Shake(t, 0.37f);
-                target.localScale = new Vector2(from.X + a * strength, from.Y + b * strength);
+                target.localScale = new Vector2(from.X + a * strength.X, from.Y + b * strength.Y);
                 break;
             }
             case TweenKind.ShakeRotation:
-                target.localRotation = from.X + Shake(t, 0f) * strength;
+                target.localRotation = from.X + Shake(t, 0f) * strength.X;
                 break;
             case TweenKind.Color:
             {

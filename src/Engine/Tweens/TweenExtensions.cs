@@ -38,12 +38,15 @@ public static class TweenExtensions
         Start(o, null, TweenKind.Rotate, new Vector4(o.localRotation, 0, 0, 0), new Vector4(o.localRotation + degrees, 0, 0, 0), seconds);
 
     /// <summary>Wobbles the scale by up to strength around the current scale; asked again while the same shake runs, it runs on.</summary>
-    public static Tween ShakeScale(this SceneObject o, float seconds, float strength = 0.1f) => Shake(o, TweenKind.ShakeScale, seconds, strength, new Vector4(o.localScale, 0, 0));
+    public static Tween ShakeScale(this SceneObject o, float seconds, float strength = 0.1f) => o.ShakeScale(seconds, new Vector2(strength));
+
+    /// <summary>Wobbles the scale by up to strength per axis; asked again while the same shake runs, it runs on.</summary>
+    public static Tween ShakeScale(this SceneObject o, float seconds, Vector2 strength) => Shake(o, TweenKind.ShakeScale, seconds, strength, new Vector4(o.localScale, 0, 0));
 
     /// <summary>Wobbles the rotation by up to strength degrees; asked again while the same shake runs, it runs on.</summary>
-    public static Tween ShakeRotation(this SceneObject o, float seconds, float strength = 15f) => Shake(o, TweenKind.ShakeRotation, seconds, strength, new Vector4(o.localRotation, 0, 0, 0));
+    public static Tween ShakeRotation(this SceneObject o, float seconds, float strength = 15f) => Shake(o, TweenKind.ShakeRotation, seconds, new Vector2(strength, 0), new Vector4(o.localRotation, 0, 0, 0));
 
-    private static Tween Shake(SceneObject o, TweenKind kind, float seconds, float strength, Vector4 current)
+    private static Tween Shake(SceneObject o, TweenKind kind, float seconds, Vector2 strength, Vector4 current)
     {
         var r = Runner(o);
         var running = r.FindShake(o, kind, seconds, strength);

@@ -18,7 +18,7 @@ internal sealed class TweenRunner
     }
 
     /// <summary>A running shake of the same kind, length and strength on the same object, if any.</summary>
-    public Tween? FindShake(SceneObject target, TweenKind kind, float duration, float strength)
+    public Tween? FindShake(SceneObject target, TweenKind kind, float duration, System.Numerics.Vector2 strength)
     {
         foreach (var t in _tweens)
             if (t.target == target && t.Matches(kind, duration, strength)) return t;

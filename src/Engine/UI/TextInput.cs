@@ -71,42 +71,51 @@ public sealed class TextInput : Component
 
     protected override void OnDisable() => Deselect();
 
-    internal void HandleInput(Input input)
+    /// <summary>Applies this frame's typing, Backspace and Enter in the order they arrived.</summary>
+    internal void HandleInput(IReadOnlyList<InputEvent> reports)
     {
         if (!interactable || !isActiveAndEnabled) return;
         var sb = new StringBuilder(_text);
-        bool changed = false;
-        foreach (var ch in input.typedText)
+        for (int r = 0; r < reports.Count; r++)
         {
-            if (ch is '\r' or '\n') continue;
-            if (Compose(sb, ch)) { changed = true; continue; }
-            if (char.IsControl(ch) || char.IsLowSurrogate(ch) && (sb.Length == 0 || !char.IsHighSurrogate(sb[^1]))) continue;
-            if (char.GetUnicodeCategory(ch) is System.Globalization.UnicodeCategory.NonSpacingMark) continue;
-            if (characterLimit > 0 && sb.Length >= characterLimit) continue;
-            sb.Append(ch);
-            changed = true;
-        }
-        if (input.GetKeyDown(Key.Backspace) && sb.Length > 0)
-        {
-            int cut = sb.Length >= 2 && char.IsLowSurrogate(sb[^1]) && char.IsHighSurrogate(sb[^2]) ? 2 : 1;
-            sb.Length -= cut;
-            changed = true;
-        }
-        if (changed)
-        {
-            var v = Limit(sb.ToString());
-            if (v != _text)
+            var e = reports[r];
+            if (e.kind == InputEvent.Kind.Text && e.text != null)
             {
-                _text = v;
-                Refresh();
-                onValueChanged.Invoke(_text);
+                foreach (var ch in e.text) TypeChar(sb, ch);
+            }
+            else if (e.kind == InputEvent.Kind.KeyDown && e.key == Key.Backspace && sb.Length > 0)
+            {
+                int cut = sb.Length >= 2 && char.IsLowSurrogate(sb[^1]) && char.IsHighSurrogate(sb[^2]) ? 2 : 1;
+                sb.Length -= cut;
+            }
+            else if (e.kind == InputEvent.Kind.KeyDown && e.key == Key.Enter)
+            {
+                Commit(sb);
+                onSubmit.Invoke(_text);
+                Deselect();
+                return;
             }
         }
-        if (input.GetKeyDown(Key.Enter))
-        {
-            onSubmit.Invoke(_text);
-            Deselect();
-        }
+        Commit(sb);
+    }
+
+    private void TypeChar(StringBuilder sb, char ch)
+    {
+        if (Compose(sb, ch)) return;
+        if (char.IsControl(ch)) return;
+        if (char.IsLowSurrogate(ch) && (sb.Length == 0 || !char.IsHighSurrogate(sb[^1]))) return;
+        if (char.GetUnicodeCategory(ch) == System.Globalization.UnicodeCategory.NonSpacingMark) return;
+        if (characterLimit > 0 && sb.Length >= characterLimit) return;
+        sb.Append(ch);
+    }
+
+    private void Commit(StringBuilder sb)
+    {
+        var v = Limit(sb.ToString());
+        if (v == _text) return;
+        _text = v;
+        Refresh();
+        onValueChanged.Invoke(_text);
     }
 
     private static bool Compose(StringBuilder sb, char mark)

@@ -11,15 +11,18 @@ public sealed class LoaderScene : IDisposable
     private readonly string home = Directory.CreateTempSubdirectory("birchwood-home-").FullName;
     private HeadlessHost? host;
 
-    public LoaderScene()
+    private readonly bool withAudio;
+
+    public LoaderScene(bool withAudio = false)
     {
+        this.withAudio = withAudio;
         Directory.CreateDirectory(Path.Combine(Content, "data"));
         XMLManager.instance = null;
         DataStorage.instance = new DataStorage();
         SaveLoadData.current_Save = null;
     }
 
-    public HeadlessHost Host => host ??= new HeadlessHost(Content, home, withAudio: false);
+    public HeadlessHost Host => host ??= new HeadlessHost(Content, home, withAudio: withAudio);
 
     public string SaveFile => Host.runtime.App.persistentDataPath + SaveLoadData.FILE_NAME;
 

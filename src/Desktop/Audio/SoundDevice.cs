@@ -1,0 +1,176 @@
+using Birchwood.Engine;
+using Microsoft.Xna.Framework.Audio;
+using NVorbis;
+
+namespace Birchwood.Desktop.Audio;
+
+/// <summary>
+/// Plays clips through MonoGame's OpenAL output. The device is opened once, on the first sound, under a guard:
+/// when there is no sound device every later call fails fast and the engine runs silent (it says so once in the log).
+/// </summary>
+public sealed class SoundDevice : IAudioBackend, IDisposable
+{
+    private readonly Action<string> warn;
+    private readonly Dictionary<string, SoundEffect?> effects = new(StringComparer.Ordinal);
+    private readonly List<Voice> voices = new();
+    private bool started;
+    private Exception? failure;
+
+    /// <summary>Reports unreadable files to <paramref name="warn"/>.</summary>
+    public SoundDevice(Action<string> warn) => this.warn = warn;
+
+    /// <summary>Whether the device opened (false before the first sound and after a failure).</summary>
+    public bool Available => started && failure == null;
+
+    /// <summary>Number of voices still held (playing or paused).</summary>
+    public int LiveVoices => voices.Count;
+
+    /// <inheritdoc />
+    public IAudioVoice Play(AudioClip clip, bool loop, float volume)
+    {
+        Start();
+        Sweep();
+        SoundEffect? effect = Load(clip);
+        if (effect == null)
+            return Voice.Silent;
+        var instance = effect.CreateInstance();
+        instance.IsLooped = loop;
+        instance.Volume = Math.Clamp(volume, 0f, 1f);
+        instance.Play();
+        var v = new Voice(instance);
+        voices.Add(v);
+        return v;
+    }
+
+    private void Start()
+    {
+        if (failure != null)
+            throw new InvalidOperationException("no sound device", failure);
+        if (started)
+            return;
+        started = true;
+        try
+        {
+            SoundEffect.Initialize();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or TypeInitializationException or DllNotFoundException or InvalidOperationException)
+        {
+            failure = e;
+            throw new InvalidOperationException("no sound device: " + e.Message, e);
+        }
+    }
+
+    private SoundEffect? Load(AudioClip clip)
+    {
+        string path = clip.filePath!;
+        if (effects.TryGetValue(path, out SoundEffect? e))
+            return e;
+        try
+        {
+            e = path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? DecodeOgg(path) : SoundEffect.FromFile(path);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or ArgumentException or NotSupportedException or UnauthorizedAccessException or FormatException)
+        {
+            warn($"cannot read sound {path}: {ex.Message}");
+            e = null;
+        }
+        effects[path] = e;
+        return e;
+    }
+
+    private static SoundEffect DecodeOgg(string path)
+    {
+        using var reader = new VorbisReader(path);
+        if (reader.Channels is not (1 or 2))
+            throw new InvalidDataException($"{reader.Channels} channels; only mono and stereo are played");
+        var pcm = new MemoryStream();
+        var buffer = new float[4096 * reader.Channels];
+        int n;
+        while ((n = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                short s = (short)Math.Clamp((int)MathF.Round(buffer[i] * 32767f), short.MinValue, short.MaxValue);
+                pcm.WriteByte((byte)s);
+                pcm.WriteByte((byte)(s >> 8));
+            }
+        }
+        return new SoundEffect(pcm.ToArray(), reader.SampleRate, reader.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+    }
+
+    // One-shots end on their own; their OpenAL sources are returned as soon as they are done.
+    private void Sweep()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Done)
+            {
+                voices[i].Release();
+                voices.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Stops every voice and frees the sounds.</summary>
+    public void Dispose()
+    {
+        foreach (var v in voices)
+            v.Release();
+        voices.Clear();
+        foreach (var e in effects.Values)
+            e?.Dispose();
+        effects.Clear();
+    }
+
+    private sealed class Voice : IAudioVoice
+    {
+        public static readonly Voice Silent = new(null);
+        private SoundEffectInstance? instance;
+        private bool stopped;
+
+        public Voice(SoundEffectInstance? instance) => this.instance = instance;
+
+        public bool Done => instance == null || stopped || instance.State == SoundState.Stopped;
+
+        public bool isPlaying => instance != null && !stopped && instance.State != SoundState.Stopped;
+
+        public void Pause()
+        {
+            if (instance?.State == SoundState.Playing)
+                instance.Pause();
+        }
+
+        public void Resume()
+        {
+            if (instance?.State == SoundState.Paused)
+                instance.Resume();
+        }
+
+        public void Stop()
+        {
+            stopped = true;
+            instance?.Stop();
+        }
+
+        public void SetVolume(float volume)
+        {
+            if (instance != null)
+                instance.Volume = Math.Clamp(volume, 0f, 1f);
+        }
+
+        public void SetLoop(bool loop)
+        {
+            if (instance == null || instance.IsLooped == loop)
+                return;
+            try { instance.IsLooped = loop; }
+            catch (InvalidOperationException) { }
+        }
+
+        public void Release()
+        {
+            instance?.Dispose();
+            instance = null;
+            stopped = true;
+        }
+    }
+}

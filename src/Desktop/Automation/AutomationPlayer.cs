@@ -1,0 +1,38 @@
+namespace Birchwood.Desktop.Automation;
+
+/// <summary>Plays an automation script against the real-time clock, step by step, never skipping a step.</summary>
+public sealed class AutomationPlayer
+{
+    private readonly IReadOnlyList<AutomationStep> steps;
+    private int next;
+    private double resumeAt;
+
+    /// <summary>Starts at the first step.</summary>
+    public AutomationPlayer(AutomationScript script) => steps = script.Steps;
+
+    /// <summary>Whether every step has been played.</summary>
+    public bool Finished => next >= steps.Count;
+
+    /// <summary>
+    /// Hands every step that is due at <paramref name="now"/> (real seconds) to <paramref name="perform"/>.
+    /// A wait ends at the first call at or after its end, so inputs after a wait land in a later frame.
+    /// </summary>
+    public void Advance(double now, Action<AutomationStep> perform)
+    {
+        while (next < steps.Count && now >= resumeAt)
+        {
+            AutomationStep s = steps[next++];
+            if (s.Action == AutomationAction.Wait)
+            {
+                resumeAt = now + s.Seconds;
+                if (s.Seconds > 0)
+                    return;
+                continue;
+            }
+            perform(s);
+            // Inputs of one frame would merge (two taps read as one), so each frame gets at most one.
+            if (s.Action is AutomationAction.Tap or AutomationAction.Key)
+                return;
+        }
+    }
+}

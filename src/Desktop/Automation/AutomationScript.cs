@@ -1,0 +1,77 @@
+using System.Globalization;
+using Microsoft.Xna.Framework.Input;
+
+namespace Birchwood.Desktop.Automation;
+
+/// <summary>
+/// A list of timed inputs read from a text file, one per line:
+/// <c>wait 1.5</c>, <c>tap 540 1700</c> (canvas units), <c>key Space</c>, <c>type Ana</c>,
+/// <c>screenshot shot.png</c>, <c>focus lost</c>, <c>focus gained</c>, <c>quit</c>; <c>#</c> starts a comment.
+/// </summary>
+public sealed class AutomationScript
+{
+    /// <summary>The steps in file order.</summary>
+    public IReadOnlyList<AutomationStep> Steps { get; }
+
+    private AutomationScript(List<AutomationStep> steps) => Steps = steps;
+
+    /// <summary>Reads a script file.</summary>
+    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>Reads script text; throws <see cref="FormatException"/> naming the line of the first fault.</summary>
+    public static AutomationScript Parse(string text)
+    {
+        var steps = new List<AutomationStep>();
+        string[] lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0)
+                line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0)
+                continue;
+            string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            string verb = w[0].ToLowerInvariant();
+            try
+            {
+                steps.Add(verb switch
+                {
+                    "wait" when w.Length == 2 => new AutomationStep(AutomationAction.Wait, Seconds: Number(w[1], allowNegative: false)),
+                    "tap" when w.Length == 3 => new AutomationStep(AutomationAction.Tap, X: (float)Number(w[1]), Y: (float)Number(w[2])),
+                    "key" when w.Length == 2 => new AutomationStep(AutomationAction.Key, Key: KeyNamed(w[1])),
+                    "type" when w.Length >= 2 => new AutomationStep(AutomationAction.Type, Text: line[4..].Trim()),
+                    "screenshot" when w.Length == 2 => new AutomationStep(AutomationAction.Screenshot, Text: w[1]),
+                    "focus" when w.Length == 2 && w[1] == "lost" => new AutomationStep(AutomationAction.FocusLost),
+                    "focus" when w.Length == 2 && w[1] == "gained" => new AutomationStep(AutomationAction.FocusGained),
+                    "quit" when w.Length == 1 => new AutomationStep(AutomationAction.Quit),
+                    _ => throw new FormatException($"cannot read '{line}'"),
+                });
+            }
+            catch (FormatException e)
+            {
+                throw new FormatException($"automation line {n + 1}: {e.Message}", e);
+            }
+        }
+        return new AutomationScript(steps);
+    }
+
+    private static double Number(string s, bool allowNegative = true)
+    {
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v) || (!allowNegative && v < 0))
+            throw new FormatException($"'{s}' is not a usable number");
+        return v;
+    }
+
+    private static Keys KeyNamed(string name)
+    {
+        if (name.Equals("Return", StringComparison.OrdinalIgnoreCase))
+            return Keys.Enter;
+        if (name.Equals("Backspace", StringComparison.OrdinalIgnoreCase))
+            return Keys.Back;
+        if (Enum.TryParse(name, ignoreCase: true, out Keys k) && Enum.IsDefined(k) && !int.TryParse(name, out _))
+            return k;
+        throw new FormatException($"'{name}' is not a key name");
+    }
+}

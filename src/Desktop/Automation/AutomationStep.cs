@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace Birchwood.Desktop.Automation;
+
+/// <summary>What one line of an automation file does.</summary>
+public enum AutomationAction
+{
+    /// <summary>Wait a number of real seconds.</summary>
+    Wait,
+    /// <summary>Press and release the pointer at a canvas point.</summary>
+    Tap,
+    /// <summary>Press and release a key.</summary>
+    Key,
+    /// <summary>Type text as the keyboard would.</summary>
+    Type,
+    /// <summary>Save a picture of the window.</summary>
+    Screenshot,
+    /// <summary>Report the window losing focus.</summary>
+    FocusLost,
+    /// <summary>Report the window regaining focus.</summary>
+    FocusGained,
+    /// <summary>Close the window.</summary>
+    Quit,
+}
+
+/// <summary>One line of an automation file.</summary>
+public readonly record struct AutomationStep(AutomationAction Action, double Seconds = 0, float X = 0, float Y = 0, Keys Key = Keys.None, string Text = "");

@@ -1,0 +1,28 @@
+using Birchwood.Engine;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Birchwood.Desktop.Input;
+
+/// <summary>Maps MonoGame's keys onto the keys the engine knows; others are not reported.</summary>
+public static class KeyMap
+{
+    /// <summary>The engine key for a MonoGame key, or <see cref="Key.None"/>.</summary>
+    public static Key ToEngine(Keys key) => key switch
+    {
+        Keys.Enter => Key.Enter,
+        Keys.Back => Key.Backspace,
+        Keys.Delete => Key.Delete,
+        Keys.Escape => Key.Escape,
+        Keys.Tab => Key.Tab,
+        Keys.Space => Key.Space,
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Up => Key.Up,
+        Keys.Down => Key.Down,
+        Keys.Home => Key.Home,
+        Keys.End => Key.End,
+        Keys.F11 => Key.F11,
+        Keys.F12 => Key.F12,
+        _ => Key.None,
+    };
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Birchwood.Desktop.Platform;
+
+/// <summary>Starts helper programs (xdg-open, notify-send) directly, never through a shell, and reaps them.</summary>
+public class ProcessLauncher
+{
+    /// <summary>Starts the program with each argument passed as it stands; false when it could not start.</summary>
+    public virtual bool Start(string program, IReadOnlyList<string> arguments)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = false,
+            RedirectStandardError = false,
+        };
+        foreach (string a in arguments)
+            info.ArgumentList.Add(a);
+        try
+        {
+            var p = Process.Start(info);
+            if (p == null)
+                return false;
+            p.StandardInput.Close();
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) => p.Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether a program of that name is on the PATH.</summary>
+    public virtual bool IsOnPath(string program)
+    {
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        if (string.IsNullOrEmpty(path))
+            return false;
+        foreach (string dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.Exists(Path.Combine(dir, program)))
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,77 @@
+using Birchwood.Engine;
+using StbTrueTypeSharp;
+
+namespace Birchwood.Desktop.Rendering;
+
+/// <summary>
+/// Exact glyph advances and line heights of the shipped fonts, read from the font files in canvas units at any size.
+/// The renderer places every glyph by these same advances, so a laid-out line draws exactly where the engine put it.
+/// </summary>
+public sealed unsafe class FontMetrics : ITextMeasurer
+{
+    private sealed class Face
+    {
+        public required StbTrueType.stbtt_fontinfo Info;
+        public float UnitsPerPixelHeight;
+        public float LineUnits;
+        public float AscentUnits;
+        public readonly Dictionary<int, int> Advances = new();
+    }
+
+    private readonly Dictionary<FontFace, Face> faces = new();
+
+    /// <summary>Reads every face from <paramref name="fontDirectory"/>; a missing face uses Lato Regular.</summary>
+    public FontMetrics(string fontDirectory)
+    {
+        foreach (FontFace f in Enum.GetValues<FontFace>())
+        {
+            string path = Path.Combine(fontDirectory, FontFaces.FileName(f));
+            if (!File.Exists(path))
+                continue;
+            var info = StbTrueType.CreateFont(File.ReadAllBytes(path), 0);
+            if (info == null)
+                continue;
+            int ascent, descent, gap;
+            StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
+            faces[f] = new Face
+            {
+                Info = info,
+                UnitsPerPixelHeight = ascent - descent,
+                LineUnits = ascent - descent + gap,
+                AscentUnits = ascent,
+            };
+        }
+        if (!faces.ContainsKey(FontFace.LatoRegular))
+            throw new FileNotFoundException("the text font is missing", Path.Combine(fontDirectory, FontFaces.FileName(FontFace.LatoRegular)));
+    }
+
+    /// <inheritdoc />
+    public float GetAdvance(FontFace face, float size, int codePoint)
+    {
+        Face f = FaceOf(face);
+        if (!f.Advances.TryGetValue(codePoint, out int units))
+        {
+            int adv, lsb;
+            StbTrueType.stbtt_GetCodepointHMetrics(f.Info, codePoint, &adv, &lsb);
+            units = adv;
+            f.Advances[codePoint] = units;
+        }
+        return units * size / f.UnitsPerPixelHeight;
+    }
+
+    /// <inheritdoc />
+    public float GetLineHeight(FontFace face, float size)
+    {
+        Face f = FaceOf(face);
+        return f.LineUnits * size / f.UnitsPerPixelHeight;
+    }
+
+    /// <summary>Distance from a line's top to its baseline.</summary>
+    public float GetAscent(FontFace face, float size)
+    {
+        Face f = FaceOf(face);
+        return f.AscentUnits * size / f.UnitsPerPixelHeight;
+    }
+
+    private Face FaceOf(FontFace face) => faces.TryGetValue(face, out Face? f) ? f : faces[FontFace.LatoRegular];
+}

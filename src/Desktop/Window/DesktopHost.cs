@@ -1,0 +1,411 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Birchwood.Desktop.Automation;
+using Birchwood.Desktop.Input;
+using Birchwood.Desktop.Platform;
+using Birchwood.Desktop.Rendering;
+using Birchwood.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Birchwood.Desktop.Window;
+
+/// <summary>
+/// The MonoGame window: shows the canvas letterboxed, gathers every click, key and focus change for the frame,
+/// runs the hosted scene once per update, draws only frames that changed and slows down while the screen stands still.
+/// </summary>
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostOptions options;
+    private readonly LogFiles log;
+    private readonly string content;
+    private readonly EngineRuntime runtime;
+    private readonly Action<DesktopHost>? loaded;
+    private readonly FramePacer pacer = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly AutomationPlayer? automation;
+    private readonly List<string> pendingShots = new();
+    private readonly List<PosixSignalRegistration> signals = new();
+    private SdlEventWatch? watch;
+    private CanvasRenderer? renderer;
+    private StreamWriter? frameTimes;
+    private Letterbox box;
+    private (int W, int H) windowedSize;
+    private bool pointerDown;
+    private bool hasFocus = true;
+    private bool closed;
+    private volatile bool quitSignalled;
+    private bool optionShotTaken;
+    private bool typedOrKeyed;
+    private int focusChanged;
+    private System.Numerics.Vector2 lastPointer = new(-1, -1);
+    private double lastUpdate = -1;
+    private double firstFrameAt = -1;
+    private double updateStartedAt;
+    private double lastPresentAt = -1;
+
+    /// <summary>The canvas rectangle inside the window, as last drawn.</summary>
+    public Letterbox Box => box;
+
+    /// <summary>The renderer, once the graphics device exists.</summary>
+    public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open yet");
+
+    /// <summary>The log of this run.</summary>
+    public LogFiles Log => log;
+
+    /// <summary>The engine this window runs.</summary>
+    public EngineRuntime Runtime => runtime;
+
+    /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>; <paramref name="loaded"/> runs once the graphics device exists.</summary>
+    public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content, Action<DesktopHost>? loaded = null)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        this.log = log;
+        this.content = content;
+        this.loaded = loaded;
+        if (options.Automation != null)
+            automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
+
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        windowedSize = options.WindowSize ?? Letterbox.StartSize(mode.Width, mode.Height);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = windowedSize.W,
+            PreferredBackBufferHeight = windowedSize.H,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+            PreferMultiSampling = false,
+        };
+        Window.Title = runtime.App.productName;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(pacer.TargetSeconds);
+        InactiveSleepTime = TimeSpan.Zero;
+        Content.RootDirectory = AppContext.BaseDirectory;
+    }
+
+    /// <summary>Asks for a picture of the next drawn frame.</summary>
+    public void RequestScreenshot(string path)
+    {
+        pendingShots.Add(path);
+        pacer.ForceDraw();
+    }
+
+    /// <inheritdoc />
+    protected override void Initialize()
+    {
+        watch = new SdlEventWatch();
+        if (!watch.Active)
+            log.Write("WARN", "cannot watch SDL events; very short clicks may be missed");
+        Window.TextInput += OnTextInput;
+        Window.KeyDown += OnKeyDown;
+        Window.ClientSizeChanged += (_, _) => pacer.ForceDraw();
+        Activated += (_, _) => OnFocus(true);
+        Deactivated += (_, _) => OnFocus(false);
+        Exiting += (_, _) => Close();
+        foreach (var s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            signals.Add(PosixSignalRegistration.Create(s, ctx =>
+            {
+                ctx.Cancel = true;
+                quitSignalled = true;
+            }));
+        }
+        if (options.FrameTimes != null)
+            frameTimes = new StreamWriter(options.FrameTimes) { AutoFlush = false };
+        base.Initialize();
+    }
+
+    /// <inheritdoc />
+    protected override void LoadContent()
+    {
+        var textures = new TextureCache(GraphicsDevice, m => runtime.Log.Warn(m));
+        var fonts = new FontLibrary(Path.Combine(content, "fonts"));
+        var metrics = runtime.TextMeasurer as FontMetrics ?? new FontMetrics(Path.Combine(content, "fonts"));
+        renderer = new CanvasRenderer(GraphicsDevice, textures, fonts, metrics);
+        loaded?.Invoke(this);
+    }
+
+    /// <inheritdoc />
+    protected override void Update(GameTime gameTime)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        updateStartedAt = now;
+        double dt = lastUpdate < 0 ? 1.0 / FramePacer.ActiveRate : Math.Clamp(now - lastUpdate, 0, 0.25);
+        lastUpdate = now;
+
+        if (quitSignalled)
+        {
+            log.Write("INFO", "asked to quit by a signal");
+            Exit();
+            return;
+        }
+
+        bool hadInput = GatherInput();
+        if (firstFrameAt >= 0)
+            hadInput |= RunTimedOptions(now - firstFrameAt);
+        try
+        {
+            runtime.RunFrame(dt);
+        }
+        catch (Exception e)
+        {
+            // The engine guards every component call; this is a fault in the engine itself. Keep the window alive.
+            runtime.Log.Error("frame failed", e);
+        }
+        // A second click that arrived in the same update waits in the engine's queue for the next frame.
+        hadInput |= runtime.Input.hasPending;
+
+        if (watch!.TakeExposed())
+            pacer.ForceDraw();
+        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
+        if (!draw)
+            SuppressDraw();
+        var target = TimeSpan.FromSeconds(pacer.TargetSeconds);
+        if (TargetElapsedTime != target)
+            TargetElapsedTime = target;
+        if (runtime.App.isQuitting)
+            Exit();
+        base.Update(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        renderer!.BeginFrame(box, XnaColor.Black);
+        DrawListRenderer.Render(runtime.drawList, renderer);
+        renderer.EndFrame();
+        runtime.MarkDrawn();
+        foreach (string shot in pendingShots)
+        {
+            try
+            {
+                string saved = ScreenshotWriter.Save(GraphicsDevice, shot);
+                log.Write("INFO", $"screenshot saved to {saved}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write("WARN", $"cannot save screenshot {shot}: {e.Message}");
+            }
+        }
+        pendingShots.Clear();
+        base.Draw(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        double now = clock.Elapsed.TotalSeconds;
+        if (firstFrameAt < 0)
+        {
+            firstFrameAt = now;
+            double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            log.Write("INFO", string.Create(CultureInfo.InvariantCulture, $"first frame drawn {sinceStart:F0} ms after start"));
+            Console.Out.WriteLine("first-frame");
+            Console.Out.Flush();
+        }
+        if (frameTimes != null && lastPresentAt >= 0)
+            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3}"));
+        lastPresentAt = now;
+    }
+
+    private bool GatherInput()
+    {
+        bool any = false;
+        while (watch!.TryDequeue(out PointerEvent e))
+        {
+            var c = box.WindowToCanvas(e.X, e.Y);
+            PostPointer(e.Down, c.X, c.Y);
+            any = true;
+        }
+        var mouse = Mouse.GetState();
+        var at = box.WindowToCanvas(mouse.X, mouse.Y);
+        // Without the event watch, fall back to polling (short clicks may then be lost).
+        if (!watch.Active)
+        {
+            bool down = mouse.LeftButton == ButtonState.Pressed;
+            if (down != pointerDown)
+            {
+                PostPointer(down, at.X, at.Y);
+                any = true;
+            }
+        }
+        if (at != lastPointer)
+        {
+            lastPointer = at;
+            runtime.Input.PostPointerMove(at.X, at.Y);
+            // Moving the pointer only matters to the scene while dragging.
+            any |= pointerDown;
+        }
+        bool keyed = typedOrKeyed;
+        typedOrKeyed = false;
+        return any | keyed | Interlocked.Exchange(ref focusChanged, 0) == 1;
+    }
+
+    private void PostPointer(bool down, float x, float y)
+    {
+        pointerDown = down;
+        if (down)
+            runtime.Input.PostPointerDown(x, y);
+        else
+            runtime.Input.PostPointerUp(x, y);
+    }
+
+    private bool RunTimedOptions(double sinceFirstFrame)
+    {
+        bool acted = false;
+        automation?.Advance(sinceFirstFrame, step =>
+        {
+            acted = true;
+            Perform(step);
+        });
+        if (options.Screenshot != null && !optionShotTaken && sinceFirstFrame >= options.ScreenshotAfter)
+        {
+            optionShotTaken = true;
+            RequestScreenshot(options.Screenshot);
+        }
+        if (options.QuitAfter is double q && sinceFirstFrame >= q)
+        {
+            log.Write("INFO", "quitting as asked by --quit-after");
+            Exit();
+        }
+        return acted;
+    }
+
+    private void Perform(AutomationStep step)
+    {
+        switch (step.Action)
+        {
+            case AutomationAction.Tap:
+                runtime.Input.PostPointerDown(step.X, step.Y);
+                runtime.Input.PostPointerUp(step.X, step.Y);
+                break;
+            case AutomationAction.Key:
+                OnKey(step.Key);
+                break;
+            case AutomationAction.Type:
+                runtime.Input.PostText(step.Text);
+                break;
+            case AutomationAction.Screenshot:
+                RequestScreenshot(step.Text);
+                break;
+            case AutomationAction.FocusLost:
+                OnFocus(false);
+                break;
+            case AutomationAction.FocusGained:
+                OnFocus(true);
+                break;
+            case AutomationAction.Quit:
+                Exit();
+                break;
+        }
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        // Enter, Backspace and Tab arrive here as control characters; the engine reads them as keys instead.
+        if (char.IsControl(e.Character))
+            return;
+        runtime.Input.PostText(e.Character.ToString());
+        typedOrKeyed = true;
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e) => OnKey(e.Key);
+
+    private void OnKey(Keys key)
+    {
+        var kb = Keyboard.GetState();
+        bool alt = kb.IsKeyDown(Keys.LeftAlt) || kb.IsKeyDown(Keys.RightAlt);
+        if (key == Keys.F11 || (key == Keys.Enter && alt))
+        {
+            ToggleFullscreen();
+            return;
+        }
+        if (key == Keys.F12)
+        {
+            RequestScreenshot(ScreenshotWriter.PlayerPicturePath(runtime.App.productName, Path.GetDirectoryName(log.Path) ?? Path.GetTempPath()));
+            return;
+        }
+        Key k = KeyMap.ToEngine(key);
+        if (k != Key.None)
+        {
+            runtime.Input.PostKeyDown(k);
+            typedOrKeyed = true;
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedSize.W;
+            graphics.PreferredBackBufferHeight = windowedSize.H;
+        }
+        graphics.ApplyChanges();
+        pacer.ForceDraw();
+        log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");
+    }
+
+    private void OnFocus(bool focused)
+    {
+        if (focused == hasFocus || closed)
+            return;
+        hasFocus = focused;
+        runtime.Input.PostFocus(focused);
+        Interlocked.Exchange(ref focusChanged, 1);
+        pacer.ForceDraw();
+    }
+
+    private void Close()
+    {
+        if (closed)
+            return;
+        closed = true;
+        try
+        {
+            runtime.ReportClosing();
+        }
+        catch (Exception e)
+        {
+            log.Write("ERROR", $"while closing: {e}");
+        }
+        frameTimes?.Flush();
+        frameTimes?.Dispose();
+        frameTimes = null;
+        log.Write("INFO", "window closed");
+    }
+
+    /// <inheritdoc />
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Close();
+            foreach (var s in signals)
+                s.Dispose();
+            watch?.Dispose();
+            renderer?.Textures.Dispose();
+            renderer?.Fonts.Dispose();
+            renderer?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,72 @@
+using Birchwood.Desktop.Automation;
+using Microsoft.Xna.Framework.Input;
+
+namespace Birchwood.Desktop.Tests.Unit;
+
+public class AutomationScriptTests
+{
+    [Fact]
+    public void Reads_every_kind_of_line_and_skips_comments()
+    {
+        var s = AutomationScript.Parse("""
+            # start
+            wait 1.5
+            tap 540 1700   # the start button
+            key space
+            key Return
+            type Ana Marić
+            screenshot out/a.png
+            focus lost
+            focus gained
+
+            quit
+            """);
+        Assert.Equal(new[]
+        {
+            new AutomationStep(AutomationAction.Wait, Seconds: 1.5),
+            new AutomationStep(AutomationAction.Tap, X: 540, Y: 1700),
+            new AutomationStep(AutomationAction.Key, Key: Keys.Space),
+            new AutomationStep(AutomationAction.Key, Key: Keys.Enter),
+            new AutomationStep(AutomationAction.Type, Text: "Ana Marić"),
+            new AutomationStep(AutomationAction.Screenshot, Text: "out/a.png"),
+            new AutomationStep(AutomationAction.FocusLost),
+            new AutomationStep(AutomationAction.FocusGained),
+            new AutomationStep(AutomationAction.Quit),
+        }, s.Steps);
+    }
+
+    [Theory]
+    [InlineData("wait", 1)]
+    [InlineData("wait -1", 1)]
+    [InlineData("wait NaN", 1)]
+    [InlineData("tap 10", 1)]
+    [InlineData("tap x 10", 1)]
+    [InlineData("key NoSuchKey", 1)]
+    [InlineData("key 65", 1)]
+    [InlineData("focus maybe", 1)]
+    [InlineData("wait 1\njump 3", 2)]
+    public void A_bad_line_is_refused_with_its_number(string text, int line)
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse(text));
+        Assert.Contains($"line {line}", e.Message);
+    }
+
+    [Fact]
+    public void Player_waits_between_steps_and_gives_each_input_its_own_frame()
+    {
+        var s = AutomationScript.Parse("tap 1 1\ntap 2 2\nwait 0.5\nkey Space\nfocus lost\nquit");
+        var player = new AutomationPlayer(s);
+        var seen = new List<(double, AutomationAction, float)>();
+        for (double now = 0; now <= 1.5; now += 0.25)
+            player.Advance(now, step => seen.Add((now, step.Action, step.X)));
+        Assert.Equal(new (double, AutomationAction, float)[]
+        {
+            (0.0, AutomationAction.Tap, 1),
+            (0.25, AutomationAction.Tap, 2),
+            (1.0, AutomationAction.Key, 0),   // the wait began in the frame after the second tap
+            (1.25, AutomationAction.FocusLost, 0),
+            (1.25, AutomationAction.Quit, 0),
+        }, seen);
+        Assert.True(player.Finished);
+    }
+}

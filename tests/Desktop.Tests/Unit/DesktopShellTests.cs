@@ -1,0 +1,75 @@
+using Birchwood.Desktop.Platform;
+
+namespace Birchwood.Desktop.Tests.Unit;
+
+public class DesktopShellTests
+{
+    private sealed class RecordingLauncher : ProcessLauncher
+    {
+        public readonly List<(string Program, string[] Args)> Started = new();
+        public bool OnPath = true;
+        public override bool Start(string program, IReadOnlyList<string> arguments)
+        {
+            Started.Add((program, arguments.ToArray()));
+            return true;
+        }
+        public override bool IsOnPath(string program) => OnPath;
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a?b=1&c=2", "https://example.com/a?b=1&c=2")]
+    [InlineData("http://example.com/x;rm -rf ~", "http://example.com/x;rm%20-rf%20~")]
+    [InlineData("https://example.com/$(reboot)`id`", "https://example.com/$(reboot)%60id%60")]
+    [InlineData("mailto:studio@example.com", "mailto:studio@example.com")]
+    public void A_web_link_goes_to_xdg_open_as_one_argument(string url, string expected)
+    {
+        var launcher = new RecordingLauncher();
+        var shell = new DesktopShell(launcher, _ => { });
+        Assert.True(shell.OpenUrl(url));
+        var (program, args) = Assert.Single(launcher.Started);
+        Assert.Equal("xdg-open", program);
+        Assert.Equal(new[] { expected }, args);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("--help")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("steam://run/1")]
+    [InlineData("https://")]
+    [InlineData("https://exa\nmple.com")]
+    [InlineData("")]
+    public void Anything_but_a_web_or_mail_link_is_refused_and_logged(string url)
+    {
+        var launcher = new RecordingLauncher();
+        var warnings = new List<string>();
+        var shell = new DesktopShell(launcher, warnings.Add);
+        Assert.False(shell.OpenUrl(url));
+        Assert.Empty(launcher.Started);
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void Notifications_go_to_notify_send_with_the_title_kept_from_option_parsing()
+    {
+        var launcher = new RecordingLauncher();
+        var shell = new DesktopShell(launcher, _ => { });
+        Assert.True(shell.Notify("Birchwood Hearts", "-u critical", "Episode 2 is open"));
+        var (program, args) = Assert.Single(launcher.Started);
+        Assert.Equal("notify-send", program);
+        Assert.Equal(new[] { "--app-name=Birchwood Hearts", "--", "-u critical", "Episode 2 is open" }, args);
+    }
+
+    [Fact]
+    public void Without_notify_send_notifications_are_dropped_and_said_once()
+    {
+        var launcher = new RecordingLauncher { OnPath = false };
+        var warnings = new List<string>();
+        var shell = new DesktopShell(launcher, warnings.Add);
+        Assert.False(shell.Notify("B", "t", "b"));
+        Assert.False(shell.Notify("B", "t", "b"));
+        Assert.Empty(launcher.Started);
+        Assert.Single(warnings);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Birchwood.Engine.Tests;
+
+public class DrawListTests
+{
+    private static Sprite Pic(string path, int w, int h) => new(path, "/x/" + path + ".png", w, h);
+
+    [Fact]
+    public void Parents_draw_before_children_and_siblings_in_order_with_world_rects()
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            var panel = Ui.Rect(s, "panel", 100, 200, 400, 300);
+            panel.AddComponent<Image>().color = Color.FromHex("#336699");
+            var icon = Ui.Rect(s, "icon", 0, 0, 50, 50, panel);
+            icon.localPosition = new Vector2(10, 20);
+            icon.AddComponent<Image>().sprite = Pic("Icons/star", 64, 64);
+            var bar = Ui.Rect(s, "bar", 0, 0, 200, 10, panel);
+            bar.localPosition = Vector2.Zero;
+            var img = bar.AddComponent<Image>();
+            img.type = ImageType.Filled;
+            img.fillAmount = 0.25f;
+            var world = s.CreateObject("world");
+            world.position = new Vector2(540, 960);
+            world.localScale = new Vector2(0.5f, 0.5f);
+            world.localRotation = 90;
+            world.AddComponent<SpriteRenderer>().sprite = Pic("Backgrounds/street", 1080, 1920);
+        });
+        using var __ = host;
+        host.Step();
+        Assert.Equal(
+            "sprite (solid) at 100,200 size 400x300 color #336699FF\n" +
+            "sprite Icons/star at 110,220 size 50x50 color #FFFFFFFF\n" +
+            "sprite (solid) at 100,200 size 200x10 color #FFFFFFFF fill 0.25\n" +
+            "sprite Backgrounds/street at 270,480 size 540x960 color #FFFFFFFF rot 90\n",
+            host.Dump());
+    }
+
+    [Fact]
+    public void Canvas_group_alpha_fades_a_subtree_and_hidden_things_are_not_drawn()
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            var panel = Ui.Rect(s, "panel", 0, 0, 100, 100);
+            panel.AddComponent<CanvasGroup>().alpha = 0.5f;
+            Ui.Rect(s, "a", 0, 0, 10, 10, panel).AddComponent<Image>();
+            Ui.Rect(s, "b", 0, 0, 10, 10, panel).AddComponent<Image>().enabled = false;
+            Ui.Rect(s, "c", 0, 0, 10, 10, panel).AddComponent<Image>().color = Color.Clear;
+            var d = Ui.Rect(s, "d", 0, 0, 10, 10, panel);
+            d.AddComponent<Image>();
+            d.SetActive(false);
+            var f = Ui.Rect(s, "f", 0, 0, 10, 10, panel).AddComponent<Image>();
+            f.type = ImageType.Filled;
+            f.fillAmount = 0;
+        });
+        using var __ = host;
+        host.Step();
+        Assert.Equal("sprite (solid) at 0,0 size 10x10 color #FFFFFF80\n", host.Dump());
+    }
+
+    [Fact]
+    public void Kept_objects_draw_over_the_active_scene()
+    {
+        var (host, probe) = Hosts.WithProbe(s =>
+        {
+            var overlay = Ui.Rect(s, "overlay", 0, 0, 10, 10);
+            overlay.AddComponent<Image>().color = Color.Red;
+            Ui.Rect(s, "bg", 0, 0, 20, 20).AddComponent<Image>();
+        });
+        using var __ = host;
+        probe.DontDestroyOnLoad(host.Find("overlay")!);
+        host.Step();
+        Assert.EndsWith("color #FF0000FF\n", host.Dump());
+    }
+
+    [Fact]
+    public void A_redraw_is_asked_for_only_when_something_changed_since_the_last_drawn_frame()
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            Ui.Rect(s, "box", 0, 0, 10, 10).AddComponent<Image>();
+            var l = Ui.Rect(s, "label", 0, 100, 300, 50).AddComponent<Label>();
+            l.text = "Hello";
+        });
+        using var __ = host;
+        var box = host.Find("box")!;
+        var label = host.Find("label")!.GetComponent<Label>()!;
+        host.Step();
+        Assert.True(host.runtime.needsRedraw);
+        host.Draw();
+        for (int i = 0; i < 3; i++) { host.Step(); Assert.False(host.runtime.needsRedraw); }
+
+        var changes = new Action[]
+        {
+            () => box.localPosition += new Vector2(1, 0),
+            () => label.text = "Hel<color=#00000000>lo there",
+            () => label.text = "Hello<color=#00000000> there",
+            () => box.GetComponent<Image>()!.color = Color.Red,
+            () => box.SetActive(false),
+        };
+        label.text = "Hello<color=#00000000> there";       // only transparent text added: nothing to redraw
+        host.Step();
+        Assert.False(host.runtime.needsRedraw);
+        foreach (var change in changes)
+        {
+            change();
+            host.Step();
+            Assert.True(host.runtime.needsRedraw);
+            host.Draw();
+            host.Step();
+            Assert.False(host.runtime.needsRedraw);
+        }
+
+        box.SetActive(true);
+        box.MoveTo(new Vector2(500, 0), 0.5f);
+        for (int i = 0; i < 20; i++) { host.Step(); Assert.True(host.runtime.needsRedraw); host.Draw(); }
+        host.Run(0.5);
+        host.Draw();
+        host.Step();
+        Assert.False(host.runtime.needsRedraw);
+    }
+}

@@ -1,0 +1,197 @@
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+using Birchwood.Game.Tests.Data;
+using Birchwood.Game.Tests.Script;
+
+namespace Birchwood.Game.Tests.Audio;
+
+[Collection(StoryStateCollection.Name)]
+public sealed class SoundManagerTests : IDisposable
+{
+    private readonly LoaderScene app = new(withAudio: true);
+    private SoundManager sound = null!;
+    private readonly List<Image> musicButtons = [];
+    private Image soundButton = null!;
+    private static readonly Sprite On = new("Icons/on", null, 8, 8), Off = new("Icons/off", null, 8, 8);
+
+    public SoundManagerTests()
+    {
+        SoundManager.instance = null;
+        app.Host.Scenes.Register("Home", scene =>
+        {
+            SceneObject root = scene.CreateObject("Sound");
+            root.AddComponent<AudioSource>();
+            sound = root.AddComponent<SoundManager>();
+            // Clips with a file behind them, so the recording backend hears them.
+            foreach (var field in typeof(SoundManager).GetFields().Where(f => f.FieldType == typeof(AudioClip)))
+                field.SetValue(sound, new AudioClip("Audio/" + field.Name, "/clips/" + field.Name + ".wav", 30));
+            sound.music_On = sound.sound_On = On;
+            sound.music_Off = sound.sound_Off = Off;
+            SceneObject manager = scene.CreateObject("Manager");
+            manager.tag = SoundManager.MANAGER_TAG;
+            manager.AddComponent<AudioSource>();
+            for (int i = 0; i < 2; i++)
+            {
+                SceneObject b = scene.CreateObject("MusicButton" + i);
+                b.tag = SoundManager.MUSIC_TAG;
+                musicButtons.Add(b.AddComponent<Image>());
+            }
+            SceneObject s = scene.CreateObject("SoundButton");
+            s.tag = SoundManager.SOUND_TAG;
+            soundButton = s.AddComponent<Image>();
+        });
+        app.Host.LoadSceneNow("Home");
+        app.Host.Step();
+        sound.UpdateAudio();
+    }
+
+    public void Dispose()
+    {
+        SoundManager.instance = null;
+        app.Dispose();
+    }
+
+    private string? LastMusic() => app.Host.audio!.voices.LastOrDefault(v => v.loop)?.clip.name;
+    private int MusicStarts() => app.Host.audio!.voices.Count(v => v.loop);
+
+    public static TheoryData<string, string> MusicTable()
+    {
+        var rows = new (string clip, string[] ids)[]
+        {
+            ("Room", ["living_room", "georginas", "home_door", "hospital_room", "hotel_room", "peters"]),
+            ("Street", ["building", "school_yard", "street", "to_school"]),
+            ("Cinema", ["cinema_main", "cinema_other"]),
+            ("Indoors", ["classroom", "kiss_2", "music_festival", "office", "restaurant", "shopping_mall"]),
+            ("Picnic", ["countryside", "kiss_1", "picnic", "sunset"]),
+            ("Ski", ["night", "ski_path_1", "ski_path_2"]),
+        };
+        var data = new TheoryData<string, string>();
+        foreach (var (clip, ids) in rows)
+            foreach (string id in ids)
+                data.Add(id, clip);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicTable))]
+    public void Each_background_plays_its_music(string background, string clip)
+    {
+        sound.PlayMusic(background);
+        Assert.Equal("Audio/" + clip, LastMusic());
+    }
+
+    [Fact]
+    public void The_music_table_covers_every_background_of_the_constants()
+    {
+        var ids = typeof(Constants).GetFields().Where(f => f.Name.StartsWith("BG_")).Select(f => (string)f.GetValue(null)!);
+        Assert.All(ids, id => Assert.NotNull(sound.MusicFor(id)));
+        Assert.Equal(25, ids.Count());
+    }
+
+    [Fact]
+    public void A_new_background_of_the_same_music_restarts_it_and_an_unknown_id_restarts_the_current_clip()
+    {
+        sound.PlayMusic("street");
+        sound.PlayMusic("to_school");
+        sound.PlayMusic("");
+        Assert.Equal(3, MusicStarts());
+        Assert.Equal("Audio/Street", LastMusic());
+    }
+
+    [Fact]
+    public void With_music_off_nothing_changes_the_clip_and_turning_it_on_waits_for_the_next_call()
+    {
+        sound.PlayMusic("picnic");
+        sound.OnMusicButtonClicked();
+        Assert.False(DataStorage.instance.music_Settings);
+        sound.PlayMusic("street");
+        sound.PlayMusic(sound.HomeBg);
+        Assert.Equal(1, MusicStarts());
+
+        sound.OnMusicButtonClicked();
+        Assert.True(DataStorage.instance.music_Settings);
+        Assert.DoesNotContain(app.Host.audio!.playing, v => v.loop);
+        sound.PlayMusic("street");
+        Assert.Equal("Audio/Street", app.Host.audio!.playing.Single(v => v.loop).clip.name);
+    }
+
+    [Fact]
+    public void With_sound_off_clicks_are_silent()
+    {
+        sound.PlaySound(sound.ClickSound);
+        Assert.Single(app.Host.audio!.voices, v => !v.loop);
+        sound.OnSoundButtonClicked();
+        sound.PlaySound(sound.ClickSound);
+        Assert.Single(app.Host.audio!.voices, v => !v.loop);
+        Assert.False(DataStorage.instance.sound_Settings);
+    }
+
+    [Fact]
+    public void Switch_buttons_show_the_state_and_the_last_tagged_button_wins()
+    {
+        sound.OnMusicButtonClicked();
+        Assert.Null(musicButtons[0].sprite);
+        Assert.Same(Off, musicButtons[1].sprite);
+        Assert.Same(On, soundButton.sprite);
+    }
+
+    [Fact]
+    public void Pausing_stops_the_music_until_the_next_play()
+    {
+        sound.PlayMusic("street");
+        sound.PauseMusic();
+        Assert.DoesNotContain(app.Host.audio!.playing, v => v.loop);
+        sound.PlayMusic("street");
+        Assert.Single(app.Host.audio!.playing, v => v.loop);
+    }
+
+    [Fact]
+    public void A_second_controller_removes_itself_and_the_first_lives_on_across_scenes()
+    {
+        SoundManager first = sound;
+        app.Host.LoadSceneNow("Home");
+        app.Host.Step();
+        Assert.Same(first, SoundManager.instance);
+        Assert.False(first.destroyed);
+        Assert.True(sound.destroyed);
+    }
+
+    [Fact]
+    public void Losing_focus_saves_the_switches_and_asks_for_the_reminder()
+    {
+        int reminders = 0;
+        SoundManager.reminder = () => reminders++;
+        try
+        {
+            sound.OnMusicButtonClicked();
+            app.Host.Focus(false);
+            app.Host.Step();
+
+            SaveLoadData.Load();
+            Assert.False(DataStorage.instance.music_Settings);
+            Assert.Equal(1, reminders);
+        }
+        finally
+        {
+            SoundManager.reminder = null;
+        }
+    }
+
+    [Fact]
+    public void A_failing_reminder_is_logged_and_nothing_else_happens()
+    {
+        SoundManager.reminder = () => throw new InvalidOperationException("no notifications");
+        try
+        {
+            app.Host.Focus(false);
+            app.Host.Step();
+            Assert.Equal(1, app.Host.log.Count("no notifications"));
+            Assert.True(File.Exists(app.SaveFile));
+        }
+        finally
+        {
+            SoundManager.reminder = null;
+        }
+    }
+}
