@@ -32,20 +32,10 @@ public static class GameSetup
         var scenes = runtime.Scenes;
         scenes.Register(START_SCENE, scene => SplashSceneData.Build(scene, runtime.Assets));
         scenes.Register(Constants.HOME_SCENE, scene => HomeSceneData.Build(scene, runtime.Assets));
-        scenes.Register(Constants.GAME_SCENE, scene => GameSceneStub(scene, runtime));
+        scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
 
         RunLongControllers(runtime);
         scenes.LoadSceneNow(START_SCENE);
-    }
-
-    // The story player's scene is not here yet: a page that leads back home stands in for it.
-    private static void GameSceneStub(Scene scene, EngineRuntime runtime)
-    {
-        var root = scene.CreateObject("Game_Stub");
-        root.size = new System.Numerics.Vector2(MenuKit.W, MenuKit.H);
-        root.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
-        root.AddComponent<Image>().color = MenuKit.Plum;
-        root.AddComponent<Button>().onClick.AddListener(() => runtime.Scenes.LoadScene(Constants.HOME_SCENE));
     }
 
     private static void RunLongControllers(EngineRuntime runtime)
