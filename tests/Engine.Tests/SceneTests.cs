@@ -163,4 +163,20 @@ public class SceneTests
         Assert.Equal("Focus False", probe.calls[^1]);
         Assert.DoesNotContain(off.calls, c => c.StartsWith("Focus"));
     }
+
+    [Fact]
+    public void Moving_an_object_under_an_inactive_parent_puts_it_to_sleep_and_back()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var hidden = host.Scenes.activeScene.CreateObject("hidden");
+        hidden.SetActive(false);
+        var shown = host.Scenes.activeScene.CreateObject("shown");
+        probe.gameObject.SetParent(hidden);
+        Assert.Equal("OnDisable", probe.calls[^1]);
+        Assert.False(probe.isActiveAndEnabled);
+        probe.gameObject.SetParent(shown);
+        Assert.Equal("OnEnable", probe.calls[^1]);
+        Assert.Throws<InvalidOperationException>(() => shown.SetParent(probe.gameObject));
+    }
 }

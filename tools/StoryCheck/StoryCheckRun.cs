@@ -6,7 +6,7 @@ namespace Birchwood.StoryCheck;
 public static class StoryCheckRun
 {
     /// <summary>Every problem found; also written to output with a summary line per episode.</summary>
-    public static List<Problem> Run(string content, TextWriter output)
+    public static List<Problem> Run(string content, TextWriter output, bool autoplay = true)
     {
         string data = Path.Combine(content, "data");
         string assets = Path.Combine(content, "assets");
@@ -29,6 +29,13 @@ public static class StoryCheckRun
             int choices = e.path_List.Sum(p => p.iteration_List.Count(s => s.animation_ID == Constants.ANIMATION_CHOOSE_PATH));
             int wardrobe = e.path_List.Sum(p => p.iteration_List.Count(s => s.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT));
             output.WriteLine($"episode {id}: version {loaded.Version}, {e.path_List.Count} paths, {steps} steps, {choices} choices, {wardrobe} wardrobe choices");
+            if (autoplay && !problems.Exists(p => p.Episode == id && !p.Message.StartsWith("asset ", StringComparison.Ordinal)))
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                AutoPlayer.Result played = new AutoPlayer(content).PlayEveryBranch(id);
+                problems.AddRange(played.Problems);
+                output.WriteLine($"episode {id}: autoplay made {played.Runs} runs and took {played.OptionsTaken} of {played.OptionsSeen} options: {played.PlayedSeconds / 60:0.0} min of play in {clock.Elapsed.TotalSeconds:0.0} s");
+            }
         }
         foreach (Problem problem in problems)
             output.WriteLine(problem);

@@ -1,0 +1,195 @@
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+using Birchwood.Game.Localization;
+using Birchwood.Game.Player;
+using Birchwood.Game.Scenes;
+
+namespace Birchwood.StoryCheck;
+
+/// <summary>Plays an episode headless through the real game scene, tapping through lines and taking every option of every choice.</summary>
+public sealed class AutoPlayer(string content)
+{
+    private const double Frame = 1.0 / 60;
+    /// <summary>Simulated seconds without the position moving, while tapping, that count as a stall.</summary>
+    private const double StallSeconds = 90;
+    /// <summary>Times one step may be played in one run before the run counts as a loop.</summary>
+    private const int LoopVisits = 40;
+    private const int MaxRuns = 16;
+
+    /// <summary>What the runs of one episode found: problems, runs made, options taken.</summary>
+    public sealed record Result(List<Problem> Problems, int Runs, int OptionsTaken, int OptionsSeen, double PlayedSeconds);
+
+    private double played;
+
+    /// <summary>Runs the episode until every option of every choice that play reaches has been taken once.</summary>
+    public Result PlayEveryBranch(int episode)
+    {
+        var problems = new List<Problem>();
+        var taken = new Dictionary<(int path, int step), HashSet<int>>();
+        var seen = new Dictionary<(int path, int step), int>();
+        int runs = 0;
+        for (; runs < MaxRuns; runs++)
+        {
+            int before = taken.Values.Sum(s => s.Count);
+            var language = runs % 2 == 0 ? Language.English : Language.Serbian;
+            if (!PlayOnce(episode, language, taken, seen, problems))
+            {
+                runs++;
+                break;
+            }
+            bool allTaken = seen.All(kv => taken.TryGetValue(kv.Key, out var t) && t.Count >= kv.Value);
+            if (allTaken || taken.Values.Sum(s => s.Count) == before)
+            {
+                runs++;
+                break;
+            }
+        }
+        foreach (var (at, count) in seen)
+        {
+            taken.TryGetValue(at, out var t);
+            for (int k = 0; k < count; k++)
+                if (t is null || !t.Contains(k))
+                    problems.Add(new Problem(episode, at.path, at.step, $"autoplay never got to take option {k + 1} of this choice"));
+        }
+        return new Result(problems, runs, taken.Values.Sum(s => s.Count), seen.Values.Sum(), played);
+    }
+
+    /// <summary>One play from path 0, step 1 to the end; false when it failed (the problem is recorded).</summary>
+    private bool PlayOnce(int episode, Language language, Dictionary<(int, int), HashSet<int>> taken,
+        Dictionary<(int, int), int> seen, List<Problem> problems)
+    {
+        var scratch = Directory.CreateTempSubdirectory("birchwood-autoplay-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(content, scratch, withAudio: false);
+            var errors = new List<string>();
+            var lost = new List<Problem>();
+            LoadedEpisode? loaded = ScriptLoader.Load(host.runtime.App.dataPath, episode, lost);
+            if (loaded is null)
+                return false;
+
+            PrepareState(loaded, language);
+            GameManager.Instance = null;
+            SoundManager.instance = null;
+            LocalizationManager.instance = null;
+            host.Scenes.Register("Boot", scene =>
+            {
+                var managers = scene.CreateObject("Managers");
+                managers.AddComponent<AudioSource>();
+                managers.AddComponent<SoundManager>();
+                managers.AddComponent<LocalizationManager>();
+            });
+            host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
+            host.Scenes.Register(Constants.HOME_SCENE, _ => { });
+            host.LoadSceneNow("Boot");
+            host.Step();
+            SaveLoadData.persistentDataPath = scratch;
+            host.LoadSceneNow(Constants.GAME_SCENE);
+
+            string lang = language == Language.English ? "English" : "Serbian";
+            var visits = new Dictionary<(int, int), int>();
+            (int, int, Iterations?) last = (-1, -1, null);
+            double still = 0;
+            bool clicked = false;
+            for (long frame = 0; ; frame++)
+            {
+                host.Step(Frame);
+                played += Frame;
+                foreach (var entry in host.log.entries.Skip(errors.Count))
+                    errors.Add(entry.level == LogLevel.Error ? entry.message + (entry.exception is null ? "" : ": " + entry.exception.Message) : "");
+                string? error = errors.FirstOrDefault(e => e.Length > 0);
+                GameManager? game = GameManager.Instance;
+                if (error is not null)
+                {
+                    problems.Add(new Problem(episode, game?.OngoingPath, game?.OngoingIteration, $"autoplay ({lang}) failed: {error}"));
+                    return false;
+                }
+                if (host.Scenes.activeScene.name == Constants.HOME_SCENE)
+                {
+                    Episodes e = DataStorage.instance.episode_List.First(x => x.episode_ID == episode);
+                    if (last.Item3?.animation_ID != Constants.ANIMATION_END || (e.episode_Path, e.path_Iteration) != (0, 1))
+                    {
+                        problems.Add(new Problem(episode, last.Item1, last.Item2, $"autoplay ({lang}) left the episode without finishing it"));
+                        return false;
+                    }
+                    return true;
+                }
+                if (game is null || game.destroyed)
+                    continue;
+
+                Iterations step = game.CurrentIteration;
+                var here = (game.CurrentPath.path_ID, step.iteration_ID, step);
+                if (!ReferenceEquals(here.step, last.Item3) || here.path_ID != last.Item1)
+                {
+                    last = here;
+                    still = 0;
+                    clicked = false;
+                    var key = (here.path_ID, here.iteration_ID);
+                    visits[key] = visits.GetValueOrDefault(key) + 1;
+                    if (visits[key] > LoopVisits)
+                    {
+                        problems.Add(new Problem(episode, key.Item1, key.Item2, $"autoplay ({lang}) loops: this step was played {LoopVisits} times in one run"));
+                        return false;
+                    }
+                }
+                else
+                {
+                    still += Frame;
+                    if (still > StallSeconds)
+                    {
+                        problems.Add(new Problem(episode, here.path_ID, here.iteration_ID, $"autoplay ({lang}) stalls here: {StallSeconds} s of taps did not move the story"));
+                        return false;
+                    }
+                }
+
+                if (!clicked && step.animation_ID == Constants.ANIMATION_CHOOSE_PATH && !game.CanProceed)
+                    clicked = Choose(game.button_Holder, (here.path_ID, here.iteration_ID), taken, seen);
+                else if (!clicked && step.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT
+                         && game.panel_Parent.transformChildCount > 0)
+                    clicked = Choose(game.panel_Parent, (here.path_ID, here.iteration_ID), taken, seen);
+                // A ringing alarm or phone opens the tap check before its line is typed, and a tap then plays the
+                // step again: it is tapped once to start it, then the player waits for the line like a reader.
+                else if (game.CanProceed && frame % 2 == 0)
+                {
+                    bool ringing = step.animation_ID is Constants.ANIMATION_ALARM or Constants.ANIMATION_PHONE_RING;
+                    if (!ringing || !clicked)
+                        host.Tap();
+                    clicked = ringing;
+                }
+            }
+        }
+        finally
+        {
+            GameManager.Instance = null;
+            SoundManager.instance = null;
+            LocalizationManager.instance = null;
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Clicks the least-taken option among the active buttons under the container; false when none is there yet.</summary>
+    private static bool Choose(SceneObject container, (int, int) at, Dictionary<(int, int), HashSet<int>> taken, Dictionary<(int, int), int> seen)
+    {
+        Button[] buttons = container.GetComponentsInChildren<Button>(includeInactive: false)
+            .Where(b => !b.destroyed && !b.gameObject.destroyRequested && b.interactable).ToArray();
+        if (buttons.Length == 0)
+            return false;
+        seen[at] = Math.Max(seen.GetValueOrDefault(at), buttons.Length);
+        var done = taken.TryGetValue(at, out var t) ? t : taken[at] = [];
+        int k = Enumerable.Range(0, buttons.Length).FirstOrDefault(i => !done.Contains(i), 0);
+        done.Add(k);
+        buttons[k].Click();
+        return true;
+    }
+
+    private static void PrepareState(LoadedEpisode loaded, Language language)
+    {
+        var state = new DataStorage { language = language, player_Name = "Ana", first_Run = false, choosen_Episode = loaded.Id };
+        EpisodeListCompletion.Complete(state);
+        int index = state.episode_List.FindIndex(e => e.episode_ID == loaded.Id);
+        loaded.Content.episode_Locked = false;
+        state.episode_List[index] = loaded.Content;
+        DataStorage.instance = state;
+    }
+}
