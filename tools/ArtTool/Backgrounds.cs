@@ -253,43 +253,66 @@ static partial class Backgrounds
 
     static void Georginas(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#fbe6c8"), Hex("#f2cfa0"), Hex("#c8643a"), Hex("#9a4a2a"), 1200, false);
-        Wear.Plaid(c, A(Hex("#e07a4a"), 0.5f), A(Hex("#fff1dc"), 0.6f), 90)(Rect(0, 1200, W, 720));
-        // Window with curtains over the sink.
-        using var win = Rect(360, 230, 360, 360, 14);
+        Room(c, Hex("#fbe6c8"), Hex("#f2cfa0"), Hex("#d08a5a"), Hex("#a8603a"), 1200, false);
+        using (var tiles = Stroke(A(Hex("#8a4a2a"), 0.35f), 3))
+        {
+            for (float y = 1200; y < H; y += 90) c.DrawLine(0, y, W, y, tiles);
+            for (int i = -10; i <= 10; i++) c.DrawLine(W / 2 + i * 90, 1200, W / 2 + i * 260, H, tiles);
+        }
+        // Tiled splashback, window with cafe curtains, open shelves, a steaming pot and copper pans.
+        using (var back = Stroke(A(Hex("#e0b890"), 0.6f), 3))
+            for (float y = 560; y < 780; y += 44) for (float x = (y / 44 % 2) * 30; x < W; x += 60) c.DrawRect(x, y, 60, 44, back);
+        using var win = Rect(370, 200, 340, 360, 14);
         using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
-        c.Save(); c.ClipPath(win); Birch(c, r, 480, 620, 340, 22, Hex("#f2b04a")); c.Restore();
-        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 230, 540, 590, s); }
+        c.Save(); c.ClipPath(win); Birch(c, r, 470, 600, 340, 22, Hex("#f2b04a")); Birch(c, r, 640, 620, 300, 18, Hex("#e8843a")); c.Restore();
+        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 200, 540, 560, s); }
+        using var valance = Smooth(true, 350, 190, 730, 190, 730, 250, 680, 270, 630, 250, 580, 270, 540, 250, 500, 270, 450, 250, 400, 270, 350, 250);
+        Shape(c, valance, Hex("#e2566c"), Hex("#b83a52"), 3);
+        Wear.Dots(c, A(SKColors.White, 0.85f), 34, 5)(valance);
         foreach (int sd in new[] { -1, 1 })
         {
-            using var cur = Smooth(true, 540 + sd * 190, 210, 540 + sd * 90, 210, 540 + sd * 140, 420, 540 + sd * 120, 620, 540 + sd * 220, 620);
-            Blob(c, cur, Hex("#c8324f"), 3);
-            Wear.Dots(c, A(SKColors.White, 0.8f), 36, 6)(cur);
+            using var cur = Smooth(true, 540 + sd * 180, 380, 540 + sd * 120, 380, 540 + sd * 140, 560, 540 + sd * 200, 570);
+            Shape(c, cur, Hex("#e2566c"), Hex("#b83a52"), 3);
+            Wear.Dots(c, A(SKColors.White, 0.85f), 34, 5)(cur);
         }
-        // Cabinets, hanging copper pans, a steaming pot.
-        for (int i = 0; i < 3; i++) { using var cab = Rect(40 + i * 105, 160, 95, 260, 10); Blob(c, cab, Hex("#7fc0b8"), 3); }
-        for (int i = 0; i < 3; i++) { using var cab = Rect(760 + i * 95, 160, 85, 260, 10); Blob(c, cab, Hex("#7fc0b8"), 3); }
-        using var counter = Rect(0, 780, W, 420);
+        foreach (float sx in new[] { 40f, 760f })
+        {
+            Shelf(c, r, sx, 300, 280, Hex("#a8703e"));
+            for (int i = 0; i < 4; i++) { using var jar = Rect(sx + 20 + i * 66, 410, 50, 66, 12); Shape(c, jar, A(Hex("#fff8ee"), 0.9f), Hex("#f2d6b0"), 3); using var lid = Rect(sx + 18 + i * 66, 402, 54, 14, 5); Blob(c, lid, i % 2 == 0 ? Hex("#c8324f") : Hex("#2f9c9a"), 2); }
+            using var board = Rect(sx, 476, 280, 16, 4);
+            Blob(c, board, Hex("#a8703e"), 3);
+        }
+        using var counter = Rect(0, 800, W, 400);
         Shape(c, counter, Hex("#7fc0b8"), Hex("#4f9a92"), 3);
-        using var worktop = Rect(0, 760, W, 40, 8);
+        using var worktop = Rect(0, 776, W, 40, 8);
         Blob(c, worktop, Hex("#f6efe2"), 3);
-        for (int i = 0; i < 5; i++) { using var d = Rect(30 + i * 210, 840, 190, 300, 14); Shape(c, d, Hex("#8ed0c8"), Hex("#5aa8a0"), 3); using var k = Circle(125 + i * 210, 870, 9); Blob(c, k, Hex("#f3c25a"), 2); }
-        using var pot = Rect(120, 650, 170, 110, 24);
+        for (int i = 0; i < 5; i++) { using var d = Rect(30 + i * 210, 850, 190, 300, 14); Shape(c, d, Hex("#8ed0c8"), Hex("#5aa8a0"), 3); using var k = Circle(125 + i * 210, 880, 9); Blob(c, k, Hex("#f3c25a"), 2); }
+        using var pot = Rect(110, 676, 180, 104, 24);
         Shape(c, pot, Hex("#e8743a"), Hex("#b84a22"), 4);
-        for (int i = 0; i < 3; i++) DrawLine(c, A(SKColors.White, 0.6f), 10, 170 + i * 36, 630, 150 + i * 36, 580, 180 + i * 36, 520);
-        using (var rail = Stroke(Hex("#8a5a3a"), 8)) c.DrawLine(780, 480, 1040, 480, rail);
-        for (int i = 0; i < 3; i++) { using var pan = Circle(820 + i * 90, 560 + i * 8, 36 + i * 4); Shape(c, pan, Hex("#f2a36a"), Hex("#b8683a"), 3); DrawLine(c, Hex("#8a5a3a"), 8, 820 + i * 90, 520 + i * 8, 820 + i * 90, 480); }
-        Plant(c, 900, 760, 0.9f);
-        Table(c, 200, 1350, 680, 200, Hex("#f6efe2"), Hex("#8a5a3a"));
+        using var potLid = Rect(100, 664, 200, 20, 10);
+        Blob(c, potLid, Hex("#c8582a"), 3);
+        for (int i = 0; i < 3; i++) DrawLine(c, A(SKColors.White, 0.55f), 12, 160 + i * 40, 650, 140 + i * 40, 600, 170 + i * 40, 540);
+        using (var rail = Stroke(Hex("#8a5a3a"), 8)) c.DrawLine(780, 560, 1040, 560, rail);
+        for (int i = 0; i < 3; i++) { using var pan = Circle(820 + i * 90, 650 + i * 6, 34 + i * 4); Shape(c, pan, Hex("#f2a36a"), Hex("#b8683a"), 3); DrawLine(c, Hex("#8a5a3a"), 8, 820 + i * 90, 612 + i * 6, 820 + i * 90, 560); }
+        Plant(c, 640, 780, 0.7f);
+        // A hanging lamp's warm light over the family table.
+        using (var cord = Stroke(Hex("#5a3a2a"), 4)) c.DrawLine(540, 0, 540, 80, cord);
+        Lamp(c, 540, 100, 70, Hex("#f2a33a"));
+        using var cloth = Poly(220, 1130, 860, 1130, 920, 1260, 160, 1260);
+        Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
+        Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
+        using var bowl = Smooth(true, 460, 1110, 620, 1110, 600, 1150, 480, 1150);
+        Shape(c, bowl, Hex("#f2c48a"), Hex("#c8905a"), 3);
+        foreach (var (x, col) in new[] { (490f, "#e8432a"), (530f, "#f2a33a"), (570f, "#7cc46a"), (510f, "#c8324f") }) { using var fr = Circle(x, 1096, 20); Blob(c, fr, Hex(col), 2.5f); }
     }
 
     static void HomeDoor(SKCanvas c, Rng r)
     {
         Sky(c, W, H, new[] { Hex("#3b4a8a"), Hex("#7a6aa6"), Hex("#e8a0a0") }, new[] { 0, 0.4f, 0.7f });
         Stars(c, r, 60, 400);
-        using var wall = Rect(0, 260, W, 1000);
-        Shape(c, wall, Hex("#e8c8a0"), Hex("#c89a7a"), 0);
-        using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1260; y += 50) c.DrawLine(0, y, W, y, boards);
+        using var wall = Rect(0, 260, W, 1160);
+        Shape(c, wall, Hex("#e8c8a0"), Hex("#b88a6a"), 0);
+        using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1420; y += 50) c.DrawLine(0, y, W, y, boards);
         using var roof = Poly(-40, 300, 540, 60, 1120, 300, 1120, 340, -40, 340);
         Shape(c, roof, Hex("#8e3a46"), Hex("#6a2838"), 4);
         using var snowRoof = Poly(-40, 300, 540, 60, 1120, 300, 1000, 280, 540, 100, 80, 280);
@@ -327,29 +350,38 @@ static partial class Backgrounds
         using (var sky = VGrad(win.Bounds, Hex("#b8c8e0"), Hex("#eef4fa"))) c.DrawPath(win, sky);
         c.Save(); c.ClipPath(win); Pine(c, 700, 660, 260, Hex("#4f7a6a"), true); Pine(c, 880, 660, 200, Hex("#4f7a6a"), true); Snow(c, r, win.Bounds, 60, 3, 7); c.Restore();
         using (var s = Stroke(Hex("#fbfbfb"), 16)) { c.DrawPath(win, s); c.DrawLine(790, 220, 790, 640, s); }
-        // Curtain rail and a pale curtain.
-        using var cur = Smooth(true, 20, 150, 260, 150, 230, 600, 260, 1100, 20, 1120);
-        Shape(c, cur, Hex("#f2f8f8"), Hex("#cde6e4"), 3);
-        // Bed with raised head, blanket, pillow.
-        using var head = Rect(160, 700, 40, 420, 14);
-        Blob(c, head, Hex("#c8d4dc"), 3);
-        using var mattress = Rect(180, 940, 760, 120, 30);
+        // A pleated privacy curtain on its rail, a bed with raised head, a bedside table with flowers.
+        using (var rail = Stroke(Hex("#b8c4cc"), 8)) c.DrawLine(0, 140, 320, 140, rail);
+        using var cur = Smooth(true, 0, 144, 300, 144, 290, 400, 300, 700, 280, 1000, 300, 1150, 0, 1150);
+        Shape(c, cur, Hex("#f4fbfa"), Hex("#cfe8e4"), 3);
+        using (var pleats = Stroke(A(Hex("#a8c8c4"), 0.7f), 4)) for (int i = 1; i < 6; i++) c.DrawLine(i * 50, 150, i * 50 + (i % 2) * 10, 1140, pleats);
+        using var head = Rect(330, 700, 46, 440, 16);
+        Shape(c, head, Hex("#d8e2ea"), Hex("#a8b8c4"), 3);
+        using (var legs = Stroke(Hex("#a8b8c4"), 12)) { c.DrawLine(380, 1060, 380, 1170, legs); c.DrawLine(920, 1060, 920, 1170, legs); }
+        using var frameBed = Rect(350, 1000, 600, 70, 16);
+        Shape(c, frameBed, Hex("#d8e2ea"), Hex("#a8b8c4"), 3);
+        using var mattress = Rect(360, 920, 590, 100, 30);
         Shape(c, mattress, Hex("#ffffff"), Hex("#dfe8ec"), 3);
-        using var pillow = Smooth(true, 200, 870, 380, 860, 390, 950, 210, 960);
+        using var pillow = Smooth(true, 370, 840, 520, 826, 540, 930, 380, 944);
         Shape(c, pillow, Hex("#ffffff"), Hex("#e8eef2"), 3);
-        using var blanket = Rect(360, 930, 600, 140, 36);
+        using var blanket = Rect(520, 900, 440, 130, 36);
         Shape(c, blanket, Hex("#7fc0d8"), Hex("#4f98b8"), 3);
-        using (var rail = Stroke(Hex("#a8b8c4"), 10)) { c.DrawLine(380, 1000, 920, 1000, rail); c.DrawLine(220, 1060, 220, 1200, rail); c.DrawLine(920, 1060, 920, 1200, rail); }
+        using (var fold = Stroke(A(Hex("#ffffff"), 0.8f), 10)) c.DrawLine(530, 918, 950, 918, fold);
+        using (var rails = Stroke(Hex("#a8b8c4"), 8)) c.DrawLine(560, 980, 920, 980, rails);
+        using var side = Rect(900, 900, 150, 260, 12);
+        Shape(c, side, Hex("#eef2f4"), Hex("#c8d4dc"), 3);
+        using var vase = Rect(950, 830, 50, 70, 14);
+        Shape(c, vase, A(Hex("#cfeaf6"), 0.9f), Hex("#8ac0d8"), 3);
+        foreach (var (x, y, col) in new[] { (960f, 800f, "#ff8aa0"), (990f, 790f, "#ffd36e"), (975f, 770f, "#ff6f91") }) { using var fl = Circle(x, y, 16); Blob(c, fl, Hex(col), 2.5f); }
         // Drip stand and a heart monitor.
-        using (var st = Stroke(Hex("#9aa8b4"), 8)) { c.DrawLine(1010, 500, 1010, 1180, st); c.DrawLine(970, 520, 1050, 520, st); }
-        using var bag = Rect(985, 530, 50, 90, 16);
+        using (var st = Stroke(Hex("#9aa8b4"), 8)) { c.DrawLine(860, 460, 860, 1160, st); c.DrawLine(820, 480, 900, 480, st); }
+        using var bag = Rect(835, 490, 50, 90, 16);
         Shape(c, bag, A(Hex("#e8f6ff"), 0.9f), Hex("#b8dcf0"), 3);
-        using var mon = Rect(60, 520, 200, 150, 16);
+        using var mon = Rect(380, 500, 200, 150, 16);
         Shape(c, mon, Hex("#5a6a7a"), Hex("#3a4a5a"), 3);
-        using var scr = Rect(80, 540, 160, 110, 8);
+        using var scr = Rect(400, 520, 160, 110, 8);
         Blob(c, scr, Hex("#1f3a3a"), 0);
-        DrawLine(c, Hex("#6af0a8"), 4, 85, 600, 120, 600, 135, 570, 150, 630, 165, 600, 235, 600);
-        Plant(c, 560, 1180, 0.7f);
+        DrawLine(c, Hex("#6af0a8"), 4, 405, 580, 440, 580, 455, 550, 470, 610, 485, 580, 555, 580);
     }
 
     static void Hotel(SKCanvas c, Rng r)
@@ -383,28 +415,41 @@ static partial class Backgrounds
     static void Kiss1(SKCanvas c, Rng r)
     {
         SunsetSky(c);
-        Sun(c, 540, 1000, 170, Hex("#ffc06a"));
-        Clouds(c, r, 3, 300, 600, Hex("#f2a0a0"), 0.6f);
-        Hills(c, 1120, 40, Hex("#7a3a5a"), Hex("#5a2a4a"), 0.5f);
-        using (var sil = Fill(Hex("#3a1c3a"))) { }
-        for (int i = 0; i < 4; i++) Birch(c, r, 80 + i * 60, 1200, 420 + i * 40, 16, Hex("#6a2a4a"), false, 0.9f);
-        Hills(c, 1250, 25, Hex("#4a1c3a"), Hex("#2a1028"), 2.0f);
-        Couple(c, 560, 1290, 0.95f, Hex("#2a1028"));
-        using (var grass = Stroke(Hex("#2a1028"), 5)) for (float x = 0; x < W; x += 14) c.DrawLine(x, 1290, x + r.F(-8, 8), 1290 - r.F(10, 40), grass);
-        for (int i = 0; i < 30; i++) Glow(c, r.F(0, W), r.F(900, 1300), r.F(6, 14), Hex("#fff1b0"), 0.7f);
+        Clouds(c, r, 3, 180, 520, Hex("#f2a0a0"), 0.55f);
+        Sun(c, 560, 640, 210, Hex("#ffc06a"));
+        Mountains(c, r, 1000, 220, Hex("#8a4a6a"), Hex("#f2b0a0"), 4);
+        Hills(c, 1090, 40, Hex("#6a2f52"), Hex("#4a1c3a"), 0.5f);
+        var tree = Hex("#3a1634");
+        for (int i = 0; i < 4; i++) Birch(c, r, 70 + i * 64, 1220, 520 + i * 50, 18, tree, false, 0, tree);
+        Birch(c, r, 1000, 1230, 700, 24, tree, false, 0, tree);
+        Birch(c, r, 930, 1236, 520, 18, tree, false, 0, tree);
+        Hills(c, 1230, 22, Hex("#3a1634"), Hex("#24102a"), 2.0f);
+        Couple(c, 540, 1270, 0.95f, Hex("#2a1028"), Hex("#ffd9a0"));
+        using (var grass = Stroke(Hex("#24102a"), 5)) for (float x = 0; x < W; x += 12) c.DrawLine(x, 1268, x + r.F(-8, 8), 1268 - r.F(10, 44), grass);
+        for (int i = 0; i < 36; i++) Glow(c, r.F(0, W), r.F(900, 1500), r.F(6, 14), Hex("#fff1b0"), 0.7f);
     }
 
     static void Kiss2(SKCanvas c, Rng r)
     {
         Sky(c, W, H, new[] { Hex("#141a46"), Hex("#2c2f6e"), Hex("#6a3a7a"), Hex("#2a1634") }, new[] { 0, 0.4f, 0.62f, 0.8f });
         Stars(c, r, 120, 700);
-        // Bokeh of festival lights behind the couple.
-        for (int i = 0; i < 40; i++) Glow(c, r.F(0, W), r.F(600, 1200), r.F(30, 90), Warm[i % Warm.Length], r.F(0.3f, 0.6f));
-        Glow(c, 540, 900, 520, Hex("#ffd6a0"), 0.7f);
-        for (int k = 0; k < 4; k++) StringLights(c, -40, 300 + k * 120, 1120, 280 + k * 130, 90, 16, Warm);
-        Ground(c, 1290, Hex("#e8eef8"), Hex("#a8b8d8"));
-        Couple(c, 560, 1320, 0.95f, Hex("#1e1230"));
-        Snow(c, r, new SKRect(0, 0, W, 1300), 160, 2, 7);
+        // The festival behind them: a row of lit stalls and pines, all soft with distance.
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -40 + i * 200;
+            using var stall = Poly(x, 1250, x, 1060, x + 80, 1000, x + 160, 1060, x + 160, 1250);
+            Blob(c, stall, Hex("#3a2050"), 0);
+            Glow(c, x + 80, 1120, 90, Warm[i % Warm.Length], 0.5f);
+        }
+        for (int i = 0; i < 5; i++) Pine(c, 100 + i * 230, 1060, 260, Hex("#2a1a46"), true);
+        for (int i = 0; i < 46; i++) Glow(c, r.F(0, W), r.F(560, 1240), r.F(30, 90), Warm[i % Warm.Length], r.F(0.25f, 0.55f));
+        Glow(c, 540, 820, 480, Hex("#ffd6a0"), 0.75f);
+        for (int k = 0; k < 4; k++) StringLights(c, -40, 240 + k * 110, 1120, 220 + k * 120, 90, 16, Warm);
+        Ground(c, 1250, Hex("#b8a8d8"), Hex("#3a3468"));
+        Glow(c, 540, 1290, 420, Hex("#ffd6a0"), 0.35f);
+        Couple(c, 540, 1290, 1.02f, Hex("#1e1230"), Hex("#ffe0b8"), true);
+        Snow(c, r, new SKRect(0, 0, W, 1300), 170, 2, 7);
+        Snow(c, r, new SKRect(0, 1300, W, H), 30, 2, 5, 0.6f);
     }
 
     static void LivingRoom(SKCanvas c, Rng r)
@@ -475,8 +520,8 @@ static partial class Backgrounds
         foreach (float ax in new[] { 160f, 820f }) { using var amp = Rect(ax, 860, 130, 170, 12); Shape(c, amp, Hex("#3a3a48"), Hex("#1e1e2a"), 3); using var g = Circle(ax + 65, 945, 44); Blob(c, g, Hex("#5a5a6a"), 3); }
         // The crowd, dark and calm below the stage.
         using (var lower = VGrad(new SKRect(0, 1120, W, H), Hex("#2a1634"), Hex("#12081e"))) c.DrawRect(0, 1120, W, 800, lower);
-        Crowd(c, r, 1240, Hex("#1a0e26"), 16);
-        Crowd(c, r, 1380, Hex("#12081c"), 12, 1.25f);
+        Crowd(c, r, 1230, Hex("#22142e"), 22, 0.7f);
+        Crowd(c, r, 1330, Hex("#160a20"), 16, 0.9f);
         Snow(c, r, new SKRect(0, 0, W, 1200), 120, 2, 6, 0.8f);
     }
 
@@ -492,8 +537,10 @@ static partial class Backgrounds
         using var church = Poly(480, 1000, 480, 840, 520, 760, 560, 840, 560, 1000);
         Blob(c, church, Hex("#4a3a6a"), 3);
         for (int i = 0; i < 6; i++) Birch(c, r, 40 + i * 200 + r.F(-30, 30), 1260, 300, 16, Hex("#2a2a5a"), true, 0.8f);
-        Ground(c, 1240, Hex("#c8d4f0"), Hex("#8a9ac8"));
-        using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, 1100, 1240)) { hill.LineTo(1100, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#d8e2f8"), Hex("#8a9ac8"), 0); }
+        Ground(c, 1240, Hex("#8a96cc"), Hex("#2a2f5e"));
+        using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, 1100, 1240)) { hill.LineTo(1100, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#9aa6d8"), Hex("#2a2f5e"), 0); }
+        for (int i = 0; i < 5; i++) Glow(c, 120 + i * 210, 1290, 120, Hex("#ffc86a"), 0.18f);
+        using (var sparkle = Fill(A(SKColors.White, 0.8f))) for (int i = 0; i < 60; i++) c.DrawCircle(r.F(0, W), r.F(1270, 1700), r.F(1, 2.5f), sparkle);
     }
 
     static void Office(SKCanvas c, Rng r)
@@ -620,7 +667,18 @@ static partial class Backgrounds
             using var candle = Rect(tx + 190, 1000, 20, 60, 6);
             Blob(c, candle, Hex("#fff8e8"), 2);
             Glow(c, tx + 200, 990, 70, Hex("#ffcf6a"), 0.8f);
-            foreach (float cx2 in new[] { tx + 10, tx + 390 }) { using var chair = Rect(cx2 - 30, 980, 60, 260, 20); Shape(c, chair, Hex("#8a5a3a"), Hex("#5a3a26"), 3); }
+            foreach (float cx2 in new[] { tx - 40, tx + 440 })
+            {
+                using var back = Rect(cx2 - 34, 940, 68, 170, 18);
+                Shape(c, back, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+                using var slat = Rect(cx2 - 20, 970, 40, 90, 10);
+                Blob(c, slat, Hex("#c8905a"), 2);
+                using var seat = Rect(cx2 - 44, 1100, 88, 26, 10);
+                Blob(c, seat, Hex("#8a5a3a"), 3);
+                using var legs = Stroke(Hex("#5a3a26"), 9);
+                c.DrawLine(cx2 - 36, 1126, cx2 - 40, 1230, legs);
+                c.DrawLine(cx2 + 36, 1126, cx2 + 40, 1230, legs);
+            }
         }
     }
 
@@ -746,7 +804,7 @@ static partial class Backgrounds
         using var lake = Rect(0, 1200, W, 720);
         Shape(c, lake, Hex("#f29a7a"), Hex("#6a3a6a"), 0);
         using (var glint = Stroke(A(Hex("#ffe0a0"), 0.7f), 8)) for (int i = 0; i < 10; i++) { float y = 1230 + i * 50; c.DrawLine(540 - 120 + i * 8, y, 540 + 120 - i * 8, y, glint); }
-        for (int i = 0; i < 3; i++) Birch(c, r, 980 + i * 40, 1300, 640 - i * 80, 20, Hex("#4a1c3a"), false, 0.95f);
+        for (int i = 0; i < 3; i++) Birch(c, r, 980 + i * 40, 1300, 640 - i * 80, 20, Hex("#3a1634"), false, 0, Hex("#3a1634"));
     }
 
     static void ToSchool(SKCanvas c, Rng r)

@@ -31,6 +31,8 @@ static class Face
         var b = f.B;
         float cx = Figure.Cx;
         // Blush first, under everything else of the face.
+        c.Save();
+        using (var faceClip = f.Face()) c.ClipPath(faceClip, SKClipOperation.Intersect, true);
         if (m.Blush > 0)
             foreach (int s in new[] { -1, 1 })
             {
@@ -47,6 +49,7 @@ static class Face
             float[] fy = { 362, 352, 364, 374, 380, 370, 370, 380, 374, 364, 352, 362, 358, 358 };
             for (int i = 0; i < fx.Length; i++) c.DrawCircle(cx + fx[i], fy[i], 3.6f, fp);
         }
+        c.Restore();
 
         foreach (int s in new[] { -1, 1 }) Eye(c, f, m, s);
         if (b.Glasses) Glasses(c);
@@ -62,7 +65,7 @@ static class Face
     {
         var b = f.B;
         float ex = Figure.Cx + side * 60, ey = Figure.EyeY;
-        float w = b.Male ? 27 : 29, h = (b.Male ? 23 : 29) * m.Open;
+        float w = b.Male ? 28 : 31, h = (b.Male ? 26 : 34) * m.Open;
         var lash = Mix(b.HairDark, Ink, 0.6f);
         if (m.Open <= 0.01f)
         {
@@ -85,7 +88,7 @@ static class Face
 
         c.Save();
         c.ClipPath(white, SKClipOperation.Intersect, true);
-        float ir = (b.Male ? 19 : 22) * (m.Open > 1.1f ? 0.78f : 1f);
+        float ir = (b.Male ? 20 : 24) * (m.Open > 1.1f ? 0.74f : 1f);
         float ix = ex + m.LookX * (side == 1 ? 1 : 1), iy = ey + 4 + m.LookY;
         using (var irisP = Radial(ix, iy - ir * 0.3f, ir * 1.3f, new[] { Light(b.Eye, 0.35f), b.Eye, Dark(b.Eye, 0.45f) }, new[] { 0f, 0.55f, 1f }))
             c.DrawOval(ix, iy, ir, ir * 1.12f, irisP);

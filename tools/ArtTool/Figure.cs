@@ -44,55 +44,102 @@ sealed class Figure
     public SKPath Torso(float grow = 0, float bottom = HipY + 60)
     {
         float s = S + grow, w = B.Waist + grow, h = B.Hip + grow;
-        return Smooth(true,
-            Cx, 500 - grow,
-            Cx + 60, 505 - grow, Cx + s - 18, 525 - grow, Cx + s, 575, Cx + s - 10, 700, Cx + w, WaistY,
-            Cx + h, HipY - 30, Cx + h + 2, bottom - 20, Cx + h - 20, bottom, Cx, bottom + 4,
-            Cx - h + 20, bottom, Cx - h - 2, bottom - 20, Cx - h, HipY - 30,
-            Cx - w, WaistY, Cx - s + 10, 700, Cx - s, 575, Cx - s + 18, 525 - grow, Cx - 60, 505 - grow);
+        // Half-width profile from the neck down; cut at the hem with the width found there.
+        var prof = new List<(float y, float x)>
+        {
+            (494 - grow, 58 + grow), (512 - grow, s - 34), (545, s - 4), (600, s), (700, s - 12),
+            (WaistY, w), (HipY - 30, h), (HipY + 40, h + 2), (HipY + 140, h + 4), (HipY + 700, h + 30),
+        };
+        var right = new List<float>();
+        for (int i = 0; i < prof.Count; i++)
+        {
+            if (prof[i].y >= bottom - 6)
+            {
+                var (y0, x0) = prof[i - 1];
+                var (y1, x1) = prof[i];
+                float x = x0 + (x1 - x0) * (bottom - y0) / (y1 - y0);
+                right.Add(Cx + x); right.Add(bottom - 14);
+                right.Add(Cx + x - 16); right.Add(bottom);
+                break;
+            }
+            right.Add(Cx + prof[i].x); right.Add(prof[i].y);
+        }
+        var xy = new List<float> { Cx, 488 - grow };
+        xy.AddRange(right);
+        xy.Add(Cx); xy.Add(bottom + 3);
+        for (int i = right.Count - 2; i >= 0; i -= 2) { xy.Add(2 * Cx - right[i]); xy.Add(right[i + 1]); }
+        return Smooth(true, xy.ToArray());
     }
+
+    /// <summary>Where each arm goes: elbow and wrist for the left (-1) and right (+1) arm.</summary>
+    public Pose Arms = Pose.Down;
+
+    SKPoint Joint(int side, float t)
+    {
+        var (elbow, wrist) = side < 0 ? (Arms.LeftElbow, Arms.LeftWrist) : (Arms.RightElbow, Arms.RightWrist);
+        var p0 = new SKPoint(Cx + side * (S - 26), 578);
+        // Pose points are written for the right arm relative to the body; mirror for the left.
+        var p1 = new SKPoint(Cx + side * Resolve(elbow.X), elbow.Y);
+        var p2 = new SKPoint(Cx + side * Resolve(wrist.X), wrist.Y);
+        return t < 0.5f ? Lerp(p0, p1, t * 2) : Lerp(p1, p2, (t - 0.5f) * 2);
+    }
+
+    // Pose x near 1000 is measured from the shoulder (x - 1000 + S), near -1000 from the hip, others from the centre line.
+    float Resolve(float x) => x >= 500 ? x - 1000 + S : x <= -500 ? x + 1000 + B.Hip : x;
 
     /// <summary>Centre line of an arm (side -1 left, +1 right) at t in 0..1 from shoulder to wrist.</summary>
     public SKPoint ArmAt(int side, float t)
     {
-        var p0 = new SKPoint(Cx + side * (S - 24), 560);
-        var p1 = new SKPoint(Cx + side * (S + 6), 800);
-        var p2 = new SKPoint(Cx + side * (B.Hip + 8), 1020);
-        return t < 0.5f ? Lerp(p0, p1, t * 2) : Lerp(p1, p2, (t - 0.5f) * 2);
+        // Round the elbow a little by averaging near it.
+        if (t > 0.4f && t < 0.6f)
+        {
+            var a = Joint(side, 0.4f);
+            var b = Joint(side, 0.6f);
+            var m = Joint(side, 0.5f);
+            float u = (t - 0.4f) / 0.2f;
+            var ab = Lerp(Lerp(a, m, u), Lerp(m, b, u), u);
+            return ab;
+        }
+        return Joint(side, t);
     }
 
     static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
-    public float ArmWidth(float t) => (B.Male ? 76 : 64) * (1 - t) + (B.Male ? 52 : 42) * t;
+    public float ArmWidth(float t) => (B.Male ? 78 : 64) * (1 - t) + (B.Male ? 52 : 42) * t;
 
     public SKPath Arm(int side, float grow = 0, float from = 0, float to = 1, float flare = 0)
     {
-        const int n = 7;
+        const int n = 9;
         var left = new List<float>();
         var right = new List<float>();
         for (int i = 0; i < n; i++)
         {
             float t = from + (to - from) * i / (n - 1);
             var p = ArmAt(side, t);
-            var q = ArmAt(side, Math.Min(t + 0.02f, 1));
-            var r0 = ArmAt(side, Math.Max(t - 0.02f, 0));
-            float dx = q.X - r0.X, dy = q.Y - r0.Y, len = MathF.Sqrt(dx * dx + dy * dy);
+            var q = ArmAt(side, Math.Min(t + 0.03f, 1));
+            var r0 = ArmAt(side, Math.Max(t - 0.03f, 0));
+            float dx = q.X - r0.X, dy = q.Y - r0.Y, len = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
             float nx = -dy / len, ny = dx / len;
             float w = ArmWidth(t) / 2 + grow + flare * ((float)i / (n - 1));
             left.Add(p.X + nx * w); left.Add(p.Y + ny * w);
             right.Insert(0, p.Y - ny * w); right.Insert(0, p.X - nx * w);
         }
-        var pts = left.Concat(right).ToArray();
-        return Smooth(true, pts);
+        return Smooth(true, left.Concat(right).ToArray());
     }
 
+    /// <summary>A mitten-like hand continuing the forearm, with the thumb toward the body.</summary>
     public SKPath Hand(int side)
     {
         var w = ArmAt(side, 1);
-        float rx = B.Male ? 30 : 25, ry = B.Male ? 40 : 34;
-        return Union(Oval(w.X, w.Y + 30, rx, ry), Oval(w.X - side * (rx - 4), w.Y + 14, 11, 20));
+        var e = ArmAt(side, 0.9f);
+        float dx = w.X - e.X, dy = w.Y - e.Y, len = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
+        dx /= len; dy /= len;
+        float rx = B.Male ? 27 : 23, ry = B.Male ? 38 : 32;
+        var hand = Union(Oval(0, 26, rx, ry), Oval(-side * (rx - 2), 8, 10, 20));
+        float angle = MathF.Atan2(dy, dx) * 180 / MathF.PI - 90;
+        hand.Transform(SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(w.X, w.Y)));
+        return hand;
     }
-
     public SKPath Leg(int side, float grow = 0, float bottom = 1620)
     {
         float top = HipY - 40;
@@ -105,20 +152,14 @@ sealed class Figure
             knee - side * (kw - 6), bottom, knee - side * kw, 1300, inner, HipY + 110);
     }
 
-    /// <summary>The bare figure: legs, torso, arms, neck, head and ears.</summary>
-    public void DrawSkin(SKCanvas c)
+    /// <summary>The bare figure without its arms: legs, neck, torso, ears and face.</summary>
+    public void DrawTrunk(SKCanvas c)
     {
         var skin = B.Skin;
         float ow = 4f;
         foreach (int s in new[] { -1, 1 }) Shape(c, Leg(s), skin, SkinShade, ow, SkinLine);
-        Shape(c, Torso(), skin, Mix(skin, SkinShade, 0.6f), ow, SkinLine);
-        foreach (int s in new[] { -1, 1 })
-        {
-            Shape(c, Arm(s), skin, Mix(skin, SkinShade, 0.5f), ow, SkinLine);
-            Shape(c, Hand(s), skin, SkinShade, ow, SkinLine);
-        }
         var neck = Neck();
-        Shape(c, neck, Mix(skin, SkinShade, 0.6f), skin, ow, SkinLine);
+        Shape(c, Union(Torso(), neck), skin, Mix(skin, SkinShade, 0.6f), ow, SkinLine);
         foreach (int s in new[] { -1, 1 })
         {
             var ear = Oval(Cx + s * 116, 330, 20, 32);
@@ -128,8 +169,40 @@ sealed class Figure
         Shape(c, face, Light(skin, 0.1f), skin, 4.5f, SkinLine);
         // Soft shadow under the chin onto the neck.
         c.Save();
-        c.ClipPath(neck, SKClipOperation.Intersect, true);
-        Blurred(c, Oval(Cx, 440, 80, 40), A(SkinShade, 0.8f), 10);
+        c.ClipPath(Minus(neck, face), SKClipOperation.Intersect, true);
+        Blurred(c, Oval(Cx, 450, 70, 34), A(SkinShade, 0.9f), 9);
         c.Restore();
     }
+
+    public void DrawArms(SKCanvas c)
+    {
+        var skin = B.Skin;
+        using var shoulder = Intersect(Torso(), Rect(0, 0, W, 640));
+        foreach (int s in new[] { -1, 1 })
+        {
+            var arm = Arm(s);
+            Shape(c, arm, skin, Mix(skin, SkinShade, 0.5f), 0);
+            c.Save();
+            c.ClipPath(shoulder, SKClipOperation.Difference, true);
+            using (var line = Stroke(SkinLine, 4)) c.DrawPath(arm, line);
+            c.Restore();
+            Shape(c, Hand(s), skin, SkinShade, 4, SkinLine);
+        }
+    }
+
+    public SKPath ArmsArea() => Union(Arm(-1), Arm(1), Hand(-1), Hand(1));
+}
+
+/// <summary>Elbow and wrist of each arm. X from the centre line; X near 1000 counts from the shoulder (1000 = at it), near -1000 from the hip.</summary>
+sealed record Pose(SKPoint LeftElbow, SKPoint LeftWrist, SKPoint RightElbow, SKPoint RightWrist)
+{
+    static SKPoint P(float x, float y) => new(x, y);
+    public static readonly Pose Down = new(P(1006, 800), P(-992, 1020), P(1006, 800), P(-992, 1020));
+    public static readonly Pose Hips = new(P(1070, 770), P(-1000 + 0, 905), P(1070, 770), P(-1000 + 0, 905));
+    public static readonly Pose Clasp = new(P(1004, 810), P(26, 930), P(1004, 810), P(26, 930));
+    public static readonly Pose Chest = new(P(1000, 840), P(40, 690), P(1000, 840), P(40, 690));
+    public static readonly Pose Up = new(P(1058, 780), P(1070, 610), P(1058, 780), P(1070, 610));
+    public static readonly Pose Think = new(P(1000, 830), P(-70, 880), P(1010, 820), P(40, 505));
+    public static readonly Pose Belly = new(P(1000, 820), P(30, 880), P(1006, 800), P(-992, 1020));
+    public static readonly Pose Pockets = new(P(1030, 790), P(-1000 + 8, 985), P(1030, 790), P(-1000 + 8, 985));
 }

@@ -41,8 +41,8 @@ static class Hair
             c.DrawPath(hair, g);
         c.Save();
         c.ClipPath(hair, SKClipOperation.Intersect, true);
-        var strandCol = A(Dark(dark, 0.35f), 0.55f);
-        foreach (var s in strands) DrawLine(c, strandCol, 4f, s);
+        var strandCol = A(Dark(dark, 0.35f), 0.4f);
+        foreach (var s in strands) DrawLine(c, strandCol, 3.5f, s);
         using (var sheen = Stroke(A(Light(light, 0.7f), 0.45f), 16))
         {
             using var arc = new SKPath();
@@ -65,25 +65,25 @@ static class Hair
 
     public static void HighPonyTail(SKCanvas c, Figure f, SKColor light, SKColor dark, SKColor tie)
     {
-        var below = Below(196, 430, 224, 360, 236, 282, 262, 222, 310, 196, 352, 198, 402, 214, 442, 236, 470, 290, 500, 330);
-        var tail = Smooth(true, 432, 142, 500, 116, 566, 170, 584, 290, 570, 430, 546, 560, 516, 650, 500, 600, 506, 450, 494, 320, 470, 210);
-        var hair = Cut(Union(Oval(350, 250, 132, 128), tail), Window(f, below, 96));
+        var below = Below(196, 420, 222, 340, 230, 286, 258, 262, 290, 256, 316, 240, 346, 234, 372, 216, 404, 206, 438, 214, 462, 240, 474, 290, 500, 330);
+        var tail = Smooth(true, 446, 136, 520, 104, 586, 160, 606, 290, 592, 440, 566, 560, 530, 650, 514, 560, 528, 420, 516, 290, 488, 200);
+        var hair = Cut(Union(Oval(350, 246, 140, 136), tail), Window(f, below, 96));
         Paint(c, hair, light, dark, new[]
         {
-            new float[] { 352, 124, 300, 170, 262, 222 }, new float[] { 352, 124, 330, 160, 320, 196 },
-            new float[] { 360, 124, 420, 160, 460, 240 }, new float[] { 480, 150, 540, 240, 550, 400, 520, 560 },
-            new float[] { 500, 150, 560, 260, 530, 460 }, new float[] { 236, 290, 232, 340 },
+            new float[] { 350, 114, 300, 170, 262, 262 }, new float[] { 356, 114, 340, 180, 316, 240 },
+            new float[] { 366, 114, 400, 160, 404, 206 }, new float[] { 500, 140, 566, 240, 576, 400, 540, 600 },
+            new float[] { 520, 140, 590, 280, 560, 480 }, new float[] { 240, 290, 232, 350 },
         }, Window(f, below, 96));
-        using var band = Oval(452, 150, 26, 30);
-        Shape(c, band, Light(tie, 0.2f), Dark(tie, 0.2f), 4);
+        using var band = Oval(456, 146, 24, 32);
+        Blob(c, band, tie, 4);
     }
 
     public static void LongLoose(SKCanvas c, Figure f, SKColor light, SKColor dark)
     {
         var below = Below(196, 500, 222, 400, 232, 302, 268, 222, 328, 190, 350, 208, 372, 190, 432, 222, 468, 302, 478, 400, 504, 500);
-        var curtain = Smooth(true, 224, 230, 208, 400, 194, 560, 186, 700, 206, 800, 246, 830, 280, 780, 300, 640, 298, 520, 290, 430);
-        var outer = Union(Oval(350, 256, 142, 138), curtain, Mirror(curtain));
-        var win = Window(f, below, 72);
+        var curtain = Smooth(true, 222, 220, 204, 400, 194, 560, 190, 700, 206, 790, 236, 828, 262, 800, 284, 826, 300, 770, 302, 650, 296, 540, 286, 450);
+        var outer = Union(Oval(350, 252, 146, 142), curtain, Mirror(curtain));
+        var win = Window(f, below, 0);
         Paint(c, Cut(outer, win), light, dark, new[]
         {
             new float[] { 350, 122, 300, 160, 268, 222 }, new float[] { 350, 122, 400, 160, 432, 222 },
@@ -96,7 +96,7 @@ static class Hair
     {
         var below = sidePart
             ? Below(196, 520, 212, 440, 226, 322, 250, 252, 300, 238, 360, 214, 420, 200, 464, 238, 474, 330, 486, 440, 504, 520)
-            : Below(196, 520, 212, 440, 226, 330, 232, 258, 270, 250, 310, 258, 350, 250, 390, 258, 430, 250, 468, 258, 474, 330, 486, 440, 504, 520);
+            : Below(196, 520, 212, 440, 226, 330, 232, 246, 270, 238, 310, 244, 350, 238, 390, 244, 430, 238, 468, 246, 474, 330, 486, 440, 504, 520);
         var outer = Smooth(true, 350, 106, 464, 136, 508, 240, 512, 380, 502, 470, 462, 502, 350, 492, 238, 502, 198, 470, 188, 380, 192, 240, 236, 136);
         var win = Window(f, below, 60);
         Paint(c, Cut(outer, win), light, dark, new[]
@@ -117,14 +117,15 @@ static class Hair
             new float[] { 344, 124, 290, 170, 244, 252 }, new float[] { 352, 124, 410, 170, 452, 240 },
             new float[] { 352, 124, 340, 170, 350, 196 },
         }, win);
-        // The braid: overlapping plaits over the right shoulder, then a tie and a tuft.
-        int n = 9;
+        // The braid: plaits leaning left and right in turn over the right shoulder, then a tie and a tuft.
+        int n = 10;
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)(n - 1);
-            float x = 478 + 14 * t + (i % 2 == 0 ? -8 : 8), y = 420 + 380 * t, r = 34 - 9 * t;
-            using var seg = Oval(x, y, r * 1.05f, r * 0.95f);
-            Paint(c, seg, light, dark, Array.Empty<float[]>(), null, y - 40, 0);
+            float x = 480 + 14 * t, y = 410 + 390 * t, r = 30 - 8 * t;
+            using var seg = Oval(0, 0, r * 1.05f, r * 0.72f);
+            seg.Transform(SKMatrix.CreateRotationDegrees(i % 2 == 0 ? 32 : -32).PostConcat(SKMatrix.CreateTranslation(x + (i % 2 == 0 ? -7 : 7), y)));
+            Paint(c, seg, light, dark, new[] { new float[] { x - r * 0.5f, y - 4, x + r * 0.5f, y + 4 } }, null, y - 30, 0);
         }
         using var band = Oval(494, 828, 20, 14);
         Shape(c, band, Light(tie, 0.2f), Dark(tie, 0.2f), 4);
@@ -151,28 +152,45 @@ static class Hair
         DrawLine(c, dark, 6, 462, 300, 470, 360, 460, 420);
     }
 
-    /// <summary>Curly volume: a ring of overlapping curls around the face.</summary>
+    /// <summary>Curly volume: rings of curls of varied size around the face, falling to the shoulders.</summary>
     public static void Curls(SKCanvas c, Figure f, SKColor light, SKColor dark, float rx, float ry, float downTo)
     {
         var below = Below(196, 520, 222, 440, 228, 330, 236, 250, 266, 234, 296, 252, 326, 232, 356, 250, 386, 232, 416, 252, 446, 234, 466, 250, 472, 330, 478, 440, 504, 520);
-        var parts = new List<SKPath> { Oval(350, 262, rx - 20, ry - 60) };
-        var centres = new List<SKPoint>();
-        for (int i = 0; i <= 14; i++)
+        var parts = new List<SKPath> { Oval(350, 262, rx - 24, ry - 62) };
+        var curls = new List<(float x, float y, float r)>();
+        var rng = new Rng((ulong)(rx * 1000 + ry));
+        for (int i = 0; i <= 16; i++)
         {
-            float a = MathF.PI * (1.05f + i / 14f * 0.9f);
-            centres.Add(new SKPoint(350 + MathF.Cos(a) * (rx - 30), 290 + MathF.Sin(a) * (ry - 70)));
+            float a = MathF.PI * (1.04f + i / 16f * 0.92f);
+            float rr = rng.F(40, 56);
+            curls.Add((350 + MathF.Cos(a) * (rx - 36), 292 + MathF.Sin(a) * (ry - 76), rr));
         }
-        for (float y = 330; y <= downTo; y += 52)
+        for (float y = 330; y <= downTo; y += 44)
         {
             float k = (y - 330) / Math.Max(downTo - 330, 1);
-            centres.Add(new SKPoint(350 - rx + 34 + 10 * k, y));
-            centres.Add(new SKPoint(350 + rx - 34 - 10 * k, y));
+            foreach (int s in new[] { -1, 1 })
+            {
+                float x = 350 + s * (rx - 40 - 14 * k + rng.F(-8, 8));
+                curls.Add((x, y + rng.F(-6, 6), rng.F(36, 50) * (1 - 0.2f * k)));
+                if (k > 0.2f) curls.Add((x - s * 40, y + 20, rng.F(30, 40)));
+            }
         }
-        foreach (var p in centres) parts.Add(Circle(p.X, p.Y, 50));
+        foreach (var (x, y, r) in curls) parts.Add(Circle(x, y, r));
         var win = Window(f, below, 86);
         var hair = Cut(Union(parts.ToArray()), win);
-        var strands = centres.Select(p => new float[] { p.X - 24, p.Y + 6, p.X - 8, p.Y - 20, p.X + 16, p.Y - 10, p.X + 10, p.Y + 14 }).ToArray();
+        var strands = curls.Select(p => new float[] { p.x - p.r * 0.5f, p.y + p.r * 0.15f, p.x - p.r * 0.2f, p.y - p.r * 0.45f, p.x + p.r * 0.35f, p.y - p.r * 0.25f, p.x + p.r * 0.25f, p.y + p.r * 0.3f }).ToArray();
         Paint(c, hair, light, dark, strands, win, 180, 130);
+        // Small light spirals on top give the curls their bounce.
+        c.Save();
+        c.ClipPath(hair, SKClipOperation.Intersect, true);
+        using var hl = Stroke(A(Light(light, 0.5f), 0.45f), 4);
+        foreach (var (x, y, r) in curls)
+        {
+            using var arc = new SKPath();
+            arc.AddArc(new SKRect(x - r * 0.55f, y - r * 0.55f, x + r * 0.55f, y + r * 0.55f), 190, 120);
+            c.DrawPath(arc, hl);
+        }
+        c.Restore();
     }
 
     public static void Tousled(SKCanvas c, Figure f, SKColor light, SKColor dark)

@@ -17,17 +17,18 @@ static class Heroine
     public static void Body(SKCanvas c, string emotion)
     {
         c.Translate(0, Drop);
-        Fig.DrawSkin(c);
+        Fig.DrawTrunk(c);
         // A plain base (top and shorts) that every outfit covers.
         var basePiece = Intersect(Fig.Torso(1, Figure.HipY + 80), Rect(0, 610, 700, 600));
         Piece(c, basePiece, Hex("#efe6ea"));
         Face.Draw(c, Fig, emotion);
+        Fig.DrawArms(c);
     }
 
     public static void Clothes(SKCanvas c, string outfit)
     {
         c.Translate(0, Drop);
-        Draw(c, Fig, outfit);
+        Dress(c, Fig, cc => Draw(cc, Fig, outfit), null);
     }
 
     public static void Haircut(SKCanvas c, string id)
@@ -126,7 +127,7 @@ static class Heroine
                 using (var belt = Rect(Figure.Cx - f.B.Waist - 26, 840, (f.B.Waist + 26) * 2, 40, 10)) Blob(c, belt, Dark(col, 0.2f), 3.5f);
                 Buttons(c, Figure.Cx - 36, 920, 1160, 3, Hex("#5a3420"), 10);
                 Buttons(c, Figure.Cx + 36, 920, 1160, 3, Hex("#5a3420"), 10);
-                foreach (int s in new[] { -1, 1 }) Piece(c, Sleeve(f, s, 0.98f, 14), col, null, true);
+                foreach (int s in new[] { -1, 1 }) SleevePiece(c, Sleeve(f, s, 0.98f, 14), col);
                 Scarf(c, Hex("#c8324f"), Hex("#ffe1b0"), 860);
                 break;
             }
@@ -140,8 +141,8 @@ static class Heroine
                 Zip(c, 440, 1060, Hex("#f7f2ea"));
                 foreach (int s in new[] { -1, 1 })
                 {
-                    using var cuff = Intersect(Sleeve(f, s, 1, 22), Rect(0, 960, 700, 120));
-                    Piece(c, cuff, Hex("#2f9c9a"));
+                    using var cuff = Sleeve(f, s, 1, 22, 0, 0.84f);
+                    SleevePiece(c, cuff, Hex("#2f9c9a"));
                 }
                 break;
             }
@@ -157,8 +158,7 @@ static class Heroine
                         using (var d = Poly(x, r.MidY - 16, x + 16, r.MidY, x, r.MidY + 16, x - 16, r.MidY)) Blob(c, d, Hex("#c8324f"), 0);
                 });
                 Band(c, body, 1006, 1050, Dark(col, 0.15f));
-                using (var rib = Smooth(false, Figure.Cx - 60, 486, Figure.Cx, 540, Figure.Cx + 60, 486))
-                using (var rs = Stroke(Dark(col, 0.2f), 14)) c.DrawPath(rib, rs);
+                Collar(c, Dark(col, 0.18f));
                 break;
             }
         }

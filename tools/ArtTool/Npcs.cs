@@ -14,20 +14,33 @@ static class Npcs
     public static readonly Build Matthew = new(true, 164, 124, 126, 12,
         Hex("#f5d4ba"), Hex("#4f7fa6"), Hex("#e2bf7e"), Hex("#a77f44"), Hex("#c27a6a"), Glasses: true);
     public static readonly Build Christine = new(false, 134, 92, 122, 22,
-        Hex("#fbe2d4"), Hex("#5aa6d6"), Hex("#fbf5e6"), Hex("#c9bba4"), Hex("#d2456a"), Liner: true);
+        Hex("#fbe2d4"), Hex("#5aa6d6"), Hex("#fffaf0"), Hex("#b8aab8"), Hex("#d2456a"), Liner: true, Grin: true);
 
     public static Build For(int id) => id switch { 2 => Georgina, 3 => Peter, 4 => Matthew, _ => Christine };
 
     public static void Draw(SKCanvas c, int id, string outfit, string emotion)
     {
         var b = For(id);
-        var f = new Figure(b);
+        var f = new Figure(b) { Arms = PoseFor(id, emotion) };
         c.Translate(0, b.Drop);
-        f.DrawSkin(c);
-        Clothes(c, f, id, outfit);
+        f.DrawTrunk(c);
         Face.Draw(c, f, emotion);
+        Dress(c, f, cc => Clothes(cc, f, id, outfit), f.DrawArms);
         DrawHair(c, f, id, outfit);
     }
+
+    /// <summary>Body language that goes with each emotion, so it reads from across the room.</summary>
+    public static Pose PoseFor(int id, string emotion) => emotion switch
+    {
+        "laugh" => Pose.Belly,
+        "sad" => Pose.Clasp,
+        "angry" => Pose.Hips,
+        "surprised" => Pose.Up,
+        "thinking" => Pose.Think,
+        "shy" => Pose.Clasp,
+        "worried" => Pose.Chest,
+        _ => id == 3 ? Pose.Pockets : Pose.Down,
+    };
 
     public static void DrawHair(SKCanvas c, Figure f, int id, string outfit)
     {
@@ -153,14 +166,15 @@ static class Npcs
                 break;
             case (5, "winter"):
                 Legs(c, f, Hex("#6a6080"), 1200);
-                Top(c, f, Hex("#f4eef6"), 1260, 0.99f, "v", 18);
+                Piece(c, Skirt(880, 1290, f.B.Waist + 24, 200), Hex("#f4eef6"));
+                Top(c, f, Hex("#f4eef6"), 1000, 0.99f, "v", 18);
                 using (var fur = Smooth(true, cx - 120, 470, cx, 520, cx + 120, 470, cx + 130, 560, cx, 640, cx - 130, 560)) Shape(c, fur, Hex("#ffffff"), Hex("#e6dcea"), 4);
                 using (var belt = Rect(cx - f.B.Waist - 22, 830, (f.B.Waist + 22) * 2, 36, 10)) Blob(c, belt, Hex("#b9a6d6"), 3.5f);
                 Buttons(c, cx, 920, 1180, 3, Hex("#b9a6d6"), 10);
                 foreach (int s in new[] { -1, 1 })
                 {
-                    using var cuff = Intersect(Sleeve(f, s, 1, 22), Rect(0, 960, 700, 120));
-                    Shape(c, cuff, Hex("#ffffff"), Hex("#e6dcea"), 4);
+                    using var cuff = Sleeve(f, s, 1, 22, 0, 0.84f);
+                    SleeveShape(c, cuff, Hex("#ffffff"), Hex("#e6dcea"), 4);
                 }
                 break;
             case (5, "evening"):
@@ -174,7 +188,12 @@ static class Npcs
             case (5, _):
                 Trousers(c, f, Hex("#f1ece4"));
                 Top(c, f, Hex("#fdf6ea"), 1000, 0.97f, "high", 6);
-                using (var turtle = Rect(cx - 48, 420, 96, 110, 24)) Piece(c, turtle, Hex("#fdf6ea"));
+                using (var turtle = Rect(cx - 50, 462, 100, 66, 22))
+                {
+                    Piece(c, turtle, Hex("#fdf6ea"));
+                    using var rib = Stroke(A(Hex("#d8ccb8"), 0.8f), 3);
+                    for (int i = 0; i < 3; i++) c.DrawLine(cx - 44, 480 + i * 16, cx + 44, 480 + i * 16, rib);
+                }
                 Top(c, f, Hex("#f2a6b8"), 1060, 0.99f, "deepv", 14);
                 Lapels(c, Hex("#e58ea4"), 760, 84);
                 break;
@@ -191,7 +210,7 @@ static class Npcs
         Lapels(c, Light(col, 0.08f), 700, 110);
         foreach (int s in new[] { -1, 1 })
         {
-            Piece(c, Wear.Sleeve(f, s, 0.99f, 14), col, null, true, 5);
+            SleevePiece(c, Wear.Sleeve(f, s, 0.99f, 14), col, null, 5);
             DrawLine(c, Hex("#c9c3c7"), 5, cx + s * 86, 720, cx + s * 84, 1040);
         }
         DrawLine(c, A(Hex("#8a7a86"), 0.7f), 4, cx - f.S + 40, 1010, cx - 80, 1020);

@@ -50,7 +50,7 @@ Parallel.ForEach(assets, new ParallelOptions { MaxDegreeOfParallelism = Environm
             Interlocked.Add(ref bytes, data.Size);
         }
         if (sheetDir != null && Sheets.Wants(asset.Path))
-            thumbs[asset.Path] = Sheets.Thumb(image);
+            thumbs[asset.Path] = Sheets.Thumb(asset.Path, image);
     }
     catch (Exception e)
     {

@@ -93,7 +93,7 @@ static class Scenery
         Shape(c, p, top, bottom, outline);
     }
 
-    public static void Birch(SKCanvas c, Rng r, float x, float baseY, float h, float w, SKColor leaves, bool snow = false, float leafAlpha = 1)
+    public static void Birch(SKCanvas c, Rng r, float x, float baseY, float h, float w, SKColor leaves, bool snow = false, float leafAlpha = 1, SKColor? bark = null)
     {
         // Foliage behind, then the white trunk with dark marks.
         if (leafAlpha > 0)
@@ -104,6 +104,16 @@ static class Scenery
                 Shape(c, l, A(Light(leaves, 0.25f), leafAlpha), A(Dark(leaves, 0.15f), leafAlpha), 0);
             }
         using var trunk = Poly(x - w / 2, baseY, x - w * 0.3f, baseY - h, x + w * 0.3f, baseY - h, x + w / 2, baseY);
+        if (bark is SKColor dark)
+        {
+            // Backlit: the whole tree is one dark shape.
+            using var bp = Fill(dark);
+            c.DrawPath(trunk, bp);
+            using var bs = Stroke(dark, Math.Max(3, w * 0.18f));
+            c.DrawLine(x, baseY - h * 0.7f, x + w * 1.6f, baseY - h * 0.9f, bs);
+            c.DrawLine(x, baseY - h * 0.55f, x - w * 1.5f, baseY - h * 0.75f, bs);
+            return;
+        }
         Shape(c, trunk, Hex("#fbf7f0"), Hex("#e2dad0"), 3, Hex("#8a7a76"));
         c.Save();
         c.ClipPath(trunk, SKClipOperation.Intersect, true);
@@ -272,27 +282,38 @@ static class Scenery
         }
     }
 
-    /// <summary>A backlit couple leaning in for a kiss: silhouettes, no faces.</summary>
-    public static void Couple(SKCanvas c, float cx, float baseY, float s, SKColor col)
+    /// <summary>A backlit couple about to kiss, in profile: silhouettes only, with a soft halo of the light behind.</summary>
+    public static void Couple(SKCanvas c, float cx, float baseY, float s, SKColor col, SKColor halo, bool winter = false)
     {
         c.Save();
         c.Translate(cx, baseY);
         c.Scale(s);
-        // Her: left, head tilted up, long hair.
-        using var her = Union(
-            Oval(-70, -760, 62, 72),
-            Smooth(true, -130, -790, -100, -840, -40, -830, -10, -770, -40, -650, -120, -600, -150, -700),
-            Smooth(true, -150, -640, -40, -650, -10, -560, -20, -300, 0, 0, -190, 0, -170, -300, -190, -560),
-            Smooth(true, -30, -600, 40, -540, 60, -470, 20, -460, -20, -520));
-        // Him: right, taller, leaning in.
-        using var him = Union(
-            Oval(50, -820, 62, 74),
-            Smooth(true, 0, -850, 40, -905, 110, -895, 120, -830, 90, -800, 10, -800),
-            Smooth(true, 0, -720, 140, -720, 190, -560, 180, -300, 170, 0, 20, 0, 10, -300, -10, -560),
-            Smooth(true, 10, -700, -40, -600, -70, -520, -40, -500, 20, -600));
+        // Her, on the left, facing right, chin lifted; long hair down her back; a flared skirt.
+        var herHead = Smooth(true, -58, -838, -16, -830, 4, -800, 2, -784, 16, -768, 6, -758, 8, -744, -2, -734, -10, -722, -36, -716, -70, -726, -104, -760, -106, -806);
+        var herHair = Smooth(true, -100, -830, -60, -846, -20, -834, -40, -800, -70, -760, -80, -700, -96, -620, -120, -590, -140, -640, -130, -720, -122, -790);
+        var herNeck = Poly(-50, -730, -18, -728, -12, -690, -54, -690);
+        var herBody = Smooth(true, -104, -690, -20, -700, 12, -670, 8, -600, -12, -540, -8, -500, 40, -360, 70, -250, -20, -236, -150, -240, -150, -300, -110, -470, -104, -560, -116, -640);
+        var herArm = Smooth(true, -20, -690, 30, -640, 70, -660, 86, -672, 96, -650, 70, -628, 36, -604, 0, -620, -30, -650);
+        var herLegs = Union(Poly(-92, -250, -62, -250, -66, -30, -54, 0, -92, 0, -88, -30), Poly(-48, -250, -18, -250, -24, -30, -4, -4, -40, 0, -44, -30));
+        // Him, on the right, facing left, taller, an arm round her waist.
+        var hisHead = Smooth(true, 60, -892, 104, -880, 120, -840, 112, -796, 86, -770, 50, -766, 32, -780, 18, -782, 14, -794, 2, -804, 8, -812, -2, -828, 12, -846, 16, -876);
+        var hisHair = Smooth(true, 14, -868, 30, -900, 80, -912, 122, -888, 128, -840, 114, -810, 100, -850, 60, -866, 24, -850);
+        var hisNeck = Poly(40, -776, 84, -776, 94, -728, 36, -728);
+        var hisBody = Smooth(true, 6, -728, 60, -740, 150, -724, 170, -660, 160, -520, 148, -420, 24, -420, 14, -520, -4, -640);
+        var hisArm = Smooth(true, 10, -712, 40, -700, 20, -600, -40, -530, -110, -520, -120, -544, -60, -566, -14, -620);
+        var hisLegs = Union(Poly(28, -430, 84, -430, 80, -30, 90, 0, 30, 0, 36, -30), Poly(92, -430, 146, -430, 140, -30, 160, 0, 100, 0, 100, -30));
+        var all = Union(herHead, herHair, herNeck, herBody, herArm, herLegs, hisHead, hisHair, hisNeck, hisBody, hisArm, hisLegs);
+        if (winter)
+        {
+            var scarf = Smooth(true, -60, -716, -10, -712, -20, -660, -40, -600, -60, -604, -50, -660);
+            var coatHem = Smooth(true, 20, -440, 150, -440, 170, -330, 10, -330);
+            all = Union(all, scarf, coatHem);
+        }
+        using var glow = Fill(A(halo, 0.85f));
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, 10);
+        c.DrawPath(all, glow);
         using var p = Fill(col);
-        c.DrawPath(him, p);
-        c.DrawPath(her, p);
+        c.DrawPath(all, p);
         c.Restore();
     }
 

@@ -11,9 +11,10 @@ static class Sheets
     public static bool Wants(string path) => path.StartsWith("Backgrounds/") || path.StartsWith("Character") ||
         path.StartsWith("Icons/") || path.StartsWith("UI/") || path.StartsWith("Props/") || path.StartsWith("Ads/");
 
-    public static SKImage Thumb(SKImage image)
+    public static SKImage Thumb(string path, SKImage image)
     {
-        int w = Math.Max(1, (int)(image.Width * Scale)), h = Math.Max(1, (int)(image.Height * Scale));
+        float k = path.StartsWith("Backgrounds/") || path.StartsWith("Character") ? Scale : Math.Min(1f, 240f / Math.Max(image.Width, image.Height));
+        int w = Math.Max(1, (int)(image.Width * k)), h = Math.Max(1, (int)(image.Height * k));
         using var s = SKSurface.Create(new SKImageInfo(w, h));
         s.Canvas.Clear(SKColors.Transparent);
         s.Canvas.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));

@@ -6,6 +6,53 @@ namespace Birchwood.ArtTool;
 /// <summary>Garment pieces cut to the shared figure: tops, sleeves, trousers, skirts, and fabric patterns.</summary>
 static class Wear
 {
+    // Clothes are drawn in two passes: everything on the body first, then the sleeves over the arms,
+    // so that arms held in front of the body sit over the clothes and under their own sleeves.
+    [ThreadStatic] static bool armPass;
+    [ThreadStatic] static SKCanvas? armCanvas;
+    [ThreadStatic] static SKCanvas? pieceCanvas;
+    [ThreadStatic] static SKPath? shoulder;
+
+    /// <summary>Where sleeve drawing goes: the real canvas during the sleeve pass.</summary>
+    static SKCanvas T(SKCanvas c) => armPass && armCanvas != null ? armCanvas : c;
+
+    /// <summary>Draws an outfit in both passes; between them the arms are drawn by drawArms (if given).</summary>
+    public static void Dress(SKCanvas c, Figure f, Action<SKCanvas> outfit, Action<SKCanvas>? drawArms)
+    {
+        c.Save();
+        using (var arms = f.ArmsArea()) c.ClipPath(arms, SKClipOperation.Difference, true);
+        armPass = false;
+        outfit(c);
+        c.Restore();
+        drawArms?.Invoke(c);
+        armPass = true;
+        armCanvas = c;
+        shoulder = Intersect(f.Torso(6), Rect(0, 0, Figure.W, 660));
+        using var nothing = new SKNoDrawCanvas(Figure.W, Figure.H);
+        try { outfit(nothing); }
+        finally { armPass = false; armCanvas = null; shoulder = null; }
+    }
+
+    /// <summary>A sleeve-pass piece (sleeves, cuffs): drawn over the arms.</summary>
+    public static void SleevePiece(SKCanvas c, SKPath p, SKColor col, Action<SKPath>? pattern = null, float outline = 4.5f)
+    {
+        if (!armPass) return;
+        var t = T(c);
+        Piece(t, p, col, pattern, true, 0);
+        // No seam where the sleeve joins the shoulder; a contour wherever the arm lies over the body.
+        t.Save();
+        if (shoulder != null) t.ClipPath(shoulder, SKClipOperation.Difference, true);
+        using var s = Stroke(Mix(Dark(col, 0.55f), Ink, 0.45f), outline);
+        t.DrawPath(p, s);
+        t.Restore();
+    }
+
+    public static void SleeveShape(SKCanvas c, SKPath p, SKColor top, SKColor bottom, float outline = 4f)
+    {
+        if (!armPass) return;
+        Shape(T(c), p, top, bottom, outline);
+    }
+
     public static SKPath Neckline(string neck) => neck switch
     {
         "v" => Poly(Figure.Cx - 58, 470, Figure.Cx + 58, 470, Figure.Cx, 640),
@@ -29,13 +76,16 @@ static class Wear
         var body = TopShape(f, hem, neck, grow);
         Piece(c, body, col, pattern);
         if (sleeve > 0)
-            foreach (int s in new[] { -1, 1 }) Piece(c, Sleeve(f, s, sleeve, grow - 1, flare), col, pattern, shadeInner: true);
+            foreach (int s in new[] { -1, 1 }) SleevePiece(c, Sleeve(f, s, sleeve, grow - 1, flare), col, pattern);
     }
 
     public static void Piece(SKCanvas c, SKPath p, SKColor col, Action<SKPath>? pattern = null, bool shadeInner = false, float outline = 4.5f)
     {
         using (var g = VGrad(p.Bounds, Light(col, 0.12f), Dark(col, 0.1f))) c.DrawPath(p, g);
+        var before = pieceCanvas;
+        pieceCanvas = c;
         pattern?.Invoke(p);
+        pieceCanvas = before;
         // Folds: a soft darker band along the lower edge gives volume.
         Shade(c, p, Dark(col, 0.5f), p.Bounds.Bottom - 80, p.Bounds.Bottom, 0.25f);
         using var s = Stroke(Mix(Dark(col, 0.55f), Ink, 0.45f), outline);
@@ -67,8 +117,9 @@ static class Wear
             cx - bottomHalf, bottom - 10, cx - (topHalf + bottomHalf) / 2 - 6, (top + bottom) / 2);
     }
 
-    public static Action<SKPath> Stripes(SKCanvas c, SKColor col, float spacing, float width, bool vertical = false) => p =>
+    public static Action<SKPath> Stripes(SKCanvas c0, SKColor col, float spacing, float width, bool vertical = false) => p =>
     {
+        var c = pieceCanvas ?? c0;
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         using var s = Stroke(col, width);
@@ -79,8 +130,9 @@ static class Wear
         c.Restore();
     };
 
-    public static Action<SKPath> Plaid(SKCanvas c, SKColor a, SKColor b2, float step = 56) => p =>
+    public static Action<SKPath> Plaid(SKCanvas c0, SKColor a, SKColor b2, float step = 56) => p =>
     {
+        var c = pieceCanvas ?? c0;
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         var b = p.Bounds;
@@ -92,8 +144,9 @@ static class Wear
         c.Restore();
     };
 
-    public static Action<SKPath> Dots(SKCanvas c, SKColor col, float step, float r, bool sparkle = false) => p =>
+    public static Action<SKPath> Dots(SKCanvas c0, SKColor col, float step, float r, bool sparkle = false) => p =>
     {
+        var c = pieceCanvas ?? c0;
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         var b = p.Bounds;
@@ -112,8 +165,9 @@ static class Wear
         c.Restore();
     };
 
-    public static Action<SKPath> Knit(SKCanvas c, SKColor col) => p =>
+    public static Action<SKPath> Knit(SKCanvas c0, SKColor col) => p =>
     {
+        var c = pieceCanvas ?? c0;
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         var b = p.Bounds;
@@ -185,6 +239,19 @@ static class Wear
         }
         using var fringe = Stroke(Dark(a, 0.1f), 5);
         for (float x = cx + 36; x < cx + 92; x += 12) c.DrawLine(x, tailTo, x, tailTo + 22, fringe);
+    }
+
+    /// <summary>The ribbed band of a crew neck.</summary>
+    public static void Collar(SKCanvas c, SKColor col)
+    {
+        using var arc = new SKPath();
+        arc.AddArc(new SKRect(Figure.Cx - 60, 454, Figure.Cx + 60, 540), 8, 164);
+        using var s = Stroke(col, 16);
+        c.DrawPath(arc, s);
+        using var e = Stroke(Mix(Dark(col, 0.5f), Ink, 0.4f), 3);
+        using var arc2 = new SKPath();
+        arc2.AddArc(new SKRect(Figure.Cx - 68, 446, Figure.Cx + 68, 550), 10, 160);
+        c.DrawPath(arc2, e);
     }
 
     public static void Zip(SKCanvas c, float top, float bottom, SKColor col)
