@@ -195,7 +195,7 @@ static class Ui
     public static void Logo(SKCanvas c, float w, float h)
     {
         float cx = w / 2;
-        Glow(c, cx, h * 0.5f, w * 0.5f, Hex("#ffd6a0"), 0.35f);
+        using (var halo = Oval(cx, h * 0.55f, w * 0.4f, h * 0.3f)) Blurred(c, halo, A(Hex("#ffd6a0"), 0.3f), h * 0.08f);
         Fonts.TitleText(c, "Birchwood", cx, h * 0.46f, h * 0.3f, Cream, Berry, h * 0.035f);
         Fonts.TitleText(c, "Hearts", cx, h * 0.8f, h * 0.3f, Hex("#ffd36e"), Berry, h * 0.035f);
         using var heart = Heart(cx + Fonts.Measure("Hearts", h * 0.3f) / 2 + h * 0.11f, h * 0.66f, h * 0.09f);
