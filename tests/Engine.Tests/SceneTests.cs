@@ -33,8 +33,11 @@ public class SceneTests
         Assert.Equal("Home", host.Scenes.activeScene.name);
         Assert.Equal(new[] { "Home" }, built);
 
+        string? loadedEvent = null;
+        host.Scenes.sceneLoaded += s => loadedEvent = s.name + " " + string.Join(",", host.Find("game")!.GetComponent<Probe>()!.calls);
         load.allowSceneActivation = true;
         host.Step();
+        Assert.Equal("Game Awake,OnEnable", loadedEvent);
         Assert.True(load.isDone);
         Assert.Equal(1f, load.progress);
         Assert.Equal("Game", host.Scenes.activeScene.name);
@@ -162,5 +165,21 @@ public class SceneTests
         host.runtime.ReportClosing();
         Assert.Equal("Focus False", probe.calls[^1]);
         Assert.DoesNotContain(off.calls, c => c.StartsWith("Focus"));
+    }
+
+    [Fact]
+    public void Moving_an_object_under_an_inactive_parent_puts_it_to_sleep_and_back()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var hidden = host.Scenes.activeScene.CreateObject("hidden");
+        hidden.SetActive(false);
+        var shown = host.Scenes.activeScene.CreateObject("shown");
+        probe.gameObject.SetParent(hidden);
+        Assert.Equal("OnDisable", probe.calls[^1]);
+        Assert.False(probe.isActiveAndEnabled);
+        probe.gameObject.SetParent(shown);
+        Assert.Equal("OnEnable", probe.calls[^1]);
+        Assert.Throws<InvalidOperationException>(() => shown.SetParent(probe.gameObject));
     }
 }

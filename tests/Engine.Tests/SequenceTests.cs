@@ -216,4 +216,27 @@ public class SequenceTests
         Assert.Equal("boom", error.exception!.Message);
         Assert.NotNull(error.exception.StackTrace);
     }
+
+    [Fact]
+    public void A_sequence_that_stops_its_own_component_ends_there_and_runs_its_finally_once()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator<Wait> Seq()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+                probe.StopAllCoroutines();
+                log.Add("after stop");
+                yield return Wait.NextFrame;
+                log.Add("never");
+            }
+            finally { log.Add("finally"); }
+        }
+        probe.StartCoroutine(Seq());
+        host.Run(0.1);
+        Assert.Equal(new[] { "after stop", "finally" }, log);
+    }
 }

@@ -73,5 +73,8 @@ public sealed unsafe class FontMetrics : ITextMeasurer
         return f.AscentUnits * size / f.UnitsPerPixelHeight;
     }
 
+    /// <summary>Whether the face has a real glyph (not the empty box) for a character.</summary>
+    public bool HasGlyph(FontFace face, int codePoint) => StbTrueType.stbtt_FindGlyphIndex(FaceOf(face).Info, codePoint) != 0;
+
     private Face FaceOf(FontFace face) => faces.TryGetValue(face, out Face? f) ? f : faces[FontFace.LatoRegular];
 }

@@ -80,12 +80,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = options.Fullscreen,
             PreferMultiSampling = false,
+            // The loop paces itself (see Pace); waiting for the display's refresh on top of that would halve the rate.
+            SynchronizeWithVerticalRetrace = false,
         };
         Window.Title = runtime.App.productName;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(pacer.TargetSeconds);
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         Content.RootDirectory = AppContext.BaseDirectory;
     }
@@ -135,6 +136,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
+        Pace();
         double now = clock.Elapsed.TotalSeconds;
         updateStartedAt = now;
         double dt = lastUpdate < 0 ? 1.0 / FramePacer.ActiveRate : Math.Clamp(now - lastUpdate, 0, 0.25);
@@ -167,9 +169,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
         if (!draw)
             SuppressDraw();
-        var target = TimeSpan.FromSeconds(pacer.TargetSeconds);
-        if (TargetElapsedTime != target)
-            TargetElapsedTime = target;
         if (runtime.App.isQuitting)
             Exit();
         base.Update(gameTime);
@@ -216,6 +215,20 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (frameTimes != null && lastPresentAt >= 0)
             frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3}"));
         lastPresentAt = now;
+    }
+
+    /// <summary>
+    /// Sleeps until the next update is due, in one sleep: MonoGame's own fixed-step wait wakes every millisecond,
+    /// which costs more than the whole idle frame. Input that already arrived cuts the wait short.
+    /// </summary>
+    private void Pace()
+    {
+        if (lastUpdate < 0)
+            return;
+        double wait = lastUpdate + pacer.TargetSeconds - clock.Elapsed.TotalSeconds;
+        if (wait < 0.001 || quitSignalled || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
+            return;
+        Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private bool GatherInput()

@@ -10,7 +10,7 @@ public sealed class FramePacer
     public const double ActiveRate = 60;
 
     /// <summary>Updates per second while the screen stands still.</summary>
-    public const double IdleRate = 10;
+    public const double IdleRate = 20;
 
     /// <summary>Real seconds of stillness before the loop slows down; longer than the gaps of a typewriter.</summary>
     public const double SettleSeconds = 0.5;

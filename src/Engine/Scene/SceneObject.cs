@@ -203,16 +203,10 @@ public sealed class SceneObject
             _localScale = new Vector2(ps.X == 0 ? 0 : world.scale.X / ps.X, ps.Y == 0 ? 0 : world.scale.Y / ps.Y);
         }
 
-        if (targetScene != _scene)
-        {
-            bool wasTemplate = _scene == null;
-            SetSceneRecursive(targetScene);
-            if (wasTemplate) targetScene!.runtime.Adopt(this);
-        }
-        else if (wasActive != activeInHierarchy)
-        {
-            Runtime?.RefreshActivation(this);
-        }
+        bool wasTemplate = _scene == null;
+        if (targetScene != _scene) SetSceneRecursive(targetScene);
+        if (wasTemplate && targetScene != null) targetScene.runtime.Adopt(this);
+        else if (wasActive != activeInHierarchy) Runtime?.RefreshActivation(this);
         Runtime?.MarkChanged();
     }
 

@@ -19,6 +19,7 @@ public sealed class TextLayout
     public RichText rich => _rich;
     /// <summary>The runs in reading order.</summary>
     public IReadOnlyList<TextRun> runs => _runs;
+    internal List<TextRun> runList => _runs;
     /// <summary>Number of lines.</summary>
     public int lineCount => _lines.Count;
     /// <summary>Width of the widest line.</summary>

@@ -12,6 +12,7 @@ public sealed class Coroutine
     internal double waitStartScaled;
     internal double waitStartReal;
     internal bool endOfFramePassed;
+    internal bool running;
 
     internal Coroutine(Component? owner, IEnumerator<Wait> routine)
     {
@@ -28,7 +29,7 @@ public sealed class Coroutine
         var r = routine;
         routine = null;
         wait = null;
-        if (r == null) return;
+        if (r == null || running) return; // a sequence stopping itself is disposed once its step returns
         try { r.Dispose(); } catch (Exception) { /* a finally block that throws must not take the loop down */ }
     }
 

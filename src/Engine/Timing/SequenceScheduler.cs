@@ -103,14 +103,22 @@ internal sealed class SequenceScheduler
         var r = co.routine;
         if (r == null) return;
         bool more;
+        co.running = true;
         try { more = r.MoveNext(); }
         catch (Exception ex)
         {
+            co.running = false;
             _rt.Log.Error($"Sequence of \"{co.owner?._gameObject.name ?? "runtime"}\" failed", ex);
             co.Stop();
             return;
         }
-        if (co.routine == null) return; // stopped itself while running
+        co.running = false;
+        if (co.routine == null)
+        {
+            // stopped itself while running
+            try { r.Dispose(); } catch (Exception) { }
+            return;
+        }
         if (!more) { co.Stop(); return; }
         co.wait = r.Current ?? Wait.NextFrame;
         co.yieldFrame = _rt.Time.frameCount;

@@ -32,7 +32,11 @@ public sealed class Label : Graphic
     /// <summary>Whether tags are honoured (else shown as written).</summary>
     public bool richText { get => _richText; set { if (_richText != value) { _richText = value; _dirty = true; } } }
 
-    internal override void OnAttached() => raycastTarget = false;
+    internal override void OnAttached()
+    {
+        raycastTarget = false;
+        color = new Color(0.196f, 0.196f, 0.196f, 1f);   // dark grey, readable on light panels
+    }
 
     /// <summary>The current layout (laid out on demand with the runtime's measurer, or the fake one on templates).</summary>
     public TextLayout layout
@@ -75,8 +79,10 @@ public sealed class Label : Graphic
         var topLeft = new Vector2(w.position.X - o.pivot.X * o.size.X * scale.X, w.position.Y - o.pivot.Y * o.size.Y * scale.Y);
         var baseColor = color * stateTint;
         float a = baseColor.a * ctx.alpha;
-        foreach (var run in l.runs)
+        var runs = l.runList;
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.blank) continue;
             var col = run.style.hasColor ? run.style.color.WithAlpha(run.style.color.a * a) : baseColor.WithAlpha(a);
             var c = new DrawCommand

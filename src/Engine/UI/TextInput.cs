@@ -75,6 +75,10 @@ public sealed class TextInput : Component
     internal void HandleInput(IReadOnlyList<InputEvent> reports)
     {
         if (!interactable || !isActiveAndEnabled) return;
+        bool any = false;
+        for (int r = 0; r < reports.Count && !any; r++)
+            any = reports[r].kind is InputEvent.Kind.Text || reports[r] is { kind: InputEvent.Kind.KeyDown, key: Key.Backspace or Key.Enter };
+        if (!any) return;
         var sb = new StringBuilder(_text);
         for (int r = 0; r < reports.Count; r++)
         {

@@ -18,7 +18,9 @@ public partial class GameManager
             else On_ResumeButton();
             return;
         }
-        if (current_State == GameState.Running && can_Proceed && TappedThisFrame())
+        // A click that a button took (resume, a switch) is not also a tap on the story.
+        bool storyTap = (Input.pointerReleased && !Input.releaseHandledByUI) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        if (current_State == GameState.Running && can_Proceed && storyTap)
             PlayCurrentIteration();
     }
 

@@ -103,7 +103,6 @@ public static class GameSceneData
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 25), new Vector2(920, 290), 42, Ink, Alignment.TopLeft);
         line.lineSpacing = 1.15f;
         var hint = LocalizedLabel(scene, "TapHint", dialogue, new Vector2(330, 165), new Vector2(300, 44), 28, Color.FromHex("#9A7F93"), Alignment.MiddleRight, "game_tap_hint", "Tap to continue");
-        hint.GetComponent<Label>()!.text = "<i>Tap to continue</i>";
         hint.SetActive(false);
 
         // Choice panel, parked above the screen, with its option template.
@@ -147,16 +146,16 @@ public static class GameSceneData
         navigation.size = new Vector2(W, H);
         navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
         var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1080));
-        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -420), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "game_paused", "Paused").GetComponent<Label>()!.font = "Comfortaa";
-        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -250), "game_resume", "Resume", game.On_ResumeButton);
-        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -90), "game_music", "Music", game.On_MusicButton);
-        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, 50), "game_sound", "Sound", game.On_SoundButton);
-        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 230), "game_replay", "Replay episode", game.On_ReplayButton);
-        MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 380), "game_quit", "Quit to menu", game.On_QuitButton);
+        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -420), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
+        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -250), "pause_resume", "Resume", game.On_ResumeButton);
+        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -90), "menu_music", "Music", game.On_MusicButton);
+        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, 50), "menu_sound", "Sound", game.On_SoundButton);
+        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 230), "pause_replay", "Start over", game.On_ReplayButton);
+        MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 380), "pause_quit", "Quit episode", game.On_QuitButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "game_quit_question", "Leave the episode? Your place is kept.");
-        MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "game_yes", "Yes", game.On_YesButton);
-        MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "game_no", "No", game.On_NoButton);
+        LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
+        MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
+        MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "button_no", "No", game.On_NoButton);
         quitPanel.SetActive(false);
         navigation.SetActive(false);
 

@@ -136,8 +136,10 @@ public class DemoWindowTests
         game.WaitForLine("demo button clicked 1");
     }
 
-    [Fact]
-    public void Focus_changes_reach_the_scene_and_closing_the_window_reports_focus_lost_then_quits()
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("SIGTERM")]
+    public void Focus_changes_reach_the_scene_and_closing_reports_focus_lost_then_quits(string how)
     {
         using var game = GameProcess.Start("--demo", "--window", "540x960");
         long wid = game.WaitForWindow();
@@ -150,7 +152,10 @@ public class DemoWindowTests
         game.WaitForLine("demo focus regained", after: mark);
 
         mark = game.Output.Count;
-        game.RequestClose();
+        if (how == "SIGTERM")
+            GameProcess.Tool("kill", "-TERM", game.Id.ToString());
+        else
+            game.RequestClose();
         Assert.Equal(0, game.WaitForExit());
         var after = game.Output.Skip(mark).ToList();
         int lost = after.FindIndex(l => l.Contains("demo focus lost"));
@@ -181,6 +186,19 @@ public class DemoWindowTests
         Assert.DoesNotContain(game.Output, l => l.Contains("demo button clicked 3"));
         Assert.Contains(game.Output, l => l.Contains("demo focus lost"));
         Assert.True(File.Exists(Path.Combine(game.Folder, "auto.png")));
+    }
+
+    [Fact]
+    public void F11_and_Alt_Enter_toggle_fullscreen()
+    {
+        using var game = GameProcess.Start("--demo", "--window", "540x960");
+        long wid = game.WaitForWindow();
+        X11.Focus(wid);
+        GameProcess.Tool("xdotool", "key", "F11");
+        game.WaitForLine("fullscreen on");
+        int mark = game.Output.Count;
+        GameProcess.Tool("xdotool", "key", "alt+Return");
+        game.WaitForLine("fullscreen off", after: mark);
     }
 
     [Fact]

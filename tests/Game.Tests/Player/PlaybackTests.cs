@@ -1,21 +1,23 @@
 using System.Numerics;
 using Birchwood.Engine;
 using Birchwood.Game.Data;
+using Birchwood.Game.Player;
+using Birchwood.Game.Stage;
 using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Player;
 
-/// <summary>Playing steps: typing, the two hand-backs, speakers, the stage records and the start-up position.</summary>
+/// <summary>Playing steps: typing, the two hand-backs, speakers, stage records and the start-up position.</summary>
 [Collection(StoryStateCollection.Name)]
 public class PlaybackTests
 {
-    private static Episodes TwoLines() => Story.Episode()
+    private static Episodes ThreeLines() => Story.Episode()
         .Path(0).Line(2, "Hello there.").Line(0, "The bell rings.").Line(1, "Hi!").Build();
 
     [Fact]
     public void A_line_types_out_then_waits_for_a_tap_that_plays_the_next_step()
     {
-        using var h = new StageHarness(TwoLines());
+        using var h = new StageHarness(ThreeLines());
         Assert.False(h.Game.CanProceed);
         Assert.Equal("Georgina", h.Speaker);
         h.UntilArmed();
@@ -23,9 +25,243 @@ public class PlaybackTests
         Assert.Equal((0, 2), h.Current);
         h.Run(1);
         Assert.Equal("Hello there.", h.Shown);
+        Assert.Equal((0, 2), h.Current);
         h.Next();
         Assert.Equal("The bell rings.", h.Shown);
         Assert.Equal("", h.Speaker);
         Assert.Equal((0, 3), h.Current);
+    }
+
+    [Fact]
+    public void Taps_while_the_line_waits_or_types_are_ignored()
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.Tap();                       // during the first 0.5 s
+        h.Run(0.55);
+        h.Tap();                       // while typing
+        Assert.Equal((0, 1), (h.Game.OngoingPath, h.Game.OngoingIteration));
+        h.UntilArmed();
+        Assert.Equal("Hello there.", h.Shown);
+        Assert.Equal((0, 2), h.Current);
+    }
+
+    [Fact]
+    public void Typing_takes_half_a_second_then_one_frame_per_unit_of_the_line()
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.Step(28);
+        Assert.Equal("", h.Shown);
+        int frames = 0;
+        while (!h.Game.CanProceed) { h.Step(); frames++; }
+        // At 60 frames a second each 0.025 s wait lasts two frames; the end waits for the end of a frame.
+        Assert.InRange(frames, 2 * "Hello there.".Length, 2 * "Hello there.".Length + 4);
+    }
+
+    [Fact]
+    public void An_empty_line_is_complete_after_half_a_second_and_a_frame()
+    {
+        var episode = Story.Episode().Path(0).Line(3, "", sr: "").Line(0, "Next.").Build();
+        using var h = new StageHarness(episode);
+        h.Step(28);
+        Assert.False(h.Game.CanProceed);
+        h.Step(3);
+        Assert.True(h.Game.CanProceed);
+        Assert.Equal("Peter", h.Speaker);
+    }
+
+    [Theory]
+    [InlineData("Ana", "PLAYER and PLAYER.", "Ana and Ana.")]
+    [InlineData("<b>Zoe</b>", "Hi PLAYER!", "Hi <b>Zoe</b>!")]
+    [InlineData(null, "Hi PLAYER!", "Hi !")]
+    public void The_players_name_replaces_every_marker_as_typed(string? name, string line, string shown)
+    {
+        var episode = Story.Episode().Path(0).Line(1, line).Line(0, "x").Build();
+        using var h = new StageHarness(episode, s => s.player_Name = name);
+        h.UntilArmed();
+        Assert.Equal(shown, h.Shown);
+        Assert.Equal(name ?? "", h.Speaker);
+        Assert.Equal(name, h.State.player_Name);
+    }
+
+    [Fact]
+    public void Serbian_takes_the_second_line_and_the_serbian_names()
+    {
+        var episode = Story.Episode().Path(0).Line(4, "Good morning.", sr: "Dobro jutro.").Line(0, "x").Build();
+        using var h = new StageHarness(episode, s => s.language = Language.Serbian);
+        h.UntilArmed();
+        Assert.Equal("Dobro jutro.", h.Shown);
+        Assert.Equal("Matija", h.Speaker);
+    }
+
+    [Fact]
+    public void Narration_names_nobody_and_changes_no_character()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "It rains.").Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        Assert.Equal("", h.Speaker);
+        Assert.Empty(h.Episode.active_Characters);
+        Assert.False(h.Game.name_Plate!.gameObject.activeSelf);
+        Assert.True(h.Game.tap_Hint!.activeSelf);
+    }
+
+    [Fact]
+    public void The_cloud_step_uses_the_cloud_box_and_a_plain_line_the_normal_one()
+    {
+        var episode = Story.Episode().Path(0)
+            .Step(Constants.ANIMATION_CLOUD, 1, "I wonder...", "Pitam se...", 2).Line(1, "Hm.").Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        var box = h.Game.dialogue.GetComponent<Image>()!;
+        Assert.Same(h.Game.dialog_Cloud, box.sprite);
+        h.UntilArmed();
+        h.Next();
+        Assert.Same(h.Game.dialog_Normal, box.sprite);
+    }
+
+    [Fact]
+    public void A_speaker_is_recorded_once_and_a_new_characters_first_line_does_not_move_it()
+    {
+        var episode = Story.Episode().Path(0)
+            .Line(3, "One.", position: 3, emotion: "laugh", outfit: "school")
+            .Line(3, "Two.", position: 1, emotion: "sad", outfit: "winter")
+            .Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        var peter = h.Game.character[1];
+        var parked = peter.position;
+        h.UntilArmed();
+        Assert.Equal(parked, peter.position);
+        h.Next();
+        var record = Assert.Single(h.Episode.active_Characters);
+        Assert.Equal((3, 1, "winter", "sad"), (record.character_ID, record.character_Position, record.character_Outfit, record.character_Emotion));
+        Assert.Equal("Character3/winter/sad", peter.GetComponent<CharacterManager>()!.character.sprite!.path);
+    }
+
+    [Fact]
+    public void The_heroine_takes_the_close_up_scale_at_position_4_and_scale_1_elsewhere()
+    {
+        var episode = Story.Episode().Path(0)
+            .Line(1, "Close.", position: 4, outfit: Constants.CHOOSEN)
+            .Line(1, "Far.", position: 1, outfit: Constants.CHOOSEN)
+            .Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        var closeUp = h.Game.players_Positions[3];
+        Assert.Equal(closeUp.localScale, h.Game.player.localScale);
+        Assert.NotEqual(Vector2.One, closeUp.localScale);
+        h.UntilArmed();
+        Assert.Equal(closeUp.position, h.Game.player.position);
+        h.Next();
+        Assert.Equal(Vector2.One, h.Game.player.localScale);
+        Assert.Equal(h.Game.players_Positions[0].position, h.Game.player.position);
+    }
+
+    [Fact]
+    public void A_chosen_outfit_line_dresses_the_heroine_in_the_stored_looks()
+    {
+        var episode = Story.Episode().Path(0)
+            .Line(1, "Ready.", outfit: Constants.CHOOSEN, emotion: "shy")
+            .Line(1, "Sporty now.", outfit: "sporty")
+            .Line(0, "x").Build();
+        episode.outfit_ID = "dress";
+        episode.haircut_ID = "bob";
+        using var h = new StageHarness(episode);
+        var avatar = h.Game.player.GetComponent<PlayerManager>()!;
+        Assert.Equal("Character1/Clothes/dress", Layer(avatar.clothes_Parent));
+        Assert.Equal("Character1/Haircut/bob", Layer(avatar.haircut_Parent));
+        Assert.Equal("Character1/shy", avatar.character_Body.sprite!.path);
+        h.UntilArmed();
+        h.Next();
+        Assert.Equal("Character1/Clothes/sporty", Layer(avatar.clothes_Parent));
+        Assert.Equal("sporty", h.Episode.outfit_ID);
+    }
+
+    internal static string Layer(SceneObject parent)
+    {
+        var live = parent.children.Where(c => !c.destroyRequested).ToList();
+        return Assert.Single(live).GetComponent<SpriteRenderer>()!.sprite!.path;
+    }
+
+    [Fact]
+    public void Restarting_on_a_saved_position_places_the_recorded_characters_and_replays_the_step()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "One.").Line(0, "Two.").Line(5, "Three.").Build();
+        episode.path_Iteration = 2;
+        episode.active_Characters.Add(new CharacterScript(4, 3, "school", "laugh"));
+        episode.active_Characters.Add(new CharacterScript(1, 4, "ignored", "sad"));
+        using var h = new StageHarness(episode);
+        h.Run(0.2);
+        Assert.Equal(h.Game.players_Positions[2].position, h.Game.character[2].position);
+        Assert.Equal(h.Game.players_Positions[3].position, h.Game.player.position);
+        Assert.Equal(Vector2.One, h.Game.player.localScale);
+        Assert.Equal("Character4/school/laugh", h.Game.character[2].GetComponent<CharacterManager>()!.character.sprite!.path);
+        Assert.Equal("Character1/sad", h.Game.player.GetComponent<PlayerManager>()!.character_Body.sprite!.path);
+        h.UntilArmed();
+        Assert.Equal("Two.", h.Shown);
+    }
+
+    [Fact]
+    public void After_the_last_step_of_a_path_the_position_stays_and_a_tap_replays_it()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Only line.").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        Assert.Equal((0, 1), h.Current);
+        h.Next();
+        Assert.Equal("Only line.", h.Shown);
+    }
+
+    [Fact]
+    public void The_phone_talk_step_brings_both_phones_up_and_types_the_line()
+    {
+        var episode = Story.Episode().Path(0)
+            .Step(Constants.ANIMATION_PHONE_TALK, 3, "Hey, it's me.", "Ćao, ja sam.", 2).Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        Assert.Equal("Hey, it's me.", h.Shown);
+        Assert.Equal("Peter", h.Speaker);
+        Assert.Equal(h.Game.players_Positions[1].position, h.Game.character_Phone.position);
+        Assert.Equal(h.Game.players_Positions[0].position, h.Game.player_Phone.position);
+        Assert.Equal("Icons/caller_3", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Empty(h.Episode.active_Characters);
+    }
+
+    [Theory]
+    [InlineData(" ")]
+    [InlineData("sparkle")]
+    [InlineData(null)]
+    public void An_unknown_animation_id_plays_as_a_plain_line_and_is_logged_once(string? id)
+    {
+        var episode = Story.Episode().Path(0).Step(id, 2, "Odd step.", "x", 2).Line(0, "Next.").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        Assert.Equal("Odd step.", h.Shown);
+        h.Next();
+        Assert.Equal("Next.", h.Shown);
+        Assert.Equal(1, h.Warnings("Unknown animation id"));
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Space_and_enter_count_as_a_tap(Key key)
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.UntilArmed();
+        h.Key(key);
+        h.UntilArmed();
+        Assert.Equal("The bell rings.", h.Shown);
+    }
+
+    [Fact]
+    public void The_click_that_closes_the_pause_menu_does_not_also_play_the_next_step()
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.UntilArmed();
+        h.Click(h.Host.Find("PauseButton")!);
+        Assert.Equal(GameManager.GameState.Paused, h.Game.State);
+        h.Click(h.Host.Find("ResumeButton")!);
+        Assert.Equal(GameManager.GameState.Running, h.Game.State);
+        h.Run(1);
+        Assert.Equal("Hello there.", h.Shown);
+        Assert.True(h.Game.CanProceed);
     }
 }

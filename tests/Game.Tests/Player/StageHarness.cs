@@ -32,13 +32,31 @@ internal sealed class StageHarness : IDisposable
         var persistent = Host.Scenes.persistentScene;
         var sound = persistent.CreateObject("SoundManager");
         sound.AddComponent<AudioSource>().loop = true;
-        sound.AddComponent<SoundManager>();
+        var sounds = sound.AddComponent<SoundManager>();
+        // Clips that the recording audio backend hears (the generated sound files need not exist).
+        sounds.ClickSound = Clip("Click", 0.2f);
+        sounds.Alarm = Clip("Alarm", 2f);
+        sounds.Telephone = Clip("Telephone", 2f);
+        sounds.Engine = Clip("Engine", 2f);
+        sounds.Car = Clip("Car", 2f);
+        sounds.HomeBg = Clip("HomeBg", 60f);
+        sounds.Room = Clip("Room", 60f);
+        sounds.Picnic = Clip("Picnic", 60f);
+        sounds.Cinema = Clip("Cinema", 60f);
+        sounds.Street = Clip("Street", 60f);
+        sounds.Ski = Clip("Ski", 60f);
+        sounds.Indoors = Clip("Indoors", 60f);
         persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
 
         Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
         Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
         if (start) StartScene();
     }
+
+    private static AudioClip Clip(string name, float seconds) => new("Audio/" + name, "/fixture/" + name + ".wav", seconds);
+
+    /// <summary>The voices started so far for a clip name ("Alarm", "Street").</summary>
+    public List<RecordingAudioBackend.Voice> Voices(string clip) => Host.audio!.voices.Where(v => v.clip.name == "Audio/" + clip).ToList();
 
     /// <summary>Loads the game scene and runs its first frame (start-up plays the saved step).</summary>
     public void StartScene()
@@ -84,7 +102,7 @@ internal sealed class StageHarness : IDisposable
     /// <summary>A tap on the stage (over no button), seen in the next frame.</summary>
     public void Tap()
     {
-        Host.Tap(540, 700);
+        Host.Tap(540, 300);
         Host.Step(Frame);
     }
 
