@@ -20,7 +20,7 @@ static class Hair
 
     static SKPath Window(Figure f, SKPath below, float chest)
     {
-        var open = Union(f.Face(), Rect(Figure.Cx - 46, 380, 92, 300), Rect(Figure.Cx - chest, 470, chest * 2, 1200));
+        var open = Union(f.Face(), f.Neck(), Rect(Figure.Cx - chest, 500, chest * 2, 1200));
         return Intersect(open, below);
     }
 

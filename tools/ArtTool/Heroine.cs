@@ -137,8 +137,8 @@ static class Heroine
                 var col = Hex("#f2a33a");
                 Top(c, f, col, 1060, 0.99f, "high", 20, Stripes(c, A(Dark(col, 0.3f), 0.45f), 70, 3));
                 using (var panel = Intersect(TopShape(f, 1060, "high", 20), Rect(0, 480, 700, 160))) Piece(c, panel, Hex("#2f9c9a"));
-                using (var collar = Rect(Figure.Cx - 62, 430, 124, 100, 30)) Piece(c, collar, Hex("#2f9c9a"));
-                Zip(c, 440, 1060, Hex("#f7f2ea"));
+                using (var collar = Rect(Figure.Cx - 64, 458, 128, 80, 30)) Piece(c, collar, Hex("#2f9c9a"));
+                Zip(c, 470, 1060, Hex("#f7f2ea"));
                 foreach (int s in new[] { -1, 1 })
                 {
                     using var cuff = Sleeve(f, s, 1, 22, 0, 0.84f);

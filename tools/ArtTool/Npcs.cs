@@ -135,8 +135,8 @@ static class Npcs
                 Trousers(c, f, Hex("#2c3e6b"), 14);
                 Top(c, f, Hex("#e8743a"), 1080, 0.99f, "high", 24, Stripes(c, A(Hex("#a8451c"), 0.5f), 72, 3));
                 using (var panel = Intersect(TopShape(f, 1080, "high", 24), Rect(0, 660, 700, 90))) Piece(c, panel, Hex("#2f9c9a"));
-                using (var collar = Rect(cx - 66, 430, 132, 100, 30)) Piece(c, collar, Hex("#2f9c9a"));
-                Zip(c, 440, 1080, Hex("#f7f2ea"));
+                using (var collar = Rect(cx - 68, 458, 136, 80, 30)) Piece(c, collar, Hex("#2f9c9a"));
+                Zip(c, 470, 1080, Hex("#f7f2ea"));
                 break;
             case (4, "evening"):
                 Trousers(c, f, Hex("#24304f"));
