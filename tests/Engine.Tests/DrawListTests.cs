@@ -122,7 +122,7 @@ public class DrawListTests
     }
 
     [Theory]
-    [InlineData(200, 100, "at 0,150 size 400x200")]    // wide picture in a square: full width, centred vertically
+    [InlineData(200, 100, "at 0,100 size 400x200")]    // wide picture in a square: full width, centred vertically
     [InlineData(100, 200, "at 100,0 size 200x400")]    // tall picture: full height, centred horizontally
     public void Preserve_aspect_fits_the_picture_inside_the_rect(int w, int h, string expected)
     {
