@@ -180,7 +180,19 @@ sealed class Figure
             c.ClipPath(shoulder, SKClipOperation.Difference, true);
             using (var line = Stroke(SkinLine, 4)) c.DrawPath(arm, line);
             c.Restore();
-            Shape(c, Hand(s), skin, SkinShade, 4, SkinLine);
+            var hand = Hand(s);
+            Shape(c, hand, skin, SkinShade, 4, SkinLine);
+            // Three short creases for the fingers at the tip of the hand.
+            var w = ArmAt(s, 1);
+            var e = ArmAt(s, 0.9f);
+            float dx = w.X - e.X, dy = w.Y - e.Y, len = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
+            dx /= len; dy /= len;
+            using var crease = Stroke(A(SkinLine, 0.7f), 2.5f);
+            for (int k = -1; k <= 1; k++)
+            {
+                float px = w.X + dx * 50 - dy * k * 9, py = w.Y + dy * 50 + dx * k * 9;
+                c.DrawLine(px, py, px - dx * 14, py - dy * 14, crease);
+            }
         }
     }
 

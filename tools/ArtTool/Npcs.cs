@@ -180,7 +180,7 @@ static class Npcs
             case (5, "evening"):
                 var col = Hex("#b7a6e0");
                 Piece(c, Skirt(830, 1640, f.B.Waist + 6, 260), col, Dots(c, A(Hex("#ffffff"), 0.7f), 60, 3, true));
-                Top(c, f, col, 870, 0, "sweetheart", 4, Dots(c, A(Hex("#ffffff"), 0.7f), 60, 3, true));
+                Top(c, f, col, 870, 0, "sweetheart", -6, Dots(c, A(Hex("#ffffff"), 0.7f), 60, 3, true));
                 foreach (int s in new[] { -1, 1 }) DrawLine(c, Dark(col, 0.2f), 5, cx + s * 62, 586, cx + s * 96, 518);
                 using (var neck = Smooth(false, cx - 44, 468, cx, 510, cx + 44, 468))
                 using (var chain = Stroke(Hex("#eef6ff"), 6)) c.DrawPath(neck, chain);
