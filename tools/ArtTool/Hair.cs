@@ -20,7 +20,7 @@ static class Hair
 
     static SKPath Window(Figure f, SKPath below, float chest)
     {
-        var open = Union(f.Face(), Rect(Figure.Cx - 46, 380, 92, 300), Rect(Figure.Cx - chest, 470, chest * 2, 1200));
+        var open = Union(f.Face(), f.Neck(), Rect(Figure.Cx - chest, 500, chest * 2, 1200));
         return Intersect(open, below);
     }
 
@@ -178,8 +178,18 @@ static class Hair
         foreach (var (x, y, r) in curls) parts.Add(Circle(x, y, r));
         var win = Window(f, below, 86);
         var hair = Cut(Union(parts.ToArray()), win);
-        var strands = curls.Select(p => new float[] { p.x - p.r * 0.5f, p.y + p.r * 0.15f, p.x - p.r * 0.2f, p.y - p.r * 0.45f, p.x + p.r * 0.35f, p.y - p.r * 0.25f, p.x + p.r * 0.25f, p.y + p.r * 0.3f }).ToArray();
-        Paint(c, hair, light, dark, strands, win, 180, 130);
+        Paint(c, hair, light, dark, Array.Empty<float[]>(), win, 180, 130);
+        // Each curl gets a darker underside so the mass reads as many curls, not one helmet.
+        c.Save();
+        c.ClipPath(hair, SKClipOperation.Intersect, true);
+        using (var under = Stroke(A(Dark(dark, 0.3f), 0.45f), 4))
+            foreach (var (x, y, r) in curls)
+            {
+                using var arc = new SKPath();
+                arc.AddArc(new SKRect(x - r * 0.8f, y - r * 0.8f, x + r * 0.8f, y + r * 0.8f), 20, 140);
+                c.DrawPath(arc, under);
+            }
+        c.Restore();
         // Small light spirals on top give the curls their bounce.
         c.Save();
         c.ClipPath(hair, SKClipOperation.Intersect, true);

@@ -27,7 +27,7 @@ static class Wear
         drawArms?.Invoke(c);
         armPass = true;
         armCanvas = c;
-        shoulder = Intersect(f.Torso(6), Rect(0, 0, Figure.W, 660));
+        shoulder = Intersect(f.Torso(26), Rect(0, 0, Figure.W, 660));
         using var nothing = new SKNoDrawCanvas(Figure.W, Figure.H);
         try { outfit(nothing); }
         finally { armPass = false; armCanvas = null; shoulder = null; }
