@@ -23,14 +23,12 @@ public sealed class StandInAdSlot
     /// <summary>A request is waiting for its answer.</summary>
     public bool IsLoading => state == State.Loading;
 
-    /// <summary>Requests an ad; the answer comes after <paramref name="delay"/> seconds (at once for 0).</summary>
+    /// <summary>Requests an ad; like a real network it answers later, on the first tick after <paramref name="delay"/> seconds.</summary>
     public void Request(bool fills, float delay)
     {
         state = State.Loading;
         willFill = fills;
         wait = delay;
-        if (wait <= 0f)
-            Answer();
     }
 
     /// <summary>Lets real time pass for a pending request.</summary>

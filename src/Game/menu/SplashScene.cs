@@ -96,14 +96,19 @@ public class SplashScene : Component
     }
 
     /// <summary>Scales the permission panel in.</summary>
-    public void ShowPermissionPanel() => panelPermissions.ScaleTo(Vector2.One, 0.5f);
+    public void ShowPermissionPanel()
+    {
+        // The panel is inactive while shrunk to nothing, so it never catches a tap meant for what lies under it.
+        panelPermissions.SetActive(true);
+        panelPermissions.ScaleTo(Vector2.One, 0.5f);
+    }
 
     /// <summary>The permission panel's OK button.</summary>
     public void OnButton_OK() => StartCoroutine(HidePermisionPanelCoroutine());
 
     private IEnumerator<Wait> HidePermisionPanelCoroutine()
     {
-        panelPermissions.ScaleTo(Vector2.Zero, 0.5f);
+        panelPermissions.ScaleTo(Vector2.Zero, 0.5f).OnComplete(() => panelPermissions.SetActive(false));
         imageFade.FadeTo(0f, 0.5f, ignoreTimeScale: true);
         yield return Wait.Realtime(0.35f);
         alreadyAskedForPermission = false;

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Audio;
 
 namespace Birchwood.Game.Notifications;
 
@@ -23,6 +24,9 @@ public class LocalNotification : Component
     protected override void Start()
     {
         instance = this;
+        // The sound controller schedules the reminder on every loss of focus, under its own guard.
+        SoundManager.reminder = static () =>
+            (instance ?? throw new InvalidOperationException("no notification controller")).SetNotificationWithRepeat();
         DeliverDueGuarded();
     }
 

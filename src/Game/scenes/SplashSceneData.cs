@@ -78,6 +78,7 @@ public static class SplashSceneData
             text: "Birchwood Hearts keeps your story on this device. Please allow storage so your progress is never lost.");
         kit.Button("Permission_OK", panel, "UI/button", "permission_ok", W / 2, 1260, 420, 150, splash.OnButton_OK, 54, text: "OK");
         panel.localScale = Vector2.Zero;
+        panel.SetActive(false);
         splash.panelPermissions = panel;
 
         var fade = kit.Picture("Image_Fade", null, null, W / 2, H / 2, W, H, Color.Black);

@@ -27,11 +27,14 @@ public class StandInAdSlotTests
     {
         var slot = new StandInAdSlot();
         slot.Request(true, 0f);
+        Assert.False(slot.IsReady);
+        slot.Tick(0f);
         Assert.True(slot.BeginShow());
         Assert.False(slot.BeginShow());
         slot.EndShow();
         Assert.False(slot.IsReady);
         slot.Request(true, 0f);
+        slot.Tick(0.01f);
         Assert.True(slot.IsReady);
     }
 
