@@ -96,13 +96,13 @@ public static class GameSceneData
         var plate = scene.CreateObject("NamePlate", dialogue);
         plate.localPosition = new Vector2(-290, -205);
         plate.size = new Vector2(380, 92);
+        // A flat plate that takes the speaker's colour (the berry pill picture cannot be tinted to other hues).
         var plateImage = plate.AddComponent<Image>();
-        art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 25), new Vector2(920, 290), 42, Ink, Alignment.TopLeft);
         line.lineSpacing = 1.15f;
-        var hint = LocalizedLabel(scene, "TapHint", dialogue, new Vector2(330, 165), new Vector2(300, 44), 28, Color.FromHex("#9A7F93"), Alignment.MiddleRight, "game_tap_hint", "Tap to continue");
+        var hint = LocalizedLabel(scene, "TapHint", dialogue, new Vector2(250, 152), new Vector2(320, 44), 30, Color.FromHex("#9A7F93"), Alignment.MiddleRight, "game_tap_hint", "Tap to continue");
         hint.SetActive(false);
 
         // Choice panel, parked above the screen, with its option template.
