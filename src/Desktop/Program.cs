@@ -77,6 +77,7 @@ if (first != null)
 
 try
 {
+    SdlHints.Apply();
     using var host = new DesktopHost(runtime, options, log, content);
     platform.QuitAction = host.Exit;
     host.Run();

@@ -75,6 +75,19 @@ public class AppServicesTests
     }
 
     [Theory]
+    [InlineData("http://example.org/episode1.xml")]
+    [InlineData("ftp://127.0.0.1/episode1.xml")]
+    [InlineData("file:///etc/passwd")]
+    public void Web_reads_need_https_or_this_machine(string location)
+    {
+        using var host = new HeadlessHost();
+        var req = host.runtime.App.ReadPackagedFile(location);
+        Assert.True(host.RunUntilReal(() => req.isDone, TimeSpan.FromSeconds(20)));
+        Assert.NotNull(req.error);
+        Assert.Equal(1, host.log.Count("Refused to fetch"));
+    }
+
+    [Theory]
     [InlineData("episode1.xml", true)]
     [InlineData("../secret.txt", false)]
     [InlineData("/etc/hostname", false)]

@@ -49,6 +49,7 @@ public class AssetStoreTests
         var click = host.runtime.Assets.LoadClip("Audio/click");
         Assert.False(click.isSilent);
         Assert.Equal(0.25f, click.length, 3);
+        Assert.Same(click, host.runtime.Assets.Load("Audio/click").GetComponent<AudioSource>()!.clip);
         Assert.True(host.runtime.Assets.LoadClip("Audio/none").isSilent);
         Assert.True(host.runtime.Assets.LoadClip("Audio/none").isSilent);
         Assert.Equal(1, host.log.Count("Audio/none"));

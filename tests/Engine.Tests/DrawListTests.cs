@@ -120,4 +120,20 @@ public class DrawListTests
         host.Step();
         Assert.False(host.runtime.needsRedraw);
     }
+
+    [Theory]
+    [InlineData(200, 100, "at 0,100 size 400x200")]    // wide picture in a square: full width, centred vertically
+    [InlineData(100, 200, "at 100,0 size 200x400")]    // tall picture: full height, centred horizontally
+    public void Preserve_aspect_fits_the_picture_inside_the_rect(int w, int h, string expected)
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            var img = Ui.Rect(s, "pic", 0, 0, 400, 400).AddComponent<Image>();
+            img.sprite = Pic("Icons/p", w, h);
+            img.preserveAspect = true;
+        });
+        using var __ = host;
+        host.Step();
+        Assert.Contains(expected, host.Dump());
+    }
 }

@@ -33,8 +33,11 @@ public class SceneTests
         Assert.Equal("Home", host.Scenes.activeScene.name);
         Assert.Equal(new[] { "Home" }, built);
 
+        string? loadedEvent = null;
+        host.Scenes.sceneLoaded += s => loadedEvent = s.name + " " + string.Join(",", host.Find("game")!.GetComponent<Probe>()!.calls);
         load.allowSceneActivation = true;
         host.Step();
+        Assert.Equal("Game Awake,OnEnable", loadedEvent);
         Assert.True(load.isDone);
         Assert.Equal(1f, load.progress);
         Assert.Equal("Game", host.Scenes.activeScene.name);

@@ -88,8 +88,8 @@ static partial class Backgrounds
         Sky(c, W, H, new[] { Hex("#9bb8d8"), Hex("#d8dfe8"), Hex("#f6e6d2") }, new[] { 0, 0.5f, 0.75f });
         Clouds(c, r, 5, 100, 420, Hex("#eef2f8"), 0.9f);
         // The old cinema: art-deco front, marquee with bulbs, a notice taped over the door.
-        using var side = Rect(0, 560, W, 660);
-        Shape(c, side, Hex("#d9b8a0"), Hex("#b08a74"), 0);
+        House(c, -70, 1220, 270, 520, Hex("#9ccfc8"), Hex("#5a4a6a"), false);
+        House(c, 880, 1220, 270, 480, Hex("#f2c48a"), Hex("#a8454a"), false);
         using var front = Poly(190, 1220, 190, 420, 360, 420, 430, 300, 650, 300, 720, 420, 890, 420, 890, 1220);
         Shape(c, front, Hex("#f0c8a0"), Hex("#c89070"), 4);
         using var tower = Rect(470, 180, 140, 260, 20);
@@ -120,6 +120,16 @@ static partial class Backgrounds
         // The screen, lit, and the projector beam.
         using var screen = Rect(110, 240, 860, 480, 10);
         using (var sp = Linear(0, 240, 0, 720, new[] { Hex("#f6fbff"), Hex("#c6e0f0") })) c.DrawPath(screen, sp);
+        // The film: a soft, washed-out mountain sunset on the screen.
+        c.Save();
+        c.ClipPath(screen, SKClipOperation.Intersect, true);
+        using (var film = Linear(0, 240, 0, 720, new[] { Hex("#c8d0f4"), Hex("#f6c8d0"), Hex("#ffe6c0") })) c.DrawRect(110, 240, 860, 480, film);
+        Sun(c, 640, 560, 60, Hex("#fff0c0"));
+        c.Translate(110, 240);
+        c.Scale(860f / W, 480f / 700f);
+        Mountains(c, r, 640, 300, Hex("#b8a8d8"), Hex("#fff8ff"), 4);
+        Hills(c, 660, 30, Hex("#d8b8d0"), Hex("#c8a0c0"), 1f);
+        c.Restore();
         Glow(c, 540, 480, 700, Hex("#a8d8ff"), 0.25f);
         using (var beam = Linear(540, 1300, 540, 300, new[] { A(Hex("#eaf6ff"), 0), A(Hex("#eaf6ff"), 0.18f) }))
         using (var bp = Poly(500, 40, 580, 40, 980, 700, 100, 700)) { }
@@ -219,18 +229,32 @@ static partial class Backgrounds
         using var clock = Circle(750, 150, 56);
         Shape(c, clock, Hex("#fffaf0"), Hex("#e8ddc8"), 6, Hex("#5a3a36"));
         DrawLine(c, Ink, 6, 750, 150, 750, 112); DrawLine(c, Ink, 6, 750, 150, 778, 160);
-        // Desks in rows.
+        // A bookcase under the windows, the teacher's desk, then rows of desks with chairs seen from behind.
+        using var caseBody = Rect(50, 860, 340, 270, 10);
+        Shape(c, caseBody, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+        Shelf(c, r, 62, 980, 316, Hex("#c88a4e"));
+        Shelf(c, r, 62, 1100, 316, Hex("#c88a4e"));
+        using var teacher = Rect(620, 860, 380, 120, 10);
+        Shape(c, teacher, Hex("#b87a46"), Hex("#8a5430"), 3);
+        using var globe = Circle(700, 815, 40);
+        Shape(c, globe, Hex("#7fc0e8"), Hex("#3a8ac0"), 3);
+        using (var gl = Stroke(Hex("#6aa84a"), 10)) c.DrawArc(new SKRect(670, 785, 730, 845), 200, 80, false, gl);
+        using var apple = Circle(900, 842, 18);
+        Blob(c, apple, Hex("#e2403a"), 3);
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < 3; i++)
             {
-                float s = 1 + row * 0.35f, dx = 180 + i * 360 + (row == 1 ? -40 : 0), dy = 1010 + row * 190;
-                using var top = Rect(dx - 130 * s, dy, 260 * s, 36 * s, 8);
-                using var leg = Stroke(Hex("#6a6a7a"), 10 * s);
-                c.DrawLine(dx - 110 * s, dy + 30, dx - 110 * s, dy + 150 * s, leg);
-                c.DrawLine(dx + 110 * s, dy + 30, dx + 110 * s, dy + 150 * s, leg);
+                float s = 0.85f + row * 0.3f, dx = 180 + i * 360 + (row == 1 ? -30 : 30), dy = 1040 + row * 150;
+                using var leg = Stroke(Hex("#6a6a7a"), 9 * s);
+                c.DrawLine(dx - 110 * s, dy + 20, dx - 110 * s, dy + 140 * s, leg);
+                c.DrawLine(dx + 110 * s, dy + 20, dx + 110 * s, dy + 140 * s, leg);
+                using var top = Rect(dx - 130 * s, dy, 260 * s, 30 * s, 8);
                 Shape(c, top, Hex("#e8b878"), Hex("#c8905a"), 3);
+                using var back = Rect(dx - 70 * s, dy + 40 * s, 140 * s, 70 * s, 14 * s);
+                Shape(c, back, Hex("#2f9c9a"), Hex("#1f7472"), 3);
+                c.DrawLine(dx - 60 * s, dy + 110 * s, dx - 60 * s, dy + 190 * s, leg);
+                c.DrawLine(dx + 60 * s, dy + 110 * s, dx + 60 * s, dy + 190 * s, leg);
             }
-        Shelf(c, r, 60, 1080, 330, Hex("#8a5a3a"));
     }
 
     static void Countryside(SKCanvas c, Rng r)
@@ -652,13 +676,22 @@ static partial class Backgrounds
         // Night windows, hanging lamps, checked tables, a counter.
         for (int i = 0; i < 3; i++)
         {
-            using var win = Rect(80 + i * 330, 260, 260, 380, 120);
+            using var win = Union(Rect(80 + i * 330, 390, 260, 250, 10), Oval(80 + i * 330 + 130, 390, 130, 130));
             using (var sky = VGrad(win.Bounds, Hex("#1e2456"), Hex("#4a3a7a"))) c.DrawPath(win, sky);
             c.Save(); c.ClipPath(win); Stars(c, r, 20, 700); Snow(c, r, win.Bounds, 20, 2, 5); c.Restore();
             using var s = Stroke(Hex("#f6e6c8"), 12);
             c.DrawPath(win, s);
         }
+        for (int i = 0; i < 3; i++)
+        {
+            float wx = 80 + i * 330;
+            using (var sill = Rect(wx - 14, 636, 288, 20, 6)) Blob(c, sill, Hex("#f6e6c8"), 3);
+            using (var bar = Stroke(Hex("#f6e6c8"), 8)) { c.DrawLine(wx + 130, 260, wx + 130, 640, bar); c.DrawLine(wx, 470, wx + 260, 470, bar); }
+            Plant(c, wx + 60, 636, 0.45f);
+        }
         for (int i = 0; i < 3; i++) { float lx = 210 + i * 330; using (var cord = Stroke(Hex("#3a2a2a"), 4)) c.DrawLine(lx, 0, lx, 120, cord); Lamp(c, lx, 140, 70, Hex("#f2a33a")); }
+        // The counter with its till and a jar of sweets at the back, a garland of bulbs over it.
+        StringLights(c, -20, 700, 1100, 690, 30, 20, Warm);
         foreach (float tx in new[] { 60f, 620f })
         {
             using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
@@ -729,10 +762,14 @@ static partial class Backgrounds
                 Blob(c, sign, Hex(shop[(i + fl) % 4].Item1), 3);
                 using var glass = Rect(x, y + 70, 240, 300, 8);
                 Shape(c, glass, Hex(shop[(i + fl) % 4].Item2), Light(Hex(shop[(i + fl) % 4].Item1), 0.6f), 3);
-                using var mannequin = Union(Circle(x + 80, y + 150, 18), Rect(x + 60, y + 170, 40, 130, 14));
-                Blob(c, mannequin, Hex(shop[(i + fl + 1) % 4].Item1), 2);
-                using var bag = Rect(x + 150, y + 240, 50, 60, 8);
-                Blob(c, bag, Hex(shop[(i + fl + 2) % 4].Item1), 2);
+                // Clothes on display: a dress on a stand and a coat on a hanger.
+                using var dress = Smooth(true, x + 60, y + 140, x + 100, y + 140, x + 108, y + 200, x + 130, y + 300, x + 30, y + 300, x + 52, y + 200);
+                Shape(c, dress, Light(Hex(shop[(i + fl + 1) % 4].Item1), 0.2f), Hex(shop[(i + fl + 1) % 4].Item1), 3);
+                using (var stand = Stroke(Hex("#8a8a9a"), 5)) { c.DrawLine(x + 80, y + 300, x + 80, y + 360, stand); c.DrawLine(x + 60, y + 362, x + 100, y + 362, stand); c.DrawLine(x + 80, y + 140, x + 80, y + 120, stand); }
+                using (var hook = Stroke(Hex("#8a8a9a"), 4)) c.DrawArc(new SKRect(x + 160, y + 110, x + 184, y + 134), 180, 200, false, hook);
+                using var coat = Poly(x + 140, y + 150, x + 204, y + 150, x + 214, y + 280, x + 130, y + 280);
+                Shape(c, coat, Light(Hex(shop[(i + fl + 2) % 4].Item1), 0.2f), Hex(shop[(i + fl + 2) % 4].Item1), 3);
+                using (var hanger = Stroke(Hex("#8a8a9a"), 4)) { c.DrawLine(x + 172, y + 134, x + 140, y + 150, hanger); c.DrawLine(x + 172, y + 134, x + 204, y + 150, hanger); }
             }
         using var balcony = Rect(0, 630, W, 40, 6);
         Shape(c, balcony, Hex("#ffffff"), Hex("#d8dee4"), 3);

@@ -40,18 +40,19 @@ static class Covers
     public static void Episode(SKCanvas c, Rng r, int ep)
     {
         const float w = 600, h = 800;
-        Scene(c, r, Places[ep - 1], w, h, ep == 2 ? 500 : 200);
+        Scene(c, r, Places[ep - 1], w, h, ep == 2 ? 250 : 200);
+        // People stand in the upper part; the bottom is the title area.
         switch (ep)
         {
-            case 1: Person(c, 1, "pants", "surprised", 300, 250, 0.5f); break;
+            case 1: Person(c, 1, "pants", "surprised", 300, 120, 0.42f); break;
             case 2: break; // the kiss scene itself
-            case 3: Person(c, 4, "winter", "smile", 190, 260, 0.45f); Person(c, 1, "ski", "laugh", 410, 280, 0.45f, "braid"); break;
-            case 4: Person(c, 1, "coat", "thinking", 300, 250, 0.5f, "bun"); break;
-            case 5: Person(c, 3, "evening", "laugh", 170, 260, 0.42f); Person(c, 1, "evening", "smile", 300, 240, 0.46f, "curls"); Person(c, 4, "evening", "shy", 440, 270, 0.42f); break;
+            case 3: Person(c, 4, "winter", "smile", 200, 120, 0.4f); Person(c, 1, "ski", "laugh", 400, 140, 0.4f, "braid"); break;
+            case 4: Person(c, 1, "coat", "thinking", 300, 120, 0.42f, "bun"); break;
+            case 5: Person(c, 3, "evening", "laugh", 165, 130, 0.38f); Person(c, 1, "evening", "smile", 300, 120, 0.4f, "curls"); Person(c, 4, "evening", "shy", 435, 140, 0.38f); break;
         }
         // The title area: a soft band at the bottom, left clear for the title text.
-        using var band = Linear(0, h - 260, 0, h, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.75f) });
-        c.DrawRect(0, h - 260, w, 260, band);
+        using var band = Linear(0, h - 320, 0, h - 120, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.85f) });
+        c.DrawRect(0, h - 320, w, 320, band);
         using var frame = Stroke(A(Hex("#fff1dc"), 0.9f), 10);
         c.DrawRoundRect(new SKRect(10, 10, w - 10, h - 10), 26, 26, frame);
     }

@@ -77,7 +77,7 @@ sealed class Figure
     SKPoint Joint(int side, float t)
     {
         var (elbow, wrist) = side < 0 ? (Arms.LeftElbow, Arms.LeftWrist) : (Arms.RightElbow, Arms.RightWrist);
-        var p0 = new SKPoint(Cx + side * (S - 26), 578);
+        var p0 = new SKPoint(Cx + side * (S - 32), 594);
         // Pose points are written for the right arm relative to the body; mirror for the left.
         var p1 = new SKPoint(Cx + side * Resolve(elbow.X), elbow.Y);
         var p2 = new SKPoint(Cx + side * Resolve(wrist.X), wrist.Y);
@@ -88,43 +88,37 @@ sealed class Figure
     float Resolve(float x) => x >= 500 ? x - 1000 + S : x <= -500 ? x + 1000 + B.Hip : x;
 
     /// <summary>Centre line of an arm (side -1 left, +1 right) at t in 0..1 from shoulder to wrist.</summary>
-    public SKPoint ArmAt(int side, float t)
-    {
-        // Round the elbow a little by averaging near it.
-        if (t > 0.4f && t < 0.6f)
-        {
-            var a = Joint(side, 0.4f);
-            var b = Joint(side, 0.6f);
-            var m = Joint(side, 0.5f);
-            float u = (t - 0.4f) / 0.2f;
-            var ab = Lerp(Lerp(a, m, u), Lerp(m, b, u), u);
-            return ab;
-        }
-        return Joint(side, t);
-    }
+    public SKPoint ArmAt(int side, float t) => Joint(side, t);
 
     static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
     public float ArmWidth(float t) => (B.Male ? 78 : 64) * (1 - t) + (B.Male ? 52 : 42) * t;
 
+    /// <summary>A tapered capsule from a (radius ra) to b (radius rb).</summary>
+    static SKPath Capsule(SKPoint a, float ra, SKPoint b, float rb)
+    {
+        float dx = b.X - a.X, dy = b.Y - a.Y, len = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
+        float nx = -dy / len, ny = dx / len;
+        var body = Poly(a.X + nx * ra, a.Y + ny * ra, b.X + nx * rb, b.Y + ny * rb, b.X - nx * rb, b.Y - ny * rb, a.X - nx * ra, a.Y - ny * ra);
+        return Union(body, Circle(a.X, a.Y, ra), Circle(b.X, b.Y, rb));
+    }
+
+    /// <summary>The arm (or a sleeve over it) from t = from to t = to: upper arm and forearm joined at a round elbow.</summary>
     public SKPath Arm(int side, float grow = 0, float from = 0, float to = 1, float flare = 0)
     {
-        const int n = 9;
-        var left = new List<float>();
-        var right = new List<float>();
-        for (int i = 0; i < n; i++)
+        float R(float t) => ArmWidth(t) / 2 + grow;
+        var parts = new List<SKPath>();
+        if (from < 0.5f)
         {
-            float t = from + (to - from) * i / (n - 1);
-            var p = ArmAt(side, t);
-            var q = ArmAt(side, Math.Min(t + 0.03f, 1));
-            var r0 = ArmAt(side, Math.Max(t - 0.03f, 0));
-            float dx = q.X - r0.X, dy = q.Y - r0.Y, len = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
-            float nx = -dy / len, ny = dx / len;
-            float w = ArmWidth(t) / 2 + grow + flare * ((float)i / (n - 1));
-            left.Add(p.X + nx * w); left.Add(p.Y + ny * w);
-            right.Insert(0, p.Y - ny * w); right.Insert(0, p.X - nx * w);
+            float e = Math.Min(to, 0.5f);
+            parts.Add(Capsule(ArmAt(side, from), R(from), ArmAt(side, e), R(e) + (to <= 0.5f ? flare : 0)));
         }
-        return Smooth(true, left.Concat(right).ToArray());
+        if (to > 0.5f)
+        {
+            float s0 = Math.Max(from, 0.5f);
+            parts.Add(Capsule(ArmAt(side, s0), R(s0), ArmAt(side, to), R(to) + flare));
+        }
+        return Union(parts.ToArray());
     }
 
     /// <summary>A mitten-like hand continuing the forearm, with the thumb toward the body.</summary>
@@ -159,7 +153,8 @@ sealed class Figure
         float ow = 4f;
         foreach (int s in new[] { -1, 1 }) Shape(c, Leg(s), skin, SkinShade, ow, SkinLine);
         var neck = Neck();
-        Shape(c, Union(Torso(), neck), skin, Mix(skin, SkinShade, 0.6f), ow, SkinLine);
+        SkinFill(c, Union(Torso(), neck));
+        using (var line = Stroke(SkinLine, ow)) c.DrawPath(Union(Torso(), neck), line);
         foreach (int s in new[] { -1, 1 })
         {
             var ear = Oval(Cx + s * 116, 330, 20, 32);
@@ -181,13 +176,32 @@ sealed class Figure
         foreach (int s in new[] { -1, 1 })
         {
             var arm = Arm(s);
-            Shape(c, arm, skin, Mix(skin, SkinShade, 0.5f), 0);
+            SkinFill(c, arm);
             c.Save();
             c.ClipPath(shoulder, SKClipOperation.Difference, true);
             using (var line = Stroke(SkinLine, 4)) c.DrawPath(arm, line);
             c.Restore();
-            Shape(c, Hand(s), skin, SkinShade, 4, SkinLine);
+            var hand = Hand(s);
+            Shape(c, hand, skin, SkinShade, 4, SkinLine);
+            // Three short creases for the fingers at the tip of the hand.
+            var w = ArmAt(s, 1);
+            var e = ArmAt(s, 0.9f);
+            float dx = w.X - e.X, dy = w.Y - e.Y, len = MathF.Max(0.001f, MathF.Sqrt(dx * dx + dy * dy));
+            dx /= len; dy /= len;
+            using var crease = Stroke(A(SkinLine, 0.7f), 2.5f);
+            for (int k = -1; k <= 1; k++)
+            {
+                float px = w.X + dx * 50 - dy * k * 9, py = w.Y + dy * 50 + dx * k * 9;
+                c.DrawLine(px, py, px - dx * 14, py - dy * 14, crease);
+            }
         }
+    }
+
+    /// <summary>One gradient for neck, torso and arms, so bare shoulders join without a seam.</summary>
+    void SkinFill(SKCanvas c, SKPath p)
+    {
+        using var g = Linear(0, 400, 0, 1100, new[] { Mix(B.Skin, SkinShade, 0.25f), B.Skin, Mix(B.Skin, SkinShade, 0.55f) }, new[] { 0f, 0.3f, 1f });
+        c.DrawPath(p, g);
     }
 
     public SKPath ArmsArea() => Union(Arm(-1), Arm(1), Hand(-1), Hand(1));

@@ -72,7 +72,7 @@ static class Heroine
                 Piece(c, skirt, Hex("#c9843a"), Plaid(c, Hex("#7d3b2a"), Hex("#ffe3a8")));
                 for (int i = -3; i <= 3; i++) DrawLine(c, A(Hex("#6a3520"), 0.5f), 3, Figure.Cx + i * 30, 930, Figure.Cx + i * 52, 1230);
                 Top(c, f, Hex("#fbf3e6"), 940, 0.97f, "round", 6);
-                using (var vest = Minus(Intersect(f.Torso(12, 940), Rect(0, 470, 700, 480)), Poly(Figure.Cx - 70, 460, Figure.Cx + 70, 460, Figure.Cx, 760)))
+                using (var vest = Minus(Intersect(f.Torso(2, 940), Rect(0, 470, 700, 480)), Poly(Figure.Cx - 70, 460, Figure.Cx + 70, 460, Figure.Cx, 760)))
                     Piece(c, vest, Hex("#e8a93a"), Knit(c, Hex("#9a5a12")));
                 ShirtCollar(c, Hex("#fffaf2"), 52);
                 Buttons(c, Figure.Cx, 790, 900, 3, Hex("#8a4a22"));
@@ -99,7 +99,7 @@ static class Heroine
                 var skirt = Skirt(820, 1640, f.B.Waist + 8, 330);
                 Piece(c, skirt, col, Dots(c, A(Hex("#cfffff"), 0.6f), 70, 3, true));
                 for (int i = -2; i <= 2; i++) DrawLine(c, A(Dark(col, 0.5f), 0.5f), 4, Figure.Cx + i * 24, 880, Figure.Cx + i * 90, 1600);
-                Top(c, f, col, 880, 0, "sweetheart", 4, Dots(c, A(Hex("#cfffff"), 0.6f), 70, 3, true));
+                Top(c, f, col, 880, 0, "sweetheart", -6, Dots(c, A(Hex("#cfffff"), 0.6f), 70, 3, true));
                 using (var sash = Rect(Figure.Cx - f.B.Waist - 8, 826, (f.B.Waist + 8) * 2, 28, 12)) Blob(c, sash, Hex("#f3c25a"), 3.5f);
                 using (var gem = Star(Figure.Cx, 840, 16, 0.5f)) Blob(c, gem, Hex("#fff7d0"), 2.5f);
                 break;
@@ -109,7 +109,7 @@ static class Heroine
                 var col = Hex("#d9479a");
                 var skirt = Skirt(880, 1200, f.B.Waist + 10, 210);
                 Piece(c, skirt, col, Dots(c, A(Hex("#ffd6f0"), 0.9f), 20, 4, true));
-                Top(c, f, col, 900, 0, "sweetheart", 5, Dots(c, A(Hex("#ffd6f0"), 0.9f), 20, 4, true));
+                Top(c, f, col, 900, 0, "sweetheart", -6, Dots(c, A(Hex("#ffd6f0"), 0.9f), 20, 4, true));
                 foreach (int s in new[] { -1, 1 })
                     DrawLine(c, Dark(col, 0.3f), 6, Figure.Cx + s * 62, 588, Figure.Cx + s * 100, 520, Figure.Cx + s * 118, 515);
                 using (var neck = Smooth(false, Figure.Cx - 40, 470, Figure.Cx, 520, Figure.Cx + 40, 470))
@@ -137,8 +137,8 @@ static class Heroine
                 var col = Hex("#f2a33a");
                 Top(c, f, col, 1060, 0.99f, "high", 20, Stripes(c, A(Dark(col, 0.3f), 0.45f), 70, 3));
                 using (var panel = Intersect(TopShape(f, 1060, "high", 20), Rect(0, 480, 700, 160))) Piece(c, panel, Hex("#2f9c9a"));
-                using (var collar = Rect(Figure.Cx - 62, 430, 124, 100, 30)) Piece(c, collar, Hex("#2f9c9a"));
-                Zip(c, 440, 1060, Hex("#f7f2ea"));
+                using (var collar = Rect(Figure.Cx - 64, 458, 128, 80, 30)) Piece(c, collar, Hex("#2f9c9a"));
+                Zip(c, 470, 1060, Hex("#f7f2ea"));
                 foreach (int s in new[] { -1, 1 })
                 {
                     using var cuff = Sleeve(f, s, 1, 22, 0, 0.84f);

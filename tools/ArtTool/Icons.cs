@@ -48,6 +48,7 @@ static class Icons
             var f = Heroine.Fig;
             using var face = f.Face();
             Shape(cc, face, Light(Heroine.Look.Skin, 0.1f), Heroine.Look.Skin, 4.5f, f.SkinLine);
+            Face.Draw(cc, f, "smile");
             Heroine.DrawHair(cc, f, id, Heroine.Look.HairLight, Heroine.Look.HairDark);
         });
     }

@@ -135,8 +135,8 @@ static class Npcs
                 Trousers(c, f, Hex("#2c3e6b"), 14);
                 Top(c, f, Hex("#e8743a"), 1080, 0.99f, "high", 24, Stripes(c, A(Hex("#a8451c"), 0.5f), 72, 3));
                 using (var panel = Intersect(TopShape(f, 1080, "high", 24), Rect(0, 660, 700, 90))) Piece(c, panel, Hex("#2f9c9a"));
-                using (var collar = Rect(cx - 66, 430, 132, 100, 30)) Piece(c, collar, Hex("#2f9c9a"));
-                Zip(c, 440, 1080, Hex("#f7f2ea"));
+                using (var collar = Rect(cx - 68, 458, 136, 80, 30)) Piece(c, collar, Hex("#2f9c9a"));
+                Zip(c, 470, 1080, Hex("#f7f2ea"));
                 break;
             case (4, "evening"):
                 Trousers(c, f, Hex("#24304f"));
@@ -180,7 +180,7 @@ static class Npcs
             case (5, "evening"):
                 var col = Hex("#b7a6e0");
                 Piece(c, Skirt(830, 1640, f.B.Waist + 6, 260), col, Dots(c, A(Hex("#ffffff"), 0.7f), 60, 3, true));
-                Top(c, f, col, 870, 0, "sweetheart", 4, Dots(c, A(Hex("#ffffff"), 0.7f), 60, 3, true));
+                Top(c, f, col, 870, 0, "sweetheart", -6, Dots(c, A(Hex("#ffffff"), 0.7f), 60, 3, true));
                 foreach (int s in new[] { -1, 1 }) DrawLine(c, Dark(col, 0.2f), 5, cx + s * 62, 586, cx + s * 96, 518);
                 using (var neck = Smooth(false, cx - 44, 468, cx, 510, cx + 44, 468))
                 using (var chain = Stroke(Hex("#eef6ff"), 6)) c.DrawPath(neck, chain);

@@ -41,7 +41,7 @@ static class Ui
         l.Add(new("UI/ad_overlay", 1080, 1920, (c, r) => { using var p = Radial(540, 900, 1300, new[] { A(Plum, 0.55f), A(Hex("#1a0a18"), 0.85f) }); c.DrawRect(0, 0, 1080, 1920, p); }));
         l.Add(new("UI/logo", 900, 520, (c, r) => Logo(c, 900, 520)));
         l.Add(new("UI/splash", 1080, 1920, (c, r) => Splash(c, r, true)));
-        l.Add(new("UI/home_background", 1080, 1920, (c, r) => Splash(c, r, false)));
+        l.Add(new("UI/home_background", 1080, 1920, (c, r) => Home(c, r)));
         l.Add(new("UI/app_icon", 512, 512, (c, r) => AppIcon(c)));
     }
 
@@ -195,20 +195,17 @@ static class Ui
     public static void Logo(SKCanvas c, float w, float h)
     {
         float cx = w / 2;
-        Glow(c, cx, h * 0.5f, w * 0.5f, Hex("#ffd6a0"), 0.35f);
+        using (var halo = Oval(cx, h * 0.55f, w * 0.4f, h * 0.3f)) Blurred(c, halo, A(Hex("#ffd6a0"), 0.3f), h * 0.08f);
         Fonts.TitleText(c, "Birchwood", cx, h * 0.46f, h * 0.3f, Cream, Berry, h * 0.035f);
         Fonts.TitleText(c, "Hearts", cx, h * 0.8f, h * 0.3f, Hex("#ffd36e"), Berry, h * 0.035f);
         using var heart = Heart(cx + Fonts.Measure("Hearts", h * 0.3f) / 2 + h * 0.11f, h * 0.66f, h * 0.09f);
         Shape(c, heart, Hex("#ff9ab8"), Berry, 4);
         Snowflake(c, cx - Fonts.Measure("Birchwood", h * 0.3f) / 2 - h * 0.06f, h * 0.2f, h * 0.07f, Hex("#eaf8ff"), h * 0.012f);
-        // Two little birches flanking the title.
-        foreach (int s in new[] { -1, 1 })
+        // A ribbon of little hearts under the title.
+        for (int i = -3; i <= 3; i++)
         {
-            float x = cx + s * (w * 0.47f);
-            using var trunk = Poly(x - 8, h * 0.95f, x - 4, h * 0.15f, x + 4, h * 0.15f, x + 8, h * 0.95f);
-            Shape(c, trunk, Hex("#fbf7f0"), Hex("#e2dad0"), 3, Hex("#8a7a76"));
-            using var mark = Fill(Hex("#4a3a3e"));
-            for (float y = h * 0.3f; y < h * 0.9f; y += h * 0.12f) c.DrawRect(x - 6, y, 8, 4, mark);
+            using var hh = Heart(cx + i * h * 0.1f, h * 0.93f, h * (i == 0 ? 0.035f : 0.022f));
+            Blob(c, hh, i % 2 == 0 ? Hex("#ff9ab8") : Hex("#fff1b0"), 0);
         }
     }
 
@@ -224,6 +221,18 @@ static class Ui
             Logo(c, 900, 520);
             c.Restore();
         }
+    }
+
+    /// <summary>The home menu's backdrop: Birchwood's main street at dusk, lamps lit, first snow falling.</summary>
+    static void Home(SKCanvas c, Rng r)
+    {
+        Backgrounds.Draw("street", c, r);
+        using (var dusk = Linear(0, 0, 0, 1920, new[] { A(Hex("#2c2f6e"), 0.7f), A(Hex("#a24f86"), 0.3f), A(Hex("#2a1030"), 0.45f) })) c.DrawRect(0, 0, 1080, 1920, dusk);
+        Scenery.Stars(c, r, 80, 500);
+        for (float x = 140; x < 1080; x += 420) Glow(c, x, 800, 200, Hex("#ffd27a"), 0.7f);
+        for (int i = 0; i < 10; i++) Glow(c, r.F(0, 1080), r.F(820, 1150), r.F(40, 80), Hex("#ffc86a"), 0.35f);
+        Scenery.StringLights(c, -40, 700, 1120, 690, 50, 18, new[] { Hex("#ffcf6a"), Hex("#ff8a5c"), Hex("#ff6f91"), Hex("#7fe0d8") });
+        Snow(c, r, new SKRect(0, 0, 1080, 1920), 200, 2, 7);
     }
 
     static void AppIcon(SKCanvas c)

@@ -5,7 +5,7 @@ using Birchwood.Game.Data;
 namespace Birchwood.StoryCheck;
 
 /// <summary>Checks one mapped episode against the model's rules, the cast sheet and the asset store, without playing it.</summary>
-public sealed partial class StoryChecker(CastSheet cast, string assetsRoot)
+public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, DialogueBox? box = null)
 {
     /// <summary>The 25 background ids of the constants table.</summary>
     public static readonly HashSet<string> Backgrounds = typeof(Constants)
@@ -237,6 +237,13 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot)
         if (string.IsNullOrWhiteSpace(line))
         {
             add(p, s, $"the {language} line is missing");
+            return;
+        }
+        if (box is not null)
+        {
+            var (lines, room) = box.Measure(line);
+            if (lines > room)
+                add(p, s, $"the {language} line takes {lines} lines in the dialogue box ({box.Describe()}), which holds {room}");
             return;
         }
         int visible = Markup().Replace(line, "").Length;

@@ -88,7 +88,7 @@ public sealed class AppServices
     }
 
     /// <summary>
-    /// Reads a packaged file: a location holding "://" is fetched by web GET (http or https only), anything else is a
+    /// Reads a packaged file: a location holding "://" is fetched by web GET (https, or http on this machine), anything else is a
     /// path inside the packaged data folder (or an absolute path inside it). Never blocks the frame.
     /// </summary>
     public FileRequest ReadPackagedFile(string location)
@@ -105,15 +105,33 @@ public sealed class AppServices
         return File.ReadAllText(full);
     }
 
+    /// <summary>Largest packaged file a web read accepts.</summary>
+    public const int MaxWebBytes = 32 * 1024 * 1024;
+
     private async Task<byte[]> GetAsync(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            throw new InvalidOperationException($"Only http and https are fetched: \"{url}\"");
+        // https anywhere; plain http only to this machine, where nobody on the way can change the answer
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
+            !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        {
+            _log.Warn($"Refused to fetch \"{url}\": only https addresses (or http on this machine) are read.");
+            throw new InvalidOperationException($"Only https (or http on this machine) is fetched: \"{url}\"");
+        }
         try
         {
-            using var resp = await _http.GetAsync(uri, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+            using var resp = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             resp.EnsureSuccessStatusCode();
-            return await resp.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            if (resp.Content.Headers.ContentLength > MaxWebBytes) throw new InvalidDataException($"\"{url}\" is larger than {MaxWebBytes} bytes.");
+            await using var stream = await resp.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            using var buffer = new MemoryStream();
+            var chunk = new byte[81920];
+            int n;
+            while ((n = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + n > MaxWebBytes) throw new InvalidDataException($"\"{url}\" is larger than {MaxWebBytes} bytes.");
+                buffer.Write(chunk, 0, n);
+            }
+            return buffer.ToArray();
         }
         catch (Exception ex)
         {

@@ -28,11 +28,19 @@ public sealed class AssetStore
         _templates[Normalize(path)] = template;
     }
 
-    /// <summary>The template at the path: a registered one, else an object whose SpriteRenderer carries the picture.</summary>
+    /// <summary>The template at the path: a registered one, else an object whose SpriteRenderer carries the picture (or, for a sound file, whose AudioSource carries the clip).</summary>
     public SceneObject Load(string path)
     {
         var key = Normalize(path);
         if (_templates.TryGetValue(key, out var t)) return t;
+        if (!PictureExists(key) && SoundFile(key, out _) is { } sound)
+        {
+            // a sound asset: the template carries the clip on an audio source
+            t = new SceneObject(key[(key.LastIndexOf('/') + 1)..]);
+            t.AddComponent<AudioSource>().clip = LoadClip(key);
+            _templates[key] = t;
+            return t;
+        }
         var sprite = LoadSprite(key);
         t = new SceneObject(sprite.name);
         var sr = t.AddComponent<SpriteRenderer>();
@@ -70,14 +78,7 @@ public sealed class AssetStore
     {
         var key = Normalize(path);
         if (_clips.TryGetValue(key, out var c)) return c;
-        string? file = null;
-        bool refused = false;
-        foreach (var ext in new[] { ".wav", ".ogg" })
-        {
-            var f = Resolve(key, ext);
-            if (f == null) { refused = true; break; }
-            if (File.Exists(f)) { file = f; break; }
-        }
+        var file = SoundFile(key, out bool refused);
         if (file == null)
         {
             _log.WarnOnce("asset:" + key, $"Audio clip \"{key}\" {(refused ? "refused (outside the asset folder)" : "missing")}: silence instead.");
@@ -99,6 +100,20 @@ public sealed class AssetStore
         if (_templates.TryGetValue(key, out var t)) return t.GetComponent<SpriteRenderer>()?.sprite?.isPlaceholder != true;
         var f = Resolve(key, ".png");
         return f != null && File.Exists(f);
+    }
+
+    private bool PictureExists(string key) => Resolve(key, ".png") is { } f && File.Exists(f);
+
+    private string? SoundFile(string key, out bool refused)
+    {
+        refused = false;
+        foreach (var ext in new[] { ".wav", ".ogg" })
+        {
+            var f = Resolve(key, ext);
+            if (f == null) { refused = true; return null; }
+            if (File.Exists(f)) return f;
+        }
+        return null;
     }
 
     private string? Resolve(string key, string ext)

@@ -8,6 +8,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _loop;
     private bool _paused;
+    private bool _mute;
     private double _silentEnd;   // when no device plays it, the clip "ends" after its length in real time
 
     /// <summary>The clip Play starts.</summary>
@@ -15,11 +16,19 @@ public sealed class AudioSource : Component
     /// <summary>Whether Play loops the clip.</summary>
     public bool loop { get => _loop; set { _loop = value; _voice?.SetLoop(value); } }
     /// <summary>Volume 0..1 of the clip and the one-shots.</summary>
-    public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); _voice?.SetVolume(_volume); } }
+    public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); _voice?.SetVolume(_mute ? 0f : _volume); } }
     /// <summary>Play the clip when the component is enabled.</summary>
     public bool playOnAwake { get; set; }
-    /// <summary>Muted sources play nothing.</summary>
-    public bool mute { get; set; }
+    /// <summary>A muted source keeps time but sounds at volume 0.</summary>
+    public bool mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            _voice?.SetVolume(value ? 0f : _volume);
+        }
+    }
 
     /// <summary>Whether the clip is playing (not paused, not ended).</summary>
     public bool isPlaying
@@ -38,10 +47,10 @@ public sealed class AudioSource : Component
     public void Play()
     {
         StopVoice();
-        if (clip == null || !isActiveAndEnabled || mute) return;
+        if (clip == null || !isActiveAndEnabled) return;
         var rt = Runtime;
         _paused = false;
-        _voice = rt.Audio.Play(clip, _loop, _volume);
+        _voice = rt.Audio.Play(clip, _loop, _mute ? 0f : _volume);
         if (_voice == null) _silentEnd = rt.Time.unscaledTimeAsDouble + Math.Max(clip.length, 0.0001);
     }
 

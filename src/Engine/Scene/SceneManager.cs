@@ -21,6 +21,9 @@ public sealed class SceneManager
     /// <summary>The scene that holds objects kept across loads.</summary>
     public Scene persistentScene { get; }
 
+    /// <summary>Raised after a scene was built and its objects woke (Awake/OnEnable), before their Start.</summary>
+    public event Action<Scene>? sceneLoaded;
+
     /// <summary>Registers a scene: build creates its objects and fills in their fields.</summary>
     public void Register(string name, Action<Scene> build)
     {
@@ -92,6 +95,8 @@ public sealed class SceneManager
         activeScene = scene;
         _rt.BuildScene(scene, build);
         _rt.MarkChanged();
+        try { sceneLoaded?.Invoke(scene); }
+        catch (Exception ex) { _rt.Log.Error($"A sceneLoaded handler for \"{name}\" failed", ex); }
     }
 
     // ---- lookup ----

@@ -28,15 +28,16 @@ internal sealed class SequenceScheduler
 
     public void StopAll(Component owner)
     {
-        foreach (var co in _running)
-            if (co.owner == owner) co.Stop();
+        // by index: a finally block of a stopped sequence may start another one
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].owner == owner) _running[i].Stop();
     }
 
     /// <summary>Stops sequences whose owner is gone or whose object left the active hierarchy.</summary>
     public void StopWhere(Func<Coroutine, bool> predicate)
     {
-        foreach (var co in _running)
-            if (!co.isDone && predicate(co)) co.Stop();
+        for (int i = 0; i < _running.Count; i++)
+            if (!_running[i].isDone && predicate(_running[i])) _running[i].Stop();
     }
 
     /// <summary>Frame phase 4: resume every sequence whose wait is over.</summary>
@@ -140,7 +141,7 @@ internal sealed class SequenceScheduler
 
     public void Clear()
     {
-        foreach (var co in _running) co.Stop();
+        for (int i = 0; i < _running.Count; i++) _running[i].Stop();
         _running.Clear();
     }
 }

@@ -44,7 +44,7 @@ public sealed class Tween
     public Tween SetEase(Ease value) { ease = value; return this; }
     /// <summary>Runs in real time (true) or scaled time (false).</summary>
     public Tween SetIgnoreTimeScale(bool value = true) { ignoreTimeScale = value; return this; }
-    /// <summary>Same as SetIgnoreTimeScale: DOTween-style name.</summary>
+    /// <summary>Same as SetIgnoreTimeScale, under the name tween libraries commonly use.</summary>
     public Tween SetUpdate(bool ignoreTimeScale) => SetIgnoreTimeScale(ignoreTimeScale);
     /// <summary>Called once when it reaches its end.</summary>
     public Tween OnComplete(Action action) { onComplete += action; return this; }

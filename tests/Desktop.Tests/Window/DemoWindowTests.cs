@@ -259,7 +259,7 @@ public class DemoWindowTests
         game.WaitForWindow();
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains(game.Output, l => l.Contains("demo button clicked 2"));
-        Assert.Single(game.Output, l => l.Contains("No audio device: running silent."));
+        Assert.Single(game.Output, l => l.Contains("No audio device: running silent"));
     }
 
     [Fact]

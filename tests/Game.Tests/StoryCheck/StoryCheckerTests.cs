@@ -4,6 +4,7 @@ using Birchwood.StoryCheck;
 
 namespace Birchwood.Game.Tests.StoryCheck;
 
+[Collection(Data.StoryStateCollection.Name)]
 public sealed partial class StoryCheckerTests : IDisposable
 {
     private readonly string assets = Directory.CreateTempSubdirectory("birchwood-assets-").FullName;
@@ -136,6 +137,19 @@ public sealed partial class StoryCheckerTests : IDisposable
     public void The_sound_episode_has_no_problem()
     {
         Assert.Empty(new StoryChecker(cast, assets).Check(new LoadedEpisode(1, 1, SoundEpisode())));
+    }
+
+    [Fact]
+    public void With_the_real_dialogue_box_a_line_is_held_to_what_fits_it()
+    {
+        using DialogueBox? box = DialogueBox.Open(Path.Combine(RepoRoot(), "content"));
+        Assert.NotNull(box);
+        Episodes e = SoundEpisode();
+        PathOf(e, 0).iteration_List[0].dialogue_List[0] = string.Join(" ", Enumerable.Repeat("Birchwood", 8));
+        PathOf(e, 1).iteration_List[0].dialogue_List[1] = string.Join(" ", Enumerable.Repeat("Brezovac", 150));
+        List<Problem> problems = new StoryChecker(cast, assets, box).Check(new LoadedEpisode(1, 1, e));
+        Problem tooLong = Assert.Single(problems);
+        Assert.StartsWith("episode 1, path 1, step 1: the Serbian line takes", tooLong.ToString());
     }
 
     [Fact]

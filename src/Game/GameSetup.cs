@@ -1,0 +1,90 @@
+using Birchwood.Engine;
+using Birchwood.Game.Ads;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+using Birchwood.Game.Localization;
+using Birchwood.Game.Menu;
+using Birchwood.Game.Notifications;
+using Birchwood.Game.Scenes;
+
+namespace Birchwood.Game;
+
+/// <summary>Wires the game into an engine runtime: the app's identity, its scenes and the controllers that live for the whole run.</summary>
+public static class GameSetup
+{
+    /// <summary>The app's identifier.</summary>
+    public const string IDENTIFIER = "com.lanterntales.birchwoodhearts";
+    /// <summary>The product name.</summary>
+    public const string PRODUCT_NAME = "Birchwood Hearts";
+    /// <summary>The company name.</summary>
+    public const string COMPANY_NAME = "Lantern Tales";
+    /// <summary>The scene the app starts on.</summary>
+    public const string START_SCENE = "Splash_Scene";
+
+    /// <summary>Sets the identity, registers the scenes, creates the run-long controllers and opens the start scene.</summary>
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.App.identifier = IDENTIFIER;
+        runtime.App.productName = PRODUCT_NAME;
+        runtime.App.companyName = COMPANY_NAME;
+        SaveLoadData.persistentDataPath = runtime.App.persistentDataPath;
+
+        var scenes = runtime.Scenes;
+        scenes.Register(START_SCENE, scene => SplashSceneData.Build(scene, runtime.Assets));
+        scenes.Register(Constants.HOME_SCENE, scene => HomeSceneData.Build(scene, runtime.Assets));
+        scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
+
+        RunLongControllers(runtime);
+        scenes.LoadSceneNow(START_SCENE);
+    }
+
+    private static void RunLongControllers(EngineRuntime runtime)
+    {
+        var persistent = runtime.Scenes.persistentScene;
+        var kit = new MenuKit(persistent, runtime.Assets);
+
+        var sound = persistent.CreateObject("SoundManager");
+        sound.AddComponent<AudioSource>().loop = true;
+        var soundManager = sound.AddComponent<SoundManager>();
+        SoundClips(soundManager, runtime.Assets);
+
+        persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+
+        var reminders = persistent.CreateObject("LocalNotification").AddComponent<LocalNotification>();
+        reminders.gameName = PRODUCT_NAME;
+        reminders.descriptionText = "Your friends in Birchwood miss you. Come back to the story!";
+
+        var ads = persistent.CreateObject("AdvertisementManager");
+        var manager = ads.AddComponent<AdvertisementManager>();
+        manager.AdMobAppID = "desktop-admob-app";
+        manager.AdMobBannerID = "desktop-banner";
+        manager.AdMobInterstitialID_1 = "desktop-interstitial-entrance";
+        manager.AdMobInterstitialID_2 = "desktop-interstitial-flash";
+        manager.AdMobInterstitialID_3 = "desktop-interstitial-end";
+        manager.AdMobRewardedVideoID_1 = "desktop-rewarded";
+        manager.IronSourceAppKey = "desktop-ironsource";
+        manager.adMobSettings = new StandInAdSettings { loadDelay = 1.0f, videoSeconds = 6f };
+        manager.ironSourceSettings = new StandInAdSettings { loadDelay = 2.0f, videoSeconds = 6f };
+        AdScreenData.Build(kit, ads, manager);
+    }
+
+    private static void SoundClips(SoundManager m, AssetStore assets)
+    {
+        m.ClickSound = assets.LoadClip("Audio/ClickSound");
+        m.Alarm = assets.LoadClip("Audio/Alarm");
+        m.Telephone = assets.LoadClip("Audio/Telephone");
+        m.Engine = assets.LoadClip("Audio/Engine");
+        m.Car = assets.LoadClip("Audio/Car");
+        m.HomeBg = assets.LoadClip("Audio/HomeBg");
+        m.Room = assets.LoadClip("Audio/Room");
+        m.Picnic = assets.LoadClip("Audio/Picnic");
+        m.Cinema = assets.LoadClip("Audio/Cinema");
+        m.Street = assets.LoadClip("Audio/Street");
+        m.Ski = assets.LoadClip("Audio/Ski");
+        m.Indoors = assets.LoadClip("Audio/Indoors");
+        m.sound_On = assets.LoadSprite("UI/switch_on");
+        m.sound_Off = assets.LoadSprite("UI/switch_off");
+        m.music_On = assets.LoadSprite("UI/switch_on");
+        m.music_Off = assets.LoadSprite("UI/switch_off");
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Birchwood.Engine;
+using Birchwood.Game.Localization;
+using Birchwood.Game.Menu;
+
+namespace Birchwood.Game.Ads;
+
+/// <summary>
+/// The window area of the stand-in ad networks, kept over every scene: the banner strip at the bottom right,
+/// the full-window interstitial card the player closes, and the rewarded video with its progress bar.
+/// </summary>
+public class AdScreen : Component, IAdScreen
+{
+    /// <summary>The banner strip.</summary>
+    public SceneObject? banner;
+    /// <summary>The interstitial card.</summary>
+    public SceneObject? interstitial;
+    /// <summary>The interstitial's picture.</summary>
+    public Image? interstitialPicture;
+    /// <summary>The interstitial's trailer line.</summary>
+    public Label? interstitialLine;
+    /// <summary>Names the network that showed the ad.</summary>
+    public Label? interstitialNetwork;
+    /// <summary>The interstitial's close button.</summary>
+    public Button? interstitialClose;
+    /// <summary>The rewarded video card.</summary>
+    public SceneObject? video;
+    /// <summary>The video's progress bar (a filled image).</summary>
+    public Image? videoProgress;
+    /// <summary>Seconds left in the video.</summary>
+    public Label? videoTime;
+    /// <summary>What the video card says: playing, or reward ready.</summary>
+    public Label? videoStatus;
+    /// <summary>Names the network that shows the video.</summary>
+    public Label? videoNetwork;
+    /// <summary>The video's close button.</summary>
+    public Button? videoClose;
+    /// <summary>The warning that closing early earns nothing.</summary>
+    public SceneObject? videoSkipWarning;
+
+    private Action? interstitialClosed;
+    private Action? videoClosed;
+    private RewardedPlayback? playback;
+    private bool bannerWanted;
+
+    /// <summary>The interstitial card is up.</summary>
+    public bool InterstitialShowing => interstitialClosed is not null;
+    /// <summary>A rewarded video is up.</summary>
+    public bool VideoShowing => videoClosed is not null;
+    /// <summary>The playing (or last played) rewarded video.</summary>
+    public RewardedPlayback? Playback => playback;
+
+    /// <inheritdoc />
+    public void ShowInterstitial(string network, int creative, Action onClosed)
+    {
+        interstitialClosed = onClosed;
+        if (interstitialPicture is not null)
+            interstitialPicture.sprite = Assets.LoadSprite("Ads/interstitial_" + creative);
+        if (interstitialLine is not null)
+            interstitialLine.text = Localized("ad_trailer_" + creative);
+        if (interstitialNetwork is not null)
+            interstitialNetwork.text = Localized("ad_label") + " · " + network;
+        interstitial?.SetActive(true);
+        banner?.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    public void ShowRewardedVideo(string network, RewardedPlayback playback, Action onClosed)
+    {
+        this.playback = playback;
+        videoClosed = onClosed;
+        if (videoNetwork is not null)
+            videoNetwork.text = Localized("ad_label") + " · " + network;
+        video?.SetActive(true);
+        banner?.SetActive(false);
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    public void SetBannerVisible(bool visible)
+    {
+        bannerWanted = visible;
+        banner?.SetActive(visible && !InterstitialShowing && !VideoShowing);
+    }
+
+    /// <summary>Closes the interstitial card, as its close button does.</summary>
+    public void CloseInterstitial()
+    {
+        var closed = interstitialClosed;
+        if (closed is null)
+            return;
+        interstitialClosed = null;
+        interstitial?.SetActive(false);
+        SetBannerVisible(bannerWanted);
+        closed();
+    }
+
+    /// <summary>Closes the video, as its close button does; a video closed before its end earns nothing.</summary>
+    public void CloseVideo()
+    {
+        var closed = videoClosed;
+        if (closed is null)
+            return;
+        playback?.Cancel();
+        videoClosed = null;
+        video?.SetActive(false);
+        SetBannerVisible(bannerWanted);
+        closed();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (VideoShowing)
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (playback is null)
+            return;
+        bool done = playback.Completed;
+        if (videoProgress is not null)
+            videoProgress.fillAmount = playback.Progress;
+        if (videoTime is not null)
+            videoTime.text = done ? "" : ((int)Math.Ceiling(playback.SecondsLeft)).ToString(CultureInfo.InvariantCulture);
+        if (videoStatus is not null)
+            videoStatus.text = Localized(done ? "ad_video_done" : "ad_video_playing");
+        videoSkipWarning?.SetActive(!done);
+    }
+
+    private static string Localized(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? key;
+}

@@ -1,0 +1,45 @@
+namespace Birchwood.Game.Ads;
+
+/// <summary>Common ground of the two desktop stand-in networks: settings, live slots and the screen.</summary>
+public abstract class StandInAdNetwork
+{
+    private readonly List<StandInAdSlot> slots = [];
+    private int creatives;
+
+    /// <summary>A network with the given settings that shows its ads on the given screen.</summary>
+    protected StandInAdNetwork(StandInAdSettings settings, IAdScreen screen)
+    {
+        Settings = settings;
+        Screen = screen;
+    }
+
+    /// <summary>Fill and timing settings.</summary>
+    public StandInAdSettings Settings { get; }
+
+    /// <summary>The window area the ads appear in.</summary>
+    public IAdScreen Screen { get; }
+
+    /// <summary>The network's display name.</summary>
+    public abstract string Name { get; }
+
+    /// <summary>Lets real time pass for every pending request.</summary>
+    public void Tick(float seconds)
+    {
+        foreach (var slot in slots.ToArray())
+            slot.Tick(seconds);
+    }
+
+    /// <summary>A new slot ticked by this network.</summary>
+    protected StandInAdSlot NewSlot()
+    {
+        var slot = new StandInAdSlot();
+        slots.Add(slot);
+        return slot;
+    }
+
+    /// <summary>Stops ticking a slot.</summary>
+    protected void DropSlot(StandInAdSlot slot) => slots.Remove(slot);
+
+    /// <summary>The next interstitial picture, 1 to 3 in turn.</summary>
+    protected int NextCreative() => creatives++ % 3 + 1;
+}

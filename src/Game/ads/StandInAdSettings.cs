@@ -1,0 +1,16 @@
+namespace Birchwood.Game.Ads;
+
+/// <summary>How a desktop stand-in ad network behaves: whether it fills each kind of ad and how fast.</summary>
+public sealed class StandInAdSettings
+{
+    /// <summary>Interstitial requests are filled.</summary>
+    public bool fillsInterstitials = true;
+    /// <summary>Rewarded-video requests are filled.</summary>
+    public bool fillsRewardedVideos = true;
+    /// <summary>Banner requests are filled.</summary>
+    public bool fillsBanner = true;
+    /// <summary>Seconds of real time between a request and its answer; 0 answers at once.</summary>
+    public float loadDelay = 1.5f;
+    /// <summary>Length of a rewarded video in seconds of real time.</summary>
+    public float videoSeconds = 6f;
+}

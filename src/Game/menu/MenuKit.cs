@@ -1,0 +1,115 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Localization;
+
+namespace Birchwood.Game.Menu;
+
+/// <summary>Builds the menu scenes' pieces: pictures, texts and buttons placed by their centre on the canvas.</summary>
+public sealed class MenuKit
+{
+    /// <summary>Canvas width.</summary>
+    public const float W = 1080f;
+    /// <summary>Canvas height.</summary>
+    public const float H = 1920f;
+
+    /// <summary>Deep plum of the night sky, the menus' base colour.</summary>
+    public static readonly Color Plum = Color.FromHex("#3B1F4A");
+    /// <summary>Warm rose for highlights.</summary>
+    public static readonly Color Rose = Color.FromHex("#E88FA8");
+    /// <summary>Cream for text on dark ground.</summary>
+    public static readonly Color Cream = Color.FromHex("#FFF4E6");
+    /// <summary>Dark ink for text on light panels.</summary>
+    public static readonly Color Ink = Color.FromHex("#4A2A52");
+    /// <summary>Soft gold for titles.</summary>
+    public static readonly Color Gold = Color.FromHex("#F4C87A");
+
+    private readonly Scene scene;
+    private readonly AssetStore assets;
+
+    /// <summary>A kit that builds into a scene with sprites from an asset store.</summary>
+    public MenuKit(Scene scene, AssetStore assets)
+    {
+        this.scene = scene;
+        this.assets = assets;
+    }
+
+    /// <summary>The scene being built.</summary>
+    public Scene Scene => scene;
+
+    /// <summary>A sprite from the asset store.</summary>
+    public Sprite Sprite(string path) => assets.LoadSprite(path);
+
+    /// <summary>An empty object whose rect is centred at (cx, cy) in canvas units.</summary>
+    public SceneObject Node(string name, SceneObject? parent, float cx, float cy, float w, float h)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.size = new Vector2(w, h);
+        o.localPosition = parent is null ? new Vector2(cx, cy) : new Vector2(cx, cy) - parent.position;
+        return o;
+    }
+
+    /// <summary>A full-canvas object.</summary>
+    public SceneObject Page(string name, SceneObject? parent = null) => Node(name, parent, W / 2, H / 2, W, H);
+
+    /// <summary>A picture (or a plain colour when <paramref name="sprite"/> is null).</summary>
+    public Image Picture(string name, SceneObject? parent, string? sprite, float cx, float cy, float w, float h, Color? color = null)
+    {
+        var image = Node(name, parent, cx, cy, w, h).AddComponent<Image>();
+        if (sprite is not null)
+            image.sprite = Sprite(sprite);
+        image.color = color ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A text; with a key it is rewritten from the text tables whenever a language loads.</summary>
+    public Label Text(string name, SceneObject? parent, string? key, float cx, float cy, float w, float h,
+        float fontSize = 44, Color? color = null, Alignment alignment = Alignment.MiddleCenter, string font = "Lato", string text = "")
+    {
+        var o = Node(name, parent, cx, cy, w, h);
+        var label = o.AddComponent<Label>();
+        label.font = font;
+        label.fontSize = fontSize;
+        label.color = color ?? Ink;
+        label.alignment = alignment;
+        label.wordWrap = true;
+        label.text = text;
+        if (key is not null)
+        {
+            o.tag = "Localized";
+            o.AddComponent<LocalizedText>().key = key;
+        }
+        return label;
+    }
+
+    /// <summary>A title in the rounded display face.</summary>
+    public Label Title(string name, SceneObject? parent, string? key, float cx, float cy, float w, float h, float fontSize = 72, Color? color = null, string text = "") =>
+        Text(name, parent, key, cx, cy, w, h, fontSize, color ?? Ink, Alignment.MiddleCenter, "Comfortaa", text);
+
+    /// <summary>A button with a picture and a caption (dark ink on the amber button, cream on the others).</summary>
+    public Button Button(string name, SceneObject? parent, string sprite, string? key, float cx, float cy, float w, float h,
+        Action onClick, float fontSize = 48, Color? textColor = null, string text = "")
+    {
+        var image = Picture(name, parent, sprite, cx, cy, w, h);
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        if (key is not null || text.Length > 0)
+            Text(name + "_Text", image.gameObject, key, cx, cy, w - 40, h, fontSize, textColor ?? (sprite == "UI/button" ? Ink : Cream), Alignment.MiddleCenter, "Comfortaa", text)
+                .raycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A button with only a picture.</summary>
+    public Button IconButton(string name, SceneObject? parent, string? sprite, float cx, float cy, float w, float h, Action onClick, Color? tint = null)
+    {
+        var image = Picture(name, parent, sprite, cx, cy, w, h, tint);
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A full-canvas veil that dims what lies under a dialog and catches its taps.</summary>
+    public Image Veil(string name, SceneObject? parent, float alpha = 0.6f) =>
+        Picture(name, parent, null, W / 2, H / 2, W, H, new Color(0.1f, 0.04f, 0.12f, alpha));
+}

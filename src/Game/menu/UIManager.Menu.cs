@@ -1,0 +1,80 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Audio;
+
+namespace Birchwood.Game.Menu;
+
+public partial class UIManager
+{
+    /// <summary>Opens or closes the side menu.</summary>
+    public void On_MenuButton()
+    {
+        Click();
+        if (menu_State)
+        {
+            menu_Animator.SetTrigger("MenuOff");
+            AdManager?.ShowAdMobBanner();
+        }
+        else
+        {
+            AdManager?.HideAdMobBanner();
+            menu_Animator.SetTrigger("MenuOn");
+            SoundManager.instance?.UpdateButtons();
+        }
+        menu_State = !menu_State;
+    }
+
+    /// <summary>Toggles the sound effects.</summary>
+    public void OnSoundButtonClicked()
+    {
+        Click();
+        SoundManager.instance?.OnSoundButtonClicked();
+    }
+
+    /// <summary>Toggles the music.</summary>
+    public void OnMusicButtonClicked()
+    {
+        Click();
+        SoundManager.instance?.OnMusicButtonClicked();
+    }
+
+    /// <summary>Shows or hides the information panel.</summary>
+    public void On_InfoButton(bool state)
+    {
+        Click();
+        info_Panel.SetActive(state);
+    }
+
+    /// <summary>Shows or hides the how-to-play panel.</summary>
+    public void On_HowToPlayButton(bool state)
+    {
+        Click();
+        how_To_Play_Panel.SetActive(state);
+    }
+
+    /// <summary>Shows or hides the licences panel.</summary>
+    public void On_LicencesButton(bool state)
+    {
+        Click();
+        licences_Panel.SetActive(state);
+    }
+
+    /// <summary>Shows the exit confirmation (with the exit interstitial) or hides it.</summary>
+    public void OnExitButtonClicked(bool state)
+    {
+        Click();
+        if (state)
+            AdManager?.ShowExitInterstitial();
+        exit_Panel.SetActive(state);
+    }
+
+    /// <summary>Quits the app.</summary>
+    public void ExitGame()
+    {
+        Click();
+        App.Quit();
+    }
+
+    /// <summary>Shakes an object's scale briefly.</summary>
+    public void ScaleShakeScreen(SceneObject go) => go.ShakeScale(0.2f, 0.2f);
+}

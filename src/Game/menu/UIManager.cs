@@ -1,0 +1,139 @@
+using Birchwood.Engine;
+using Birchwood.Game.Ads;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Game.Menu;
+
+/// <summary>The home scene's controller: first run, main menu, side menu, panels, episode strip and unlock page.</summary>
+public partial class UIManager : Component
+{
+    /// <summary>The live home controller.</summary>
+    public static UIManager? Instance;
+
+    /// <summary>Information panel.</summary>
+    public SceneObject info_Panel = null!;
+    /// <summary>How-to-play panel.</summary>
+    public SceneObject how_To_Play_Panel = null!;
+    /// <summary>Licences panel.</summary>
+    public SceneObject licences_Panel = null!;
+    /// <summary>Exit confirmation panel.</summary>
+    public SceneObject exit_Panel = null!;
+    /// <summary>First-run language page.</summary>
+    public SceneObject choose_Lang_Panel = null!;
+    /// <summary>Main menu page.</summary>
+    public SceneObject home_Panel = null!;
+    /// <summary>Name entry page.</summary>
+    public SceneObject enter_Name_Panel = null!;
+    /// <summary>The name page's confirm button.</summary>
+    public Button submit_Name = null!;
+    /// <summary>Shows the entered name.</summary>
+    public Label player_Name = null!;
+    /// <summary>Slides the side menu in ("MenuOn") and out ("MenuOff").</summary>
+    public Animator menu_Animator = null!;
+
+    /// <summary>Episode list page.</summary>
+    public SceneObject choose_Episode_Panel = null!;
+    /// <summary>The strip of episode cards; child i is episode i + 1.</summary>
+    public SceneObject episode_Holder = null!;
+    /// <summary>Lock overlay of episode i + 1.</summary>
+    public SceneObject[] episode_Locks = [];
+    /// <summary>Info bubble of locked episode i + 1.</summary>
+    public SceneObject[] locked_EpInfo = [];
+    /// <summary>Unlock page; its child 0 is the episode picture (image and button).</summary>
+    public SceneObject unlock_Episode_Panel = null!;
+    /// <summary>Countdown text on the unlock page.</summary>
+    public Label unlock_Timer = null!;
+    /// <summary>The unlock page's video button.</summary>
+    public SceneObject watch_Ad = null!;
+    /// <summary>The video offer dialog; the panel itself is a button.</summary>
+    public SceneObject ads_Panel = null!;
+    /// <summary>The dialog's offer text.</summary>
+    public SceneObject watch_Video_Text = null!;
+    /// <summary>The dialog's text for no video available.</summary>
+    public SceneObject no_Ads_Text = null!;
+    /// <summary>The dialog's accept button.</summary>
+    public SceneObject button_Ads_Yes = null!;
+    /// <summary>The dialog's decline button.</summary>
+    public SceneObject button_Ads_No = null!;
+    /// <summary>Hint under the unlock page's countdown, saying what a tap on the picture does (optional).</summary>
+    public Label? unlock_Hint;
+
+    private bool menu_State;
+    private float timer;
+    private bool timer_Started;
+
+    /// <summary>The local wall clock; tests replace it.</summary>
+    internal Func<DateTime> now = () => DateTime.Now;
+
+    internal bool MenuOpen => menu_State;
+    internal float Timer => timer;
+    internal bool TimerStarted => timer_Started;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Instance = this;
+        SoundManager.instance?.UpdateAudio();
+        SoundManager.instance?.PlayMusic(SoundManager.instance.HomeBg);
+
+        var state = DataStorage.instance;
+        if (state.first_Run)
+        {
+            LoadTexts(Constants.LANGUAGE_EN);
+            choose_Lang_Panel.SetActive(true);
+            return;
+        }
+
+        AdManager?.ShowAdMobBanner();
+        if (state.language == Language.Serbian)
+            LoadTexts(Constants.LANGUAGE_SR);
+        else if (state.language == Language.English)
+            LoadTexts(Constants.LANGUAGE_EN);
+
+        if (state.new_Episode_To_Unlock)
+        {
+            unlock_Episode_Panel.SetActive(true);
+            UpdateUnlockPage();
+            state.new_Episode_To_Unlock = false;
+        }
+        else
+        {
+            home_Panel.SetActive(true);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update() => CountdownTick();
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus && unlock_Episode_Panel.activeSelf)
+            UpdateUnlockPage();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private static AdvertisementManager? AdManager => AdvertisementManager.instance;
+
+    private static void Click()
+    {
+        var sound = SoundManager.instance;
+        sound?.PlaySound(sound.ClickSound);
+    }
+
+    private void LoadTexts(string fileName)
+    {
+        var texts = Localization.LocalizationManager.instance;
+        if (texts is not null)
+            StartCoroutine(texts.LoadLocalizedText(fileName));
+    }
+
+    private static Episodes? FindEpisode(int id) => DataStorage.instance.episode_List.FirstOrDefault(e => e.episode_ID == id);
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Menu;
+using Birchwood.Game.Stage;
+
+namespace Birchwood.Game.Scenes;
+
+/// <summary>What the splash scene holds: the picture, the logo, the loading indicator, the start button and the permission panel.</summary>
+public static class SplashSceneData
+{
+    private const float W = MenuKit.W, H = MenuKit.H;
+
+    /// <summary>Frames of the loading indicator.</summary>
+    public const int LOADING_FRAMES = 8;
+
+    /// <summary>Builds the splash scene.</summary>
+    public static void Build(Scene scene, AssetStore assets)
+    {
+        var kit = new MenuKit(scene, assets);
+        var manager = scene.CreateObject("Manager");
+        manager.tag = "Manager";
+        var splash = manager.AddComponent<SplashScene>();
+
+        kit.Picture("Splash", null, "UI/splash", W / 2, H / 2, W, H);
+        var overlay = kit.Picture("Overlay", null, "UI/ad_overlay", W / 2, H / 2, W, H);
+        overlay.raycastTarget = false;
+        splash.overlay = overlay;
+
+        var sky = kit.Page("Ornaments");
+        float[] xs = [120, 330, 560, 760, 950, 220, 860];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            float size = 40 + (i * 23 % 36);
+            var flake = kit.Picture("Snowflake_" + i, sky, "UI/snowflake", xs[i], -40 - i * 120, size, size, new Color(1, 1, 1, 0.9f));
+            flake.raycastTarget = false;
+            var end = kit.Node("Snowflake_End_" + i, sky, xs[i] + (i % 2 == 0 ? 50 : -50), H + 60, 1, 1);
+            var move = flake.gameObject.AddComponent<ObjectMovement>();
+            move.endPos = end;
+            move.speed = 70 + i * 9;
+        }
+        var logo = kit.Picture("Logo", null, "UI/logo", W / 2, 700, 920, 460);
+        logo.raycastTarget = false;
+        var sway = logo.gameObject.AddComponent<ObjectRotation>();
+        sway.minAngle = -2.5f;
+        sway.maxAngle = 2.5f;
+        foreach (var (x, y) in new[] { (190f, 470f), (890f, 930f) })
+        {
+            var heart = kit.Picture("Heart_" + x, null, "UI/heart", x, y, 96, 96);
+            heart.raycastTarget = false;
+            var rock = heart.gameObject.AddComponent<ObjectRotation>();
+            rock.minAngle = -12;
+            rock.maxAngle = 12;
+        }
+
+        var loading = kit.Picture("Loading", null, "UI/loading_0", W / 2, 1380, 220, 220);
+        loading.raycastTarget = false;
+        var animator = loading.gameObject.AddComponent<ImageAnimator>();
+        animator.animList =
+        [
+            new ImageAnimation
+            {
+                animName = "spin",
+                images = Enumerable.Range(0, LOADING_FRAMES).Select(i => kit.Sprite("UI/loading_" + i)).ToArray(),
+                wrapMode = ImageAnimator.WRAP_LOOP,
+                fps = 12,
+            },
+        ];
+        loading.gameObject.localScale = Vector2.Zero;
+        splash.loading = loading.gameObject;
+
+        var start = kit.Button("Start_Button", null, "UI/button", "splash_start", W / 2, 1380, 600, 180, splash.OnStartButtonClicked, 64, text: "Start");
+        start.gameObject.localScale = Vector2.Zero;
+        splash.startButton = start.gameObject;
+
+        var panel = kit.Picture("Permission_Panel", null, "UI/permission_panel", W / 2, H / 2, 900, 980).gameObject;
+        kit.Title("Permission_Title", panel, "permission_title", W / 2, 640, 780, 110, 60, text: "Your story, safe");
+        kit.Text("Permission_Text", panel, "permission_text", W / 2, 900, 760, 360, 40,
+            text: "Birchwood Hearts keeps your story on this device. Please allow storage so your progress is never lost.");
+        kit.Button("Permission_OK", panel, "UI/button", "permission_ok", W / 2, 1260, 420, 150, splash.OnButton_OK, 54, text: "OK");
+        panel.localScale = Vector2.Zero;
+        panel.SetActive(false);
+        splash.panelPermissions = panel;
+
+        var fade = kit.Picture("Image_Fade", null, null, W / 2, H / 2, W, H, Color.Black);
+        fade.raycastTarget = false;
+        splash.imageFade = fade;
+    }
+}

@@ -1,0 +1,140 @@
+using Birchwood.Game.Ads;
+using Birchwood.Game.Data;
+using Birchwood.Game.Tests.Data;
+using Birchwood.Game.Tests.Menu;
+
+namespace Birchwood.Game.Tests.Ads;
+
+[Collection(StoryStateCollection.Name)]
+public sealed class PlacementTests
+{
+    public enum Placement { Entrance, Flash, EndEpisode, Exit }
+
+    private static void Show(AdvertisementManager ads, Placement p)
+    {
+        switch (p)
+        {
+            case Placement.Entrance: ads.ShowEntranceInterstitial(); break;
+            case Placement.Flash: ads.ShowFlashInterstitial(); break;
+            case Placement.EndEpisode: ads.ShowEndEpisodeInterstitial(); break;
+            default: ads.ShowExitInterstitial(); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Placement.Entrance, true, true, "AdMob")]
+    [InlineData(Placement.Entrance, false, true, "IronSource")]
+    [InlineData(Placement.Entrance, false, false, null)]
+    [InlineData(Placement.Flash, true, true, "AdMob")]
+    [InlineData(Placement.Flash, false, true, "IronSource")]
+    [InlineData(Placement.EndEpisode, true, false, "AdMob")]
+    [InlineData(Placement.EndEpisode, false, true, "IronSource")]
+    [InlineData(Placement.Exit, true, true, "IronSource")]
+    [InlineData(Placement.Exit, true, false, null)]
+    public void Each_interstitial_tries_its_first_network_then_its_fallback(Placement placement, bool adMobFills, bool ironFills, string? shown)
+    {
+        using var m = new MenuHost((admob, iron) => { admob.fillsInterstitials = adMobFills; iron.fillsInterstitials = ironFills; });
+        m.Frames(1);
+        Show(m.Ads, placement);
+        Assert.Equal(shown is not null, m.Screen.InterstitialShowing);
+        if (shown is not null)
+            Assert.EndsWith(shown, m.Screen.interstitialNetwork!.text);
+    }
+
+    [Fact]
+    public void The_overlay_shows_at_once_and_fades_after_the_entrance_ad_closes()
+    {
+        using var m = new MenuHost();
+        m.Frames(2);
+        Assert.Equal(0f, m.Ads.imageFade!.alpha);
+        m.Ads.ShowEntranceInterstitial();
+        m.Frames(1);
+        Assert.Equal(1f, m.Ads.imageFade.alpha);
+        Assert.Equal(1f, m.Ads.textLoading!.alpha);
+        m.Tap("Interstitial_Close");
+        m.host.Run(0.25);
+        Assert.Equal(1f, m.Ads.imageFade.alpha);
+        m.host.Run(0.3);
+        Assert.InRange(m.Ads.imageFade.alpha, 0.01f, 0.99f);
+        m.host.Run(1.0);
+        Assert.Equal(0f, m.Ads.textLoading.alpha);
+        Assert.True(m.Ads.imageFade.alpha > 0f);
+        m.host.Run(0.6);
+        Assert.Equal(0f, m.Ads.imageFade.alpha);
+        // A fresh entrance ad was requested and can be shown again.
+        m.Ads.ShowEntranceInterstitial();
+        Assert.Contains("AdMob", m.Screen.interstitialNetwork!.text);
+    }
+
+    [Fact]
+    public void A_scene_load_fades_the_overlay_out()
+    {
+        using var m = new MenuHost();
+        m.Frames(1);
+        m.Ads.ShowFlashInterstitial();
+        m.Frames(1);
+        m.host.LoadSceneNow(Constants.HOME_SCENE);
+        m.host.Run(1.6);
+        Assert.Equal(0f, m.Ads.imageFade!.alpha);
+    }
+
+    [Theory]
+    [InlineData(true, true, "IronSource")]
+    [InlineData(false, true, "AdMob")]
+    [InlineData(false, false, null)]
+    public void The_unlock_video_tries_ironsource_then_admob_then_says_there_is_none(bool ironFills, bool adMobFills, string? shown)
+    {
+        using var m = new MenuHost((admob, iron) => { admob.fillsRewardedVideos = adMobFills; iron.fillsRewardedVideos = ironFills; });
+        m.Saved(s => { s.new_Episode_To_Unlock = true; s.episode_To_Unlock = 2; });
+        var ui = m.Home();
+        m.Ads.ShowUnlockEpisodeRewardedVideo();
+        Assert.Equal(shown is not null, m.Screen.VideoShowing);
+        Assert.Equal(shown is null, ui.no_Ads_Text.activeSelf && ui.ads_Panel.activeSelf);
+        if (shown is not null)
+            Assert.EndsWith(shown, m.Screen.videoNetwork!.text);
+    }
+
+    [Fact]
+    public void Two_reward_reports_before_a_frame_give_one_hand_over()
+    {
+        using var m = new MenuHost();
+        m.Saved(s =>
+        {
+            s.new_Episode_To_Unlock = true;
+            s.episode_To_Unlock = 5;
+            var e = s.episode_List.First(x => x.episode_ID == 5);
+            e.coutdown_Started = true;
+            e.countdown_Timer = m.now.AddMinutes(110);
+        });
+        var ui = m.Home();
+        var reports = Enumerable.Range(0, 2).Select(_ => new Thread(m.Ads.OnRewardReported)).ToList();
+        reports.ForEach(t => t.Start());
+        reports.ForEach(t => t.Join());
+        m.Frames(1);
+        Assert.InRange(ui.Timer, 2990f, 3000f);
+        Assert.True(m.Episode(5).episode_Locked);
+        m.Frames(3);
+        Assert.InRange(ui.Timer, 2990f, 3000f);
+    }
+
+    [Fact]
+    public void A_banner_that_fails_to_load_is_logged_and_never_shows()
+    {
+        using var m = new MenuHost((admob, _) => admob.fillsBanner = false);
+        m.Saved(_ => { });
+        m.Home();
+        Assert.Equal(1, m.host.log.Count("Admob Banner failed to load No fill"));
+        Assert.False(m.Screen.banner!.activeSelf);
+    }
+
+    [Fact]
+    public void A_slow_banner_appears_once_it_has_loaded()
+    {
+        using var m = new MenuHost((admob, _) => admob.loadDelay = 1f);
+        m.Saved(_ => { });
+        m.Home();
+        Assert.False(m.Screen.banner!.activeSelf);
+        m.host.Run(1.1);
+        Assert.True(m.Screen.banner.activeSelf);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Birchwood.Engine;
+using Birchwood.Game.Data;
+using Birchwood.Game.Tests.Data;
+
+namespace Birchwood.Game.Tests.Menu;
+
+[Collection(StoryStateCollection.Name)]
+public sealed class HomeFlowTests : IDisposable
+{
+    private readonly MenuHost m = new();
+
+    public void Dispose() => m.Dispose();
+
+    private bool BannerShown => m.Screen.banner!.activeSelf;
+
+    [Fact]
+    public void First_run_goes_from_language_to_name_to_the_menu_and_saves()
+    {
+        var ui = m.Home();
+        Assert.True(ui.choose_Lang_Panel.activeSelf);
+        Assert.False(ui.home_Panel.activeSelf);
+        Assert.False(BannerShown);
+
+        m.Tap("Choose_SR");
+        Assert.Equal(Language.Serbian, DataStorage.instance.language);
+        Assert.False(ui.choose_Lang_Panel.activeSelf);
+        Assert.True(ui.enter_Name_Panel.activeSelf);
+        Assert.False(ui.submit_Name.interactable);
+
+        m.host.Type("Đurđa Šćepić");
+        m.Frames(1);
+        Assert.Equal("Đurđa Šćepić", DataStorage.instance.player_Name);
+        Assert.Equal("Đurđa Šćepić", ui.player_Name.text);
+        Assert.True(ui.submit_Name.interactable);
+
+        m.Tap("Name_Confirm");
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.False(ui.enter_Name_Panel.activeSelf);
+        Assert.False(DataStorage.instance.first_Run);
+        Assert.True(BannerShown);
+        var saved = m.SavedState();
+        Assert.False(saved.first_Run);
+        Assert.Equal("Đurđa Šćepić", saved.player_Name);
+    }
+
+    [Fact]
+    public void Quitting_on_the_name_page_brings_the_language_page_back()
+    {
+        var ui = m.Home();
+        m.Tap("Choose_EN");
+        Assert.True(ui.enter_Name_Panel.activeSelf);
+        var again = m.Home();
+        Assert.True(again.choose_Lang_Panel.activeSelf);
+    }
+
+    [Fact]
+    public void A_later_start_opens_the_menu_in_the_saved_language_with_the_banner()
+    {
+        m.Saved(s => s.language = Language.Serbian);
+        var ui = m.Home();
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.False(ui.choose_Lang_Panel.activeSelf);
+        Assert.True(BannerShown);
+        Assert.Equal(Language.Serbian, DataStorage.instance.language);
+        Assert.Equal("Igraj", m.Find("Play_Button_Text").GetComponent<Label>()!.text);
+    }
+
+    [Fact]
+    public void Changing_the_name_later_waits_for_a_submitted_name_and_does_not_save()
+    {
+        m.Saved(s => s.player_Name = "Ana");
+        var ui = m.Home();
+        var before = File.ReadAllBytes(SaveLoadData.FilePath);
+        m.Tap("Name_Button");
+        Assert.True(ui.enter_Name_Panel.activeSelf);
+        Assert.False(ui.submit_Name.interactable);
+        m.host.Type("Mila");
+        m.Frames(1);
+        m.Tap("Name_Confirm");
+        Assert.False(ui.enter_Name_Panel.activeSelf);
+        Assert.Equal("Mila", DataStorage.instance.player_Name);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
+    }
+
+    [Fact]
+    public void The_menu_panel_hides_the_banner_while_open_and_two_taps_close_it()
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Menu_Button");
+        Assert.True(ui.MenuOpen);
+        Assert.False(BannerShown);
+        Assert.Equal("MenuOn", ui.menu_Animator.currentState);
+        m.host.Run(0.5);
+        Assert.Equal(0f, ui.menu_Animator.gameObject.worldRect.x, 1);
+        m.Tap("Menu_Close");
+        Assert.False(ui.MenuOpen);
+        Assert.True(BannerShown);
+        Assert.Equal("MenuOff", ui.menu_Animator.currentState);
+    }
+
+    [Theory]
+    [InlineData("Menu_side_about", "Info_Panel")]
+    [InlineData("Menu_side_how_to_play", "HowToPlay_Panel")]
+    [InlineData("Menu_side_licences", "Licences_Panel")]
+    public void Side_menu_panels_open_and_close(string button, string panel)
+    {
+        m.Saved(_ => { });
+        m.Home();
+        m.Tap("Menu_Button");
+        m.host.Run(0.5);
+        m.Tap(button);
+        Assert.True(m.Find(panel).activeSelf);
+        m.Tap(panel + "_Close");
+        Assert.False(m.Find(panel).activeSelf);
+    }
+
+    [Fact]
+    public void The_licences_panel_names_every_font_and_library_with_its_licence()
+    {
+        m.Saved(_ => { });
+        m.Home();
+        string text = m.Find("Licences_Panel_List").GetComponent<Label>()!.plainText;
+        foreach (var part in new[] { "Lato", "Comfortaa", "SIL Open Font License 1.1", "MonoGame", "Ms-PL", "FontStashSharp",
+                     "StbImageSharp", "StbTrueTypeSharp", "public domain", "NVorbis", "SDL2", "zlib", "OpenAL Soft", "LGPL", ".NET", "MIT" })
+            Assert.Contains(part, text);
+    }
+
+    [Fact]
+    public void Exit_shows_the_exit_interstitial_and_staying_shows_none()
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Exit_Button");
+        Assert.True(ui.exit_Panel.activeSelf);
+        Assert.True(m.Screen.InterstitialShowing);
+        Assert.Contains("IronSource", m.Screen.interstitialNetwork!.text);
+        m.Tap("Interstitial_Close");
+        Assert.False(m.Screen.InterstitialShowing);
+        m.Tap("Exit_Stay");
+        Assert.False(ui.exit_Panel.activeSelf);
+        Assert.False(m.Screen.InterstitialShowing);
+        m.Tap("Exit_Button");
+        m.Tap("Interstitial_Close");
+        m.Tap("Exit_Leave");
+        Assert.True(m.host.platform.quitRequested);
+    }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(3, -2 * (600f + 60f))]
+    [InlineData(5, -4 * (600f + 60f))]
+    public void The_strip_shows_locks_and_stands_on_the_last_open_episode(int open, float x)
+    {
+        m.Saved(s => { foreach (var e in s.episode_List) e.episode_Locked = e.episode_ID > open; });
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        Assert.True(ui.choose_Episode_Panel.activeSelf);
+        Assert.False(ui.home_Panel.activeSelf);
+        Assert.True(BannerShown);
+        for (int i = 0; i < Constants.EPISODE_NUMBER; i++)
+        {
+            bool locked = i + 1 > open;
+            Assert.Equal(locked, ui.episode_Locks[i].activeSelf);
+            Assert.Equal(!locked, ui.episode_Holder.GetChild(i).GetComponent<Button>()!.interactable);
+        }
+        Assert.Equal(new Vector2(x, 0), ui.episode_Holder.localPosition);
+        // The last open card stands where the first one stood: in the middle of the screen.
+        m.Frames(1);
+        var card = ui.episode_Holder.GetChild(open - 1).worldRect;
+        Assert.Equal(540f, card.x + card.width / 2, 1);
+    }
+
+    [Fact]
+    public void A_locked_card_shows_its_bubble_with_a_shake_for_two_seconds()
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        m.host.Drag(new Vector2(900, 1000), new Vector2(240, 1000));
+        m.Frames(1);
+        var lockRect = ui.episode_Locks[1].worldRect;
+        Assert.Equal(540f, lockRect.x + lockRect.width / 2, 1);
+        m.host.Tap(ui.episode_Locks[1]);
+        m.Frames(1);
+        Assert.True(ui.locked_EpInfo[1].activeSelf);
+        m.host.Run(1.9);
+        Assert.True(ui.locked_EpInfo[1].activeSelf);
+        m.host.Run(0.2);
+        Assert.False(ui.locked_EpInfo[1].activeSelf);
+    }
+
+    [Fact]
+    public void Starting_an_episode_hides_the_banner_and_loads_the_game_scene()
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        m.Tap("Episode_1");
+        Assert.Equal(1, DataStorage.instance.choosen_Episode);
+        Assert.False(BannerShown);
+        m.Frames(1);
+        Assert.Equal(Constants.GAME_SCENE, m.host.Scenes.activeScene.name);
+    }
+
+    [Fact]
+    public void Closing_the_list_goes_back_to_the_menu()
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        m.Tap("Episodes_Back");
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.False(ui.choose_Episode_Panel.activeSelf);
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+    }
+}

@@ -1,0 +1,81 @@
+using Birchwood.Game.Notifications;
+
+namespace Birchwood.Game.Tests.Notifications;
+
+public sealed class AlarmReceiverTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bw-alarm-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(string title, string text)> shown = [];
+    private DateTime utcNow = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
+    private readonly AlarmContext context;
+    private readonly AlarmReceiver receiver = new();
+
+    public AlarmReceiverTests() => context = new AlarmContext(folder, (t, x) => shown.Add((t, x)), () => utcNow);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_notification_shows_once_when_due_and_not_before()
+    {
+        receiver.setNotification(1, "Birchwood Hearts", "New Episode Unlocked!", 30, context);
+        utcNow = utcNow.AddMinutes(29);
+        Assert.Equal(0, receiver.DeliverDue(context));
+        utcNow = utcNow.AddMinutes(1);
+        Assert.Equal(1, receiver.DeliverDue(context));
+        Assert.Equal(0, receiver.DeliverDue(context));
+        Assert.Equal([("Birchwood Hearts", "New Episode Unlocked!")], shown);
+    }
+
+    [Fact]
+    public void The_schedule_survives_a_restart_and_shows_what_fell_due_while_closed()
+    {
+        receiver.setNotification(1, "T", "D", 10, context);
+        utcNow = utcNow.AddHours(5);
+        var later = new AlarmContext(folder, (t, x) => shown.Add((t, x)), () => utcNow);
+        Assert.Equal(1, new AlarmReceiver().DeliverDue(later));
+    }
+
+    [Fact]
+    public void Scheduling_an_id_again_replaces_it_and_cancel_removes_it()
+    {
+        receiver.setNotification(1, "T", "old", 10, context);
+        receiver.setNotification(1, "T", "new", 20, context);
+        receiver.setNotification(2, "T", "other", 20, context);
+        receiver.CancelNotification(2, context);
+        receiver.cancelBadge(context);
+        utcNow = utcNow.AddMinutes(25);
+        receiver.DeliverDue(context);
+        Assert.Equal([("T", "new")], shown);
+    }
+
+    [Fact]
+    public void The_repeating_reminder_comes_every_three_days_and_once_after_a_long_absence()
+    {
+        receiver.setNotificationWithThreeDayRepetition("Birchwood Hearts", "Come back", context);
+        utcNow = utcNow.AddDays(3);
+        Assert.Equal(1, receiver.DeliverDue(context));
+        utcNow = utcNow.AddDays(20);
+        Assert.Equal(1, receiver.DeliverDue(context));
+        utcNow = utcNow.AddHours(12);
+        Assert.Equal(0, receiver.DeliverDue(context));
+        var left = new NotificationSchedule(folder).Read();
+        Assert.Equal(AlarmReceiver.REPEATING_REMINDER_ID, Assert.Single(left).id);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("{\"version\":1,\"items\":null}")]
+    public void A_broken_schedule_file_reads_as_empty_and_is_replaced(string content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, NotificationSchedule.FileName), content);
+        Assert.Equal(0, receiver.DeliverDue(context));
+        receiver.setNotification(3, "T", "D", 0, context);
+        Assert.Equal(1, receiver.DeliverDue(context));
+    }
+}
