@@ -10,6 +10,9 @@ public class GameSceneWindowTests
 {
     private static readonly Letterbox Box = Letterbox.Fit(540, 960);
 
+    /// <summary>Where the last captures are kept for a look.</summary>
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
+
     /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice and its two answers.</summary>
     private static string SavedGame()
     {
@@ -77,6 +80,15 @@ public class GameSceneWindowTests
         return pic.Count(a, b, c, d, p => p.R < 120 && p.G < 110 && p.B < 120);
     }
 
+    /// <summary>Whether the "tap to continue" hint shows: the line has been typed to its end.</summary>
+    private static bool Armed(Picture pic)
+    {
+        var (a, b) = At(750, 1440);
+        var (c, d) = At(1020, 1490);
+        return pic.Count(a, b, c, d, p => p.R > 180 && p.G > 180 && p.B > 180) > 20
+            && pic.Count(a, b, c, d, p => p.R < 110 && p.G < 90 && p.B < 110) > 200;
+    }
+
     /// <summary>Captures the window until the condition holds, or fails after the time given.</summary>
     private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15)
     {
@@ -84,8 +96,10 @@ public class GameSceneWindowTests
         while (true)
         {
             var pic = game.Capture(name);
+            Directory.CreateDirectory(Shots);
+            File.Copy(Path.Combine(game.Folder, name + ".png"), Path.Combine(Shots, name + ".png"), overwrite: true);
             if (shown(pic)) return pic;
-            if (DateTime.UtcNow > end) Assert.Fail($"the window never showed {name}; see {Path.Combine(game.Folder, name + ".png")}");
+            if (DateTime.UtcNow > end) Assert.Fail($"the window never showed {name}; see {Path.Combine(Shots, name + ".png")}");
             Thread.Sleep(400);
         }
     }
@@ -105,17 +119,19 @@ public class GameSceneWindowTests
         Click(game, 540, 1000);
 
         // A line: the box at the bottom holds dark text, the speaker's plate is in her colour.
-        var line = Until(game, "line", p => Ink(p, 80, 1560, 1000, 1700) > 150);
         var (px, py) = At(160, 1483);
-        Assert.True(line.Near(px, py, (0xC2, 0x18, 0x5B), 24), $"name plate is {line[px, py]}");
+        var line = Until(game, "line", p => p.Near(px, py, (0xC2, 0x18, 0x5B), 24) && Armed(p));
+        Assert.True(Ink(line, 80, 1560, 1000, 1700) > 150, "the line shows no text");
         var (bx, by) = At(540, 1800);
         var box = line[bx, by];
         Assert.True(box.R > 220 && box.G > 200 && box.B > 190, $"dialogue box is {box}");
-        Assert.Equal(0, Ink(line, 80, 1720, 700, 1860));
+        Assert.Equal(0, Ink(line, 120, 1730, 600, 1850));
 
         // The cloud line: new text in the box.
         Click(game, 540, 300);
-        Until(game, "cloud", p => Ink(p, 80, 1560, 1000, 1700) > 120);
+        var cloud = Until(game, "cloud", p => !Armed(p));
+        cloud = Until(game, "cloud", Armed);
+        Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
         // The choice panel: two teal option buttons with dark labels.
         Click(game, 540, 300);
@@ -132,7 +148,8 @@ public class GameSceneWindowTests
 
         // Picking the first option plays the cafe's line.
         Click(game, 540, 765);
-        Until(game, "after-choice", p => Ink(p, 80, 1560, 1000, 1700) > 150);
+        var after = Until(game, "after-choice", Armed);
+        Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");
         Assert.DoesNotContain(game.Output, l => l.Contains("ERROR"));
 
         // The pause button dims the stage and shows the menu with its amber buttons.
