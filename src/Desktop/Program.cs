@@ -23,6 +23,19 @@ if (options.Help)
     return 0;
 }
 
+if (options.Automation != null)
+{
+    try
+    {
+        Birchwood.Desktop.Automation.AutomationScript.Load(options.Automation);
+    }
+    catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot use the automation file: {e.Message}");
+        return 2;
+    }
+}
+
 string content = ContentFolder.Find(options.Content);
 var deferred = new DeferredLogSink();
 var launcher = new ProcessLauncher();

@@ -69,7 +69,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         this.content = content;
         this.loaded = loaded;
         if (options.Automation != null)
+        {
             automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
+            automation.TimedOut += s => log.Write("WARN", $"automation: gave up waiting for {s.Action} {s.Text}");
+        }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         windowedSize = options.WindowSize ?? Letterbox.StartSize(mode.Width, mode.Height);
@@ -280,7 +283,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             acted = true;
             Perform(step);
-        });
+        }, Holds);
         if (options.Screenshot != null && !optionShotTaken && sinceFirstFrame >= options.ScreenshotAfter)
         {
             optionShotTaken = true;
@@ -320,8 +323,31 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             case AutomationAction.Quit:
                 Exit();
                 break;
+            case AutomationAction.Mark:
+                Console.Out.WriteLine("mark " + step.Text);
+                Console.Out.Flush();
+                log.Write("INFO", "automation mark " + step.Text);
+                break;
+            case AutomationAction.TapObject:
+                var target = runtime.Scenes.Find(step.Text);
+                if (target == null)
+                {
+                    runtime.Log.Warn($"automation: no active object named '{step.Text}' to tap");
+                    break;
+                }
+                var r = target.worldRect;
+                runtime.Input.PostPointerDown(r.x + r.width / 2, r.y + r.height / 2);
+                runtime.Input.PostPointerUp(r.x + r.width / 2, r.y + r.height / 2);
+                break;
         }
     }
+
+    private bool Holds(AutomationStep step) => step.Action switch
+    {
+        AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
+        AutomationAction.WaitObject => runtime.Scenes.Find(step.Text) != null,
+        _ => true,
+    };
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {
