@@ -762,10 +762,14 @@ static partial class Backgrounds
                 Blob(c, sign, Hex(shop[(i + fl) % 4].Item1), 3);
                 using var glass = Rect(x, y + 70, 240, 300, 8);
                 Shape(c, glass, Hex(shop[(i + fl) % 4].Item2), Light(Hex(shop[(i + fl) % 4].Item1), 0.6f), 3);
-                using var mannequin = Union(Circle(x + 80, y + 150, 18), Rect(x + 60, y + 170, 40, 130, 14));
-                Blob(c, mannequin, Hex(shop[(i + fl + 1) % 4].Item1), 2);
-                using var bag = Rect(x + 150, y + 240, 50, 60, 8);
-                Blob(c, bag, Hex(shop[(i + fl + 2) % 4].Item1), 2);
+                // Clothes on display: a dress on a stand and a coat on a hanger.
+                using var dress = Smooth(true, x + 60, y + 140, x + 100, y + 140, x + 108, y + 200, x + 130, y + 300, x + 30, y + 300, x + 52, y + 200);
+                Shape(c, dress, Light(Hex(shop[(i + fl + 1) % 4].Item1), 0.2f), Hex(shop[(i + fl + 1) % 4].Item1), 3);
+                using (var stand = Stroke(Hex("#8a8a9a"), 5)) { c.DrawLine(x + 80, y + 300, x + 80, y + 360, stand); c.DrawLine(x + 60, y + 362, x + 100, y + 362, stand); c.DrawLine(x + 80, y + 140, x + 80, y + 120, stand); }
+                using (var hook = Stroke(Hex("#8a8a9a"), 4)) c.DrawArc(new SKRect(x + 160, y + 110, x + 184, y + 134), 180, 200, false, hook);
+                using var coat = Poly(x + 140, y + 150, x + 204, y + 150, x + 214, y + 280, x + 130, y + 280);
+                Shape(c, coat, Light(Hex(shop[(i + fl + 2) % 4].Item1), 0.2f), Hex(shop[(i + fl + 2) % 4].Item1), 3);
+                using (var hanger = Stroke(Hex("#8a8a9a"), 4)) { c.DrawLine(x + 172, y + 134, x + 140, y + 150, hanger); c.DrawLine(x + 172, y + 134, x + 204, y + 150, hanger); }
             }
         using var balcony = Rect(0, 630, W, 40, 6);
         Shape(c, balcony, Hex("#ffffff"), Hex("#d8dee4"), 3);

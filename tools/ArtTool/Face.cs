@@ -92,7 +92,9 @@ static class Face
         float ix = ex + m.LookX * (side == 1 ? 1 : 1), iy = ey + 4 + m.LookY;
         using (var irisP = Radial(ix, iy - ir * 0.3f, ir * 1.3f, new[] { Light(b.Eye, 0.35f), b.Eye, Dark(b.Eye, 0.45f) }, new[] { 0f, 0.55f, 1f }))
             c.DrawOval(ix, iy, ir, ir * 1.12f, irisP);
+        using (var ring = Stroke(Dark(b.Eye, 0.6f), 3)) c.DrawOval(ix, iy, ir - 1, ir * 1.12f - 1, ring);
         using (var pup = Fill(Dark(b.Eye, 0.8f))) c.DrawOval(ix, iy + 1, ir * 0.45f, ir * 0.52f, pup);
+        using (var glint = Radial(ix, iy + ir * 0.6f, ir * 0.8f, new[] { A(Light(b.Eye, 0.7f), 0.6f), A(b.Eye, 0) })) c.DrawCircle(ix, iy + ir * 0.6f, ir * 0.8f, glint);
         using (var hl = Fill(A(SKColors.White, 0.95f)))
         {
             c.DrawCircle(ix - ir * 0.35f, iy - ir * 0.42f, ir * 0.3f, hl);
@@ -114,6 +116,10 @@ static class Face
             c.DrawLine(outer - side * 4, ey - h * 0.62f, outer + side * 8, ey - h * 0.95f - 4, lp2);
             if (b.Liner) c.DrawLine(outer + side * 2, ey - h * 0.28f, outer + side * 20, ey - h * 0.6f, lp2);
         }
+        // A soft crease above the lid gives the eye depth.
+        using (var crease = Stroke(A(f.SkinLine, 0.45f), 2.5f))
+        using (var cp = Quad(ex - side * w * 0.7f, top - 6 + tiltIn * 0.6f, ex, top - 14, ex + side * w * 0.9f, top - 2))
+            c.DrawPath(cp, crease);
         using (var low = Stroke(A(lash, 0.45f), 3))
         using (var lowP = Quad(inner + side * 6, ey + h * 0.55f, ex, ey + h * 0.85f, outer - side * 6, ey + h * 0.5f))
             c.DrawPath(lowP, low);

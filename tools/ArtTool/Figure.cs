@@ -153,7 +153,8 @@ sealed class Figure
         float ow = 4f;
         foreach (int s in new[] { -1, 1 }) Shape(c, Leg(s), skin, SkinShade, ow, SkinLine);
         var neck = Neck();
-        Shape(c, Union(Torso(), neck), skin, Mix(skin, SkinShade, 0.6f), ow, SkinLine);
+        SkinFill(c, Union(Torso(), neck));
+        using (var line = Stroke(SkinLine, ow)) c.DrawPath(Union(Torso(), neck), line);
         foreach (int s in new[] { -1, 1 })
         {
             var ear = Oval(Cx + s * 116, 330, 20, 32);
@@ -175,7 +176,7 @@ sealed class Figure
         foreach (int s in new[] { -1, 1 })
         {
             var arm = Arm(s);
-            Shape(c, arm, skin, Mix(skin, SkinShade, 0.5f), 0);
+            SkinFill(c, arm);
             c.Save();
             c.ClipPath(shoulder, SKClipOperation.Difference, true);
             using (var line = Stroke(SkinLine, 4)) c.DrawPath(arm, line);
@@ -194,6 +195,13 @@ sealed class Figure
                 c.DrawLine(px, py, px - dx * 14, py - dy * 14, crease);
             }
         }
+    }
+
+    /// <summary>One gradient for neck, torso and arms, so bare shoulders join without a seam.</summary>
+    void SkinFill(SKCanvas c, SKPath p)
+    {
+        using var g = Linear(0, 400, 0, 1100, new[] { Mix(B.Skin, SkinShade, 0.25f), B.Skin, Mix(B.Skin, SkinShade, 0.55f) }, new[] { 0f, 0.3f, 1f });
+        c.DrawPath(p, g);
     }
 
     public SKPath ArmsArea() => Union(Arm(-1), Arm(1), Hand(-1), Hand(1));

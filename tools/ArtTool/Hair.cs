@@ -43,6 +43,13 @@ static class Hair
         c.ClipPath(hair, SKClipOperation.Intersect, true);
         var strandCol = A(Dark(dark, 0.35f), 0.4f);
         foreach (var s in strands) DrawLine(c, strandCol, 3.5f, s);
+        // Darker where the hair meets the face, lighter on the crown.
+        if (window != null)
+        {
+            using var inner = Stroke(A(Dark(dark, 0.4f), 0.35f), 18);
+            inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+            c.DrawPath(window, inner);
+        }
         using (var sheen = Stroke(A(Light(light, 0.7f), 0.45f), 16))
         {
             using var arc = new SKPath();
@@ -55,6 +62,9 @@ static class Hair
     }
 
     static SKPath Cut(SKPath outer, SKPath window) => Minus(outer, window);
+
+    /// <summary>Hair seen behind the neck, ending where the shoulders hide it.</summary>
+    static SKPath BehindNeck(Figure f, float x0, float x1) => Minus(Rect(x0, 380, x1 - x0, 260, 20), f.Torso(-2));
 
     static SKPath Mirror(SKPath p)
     {
@@ -82,7 +92,8 @@ static class Hair
     {
         var below = Below(196, 500, 222, 400, 232, 302, 268, 222, 328, 190, 350, 208, 372, 190, 432, 222, 468, 302, 478, 400, 504, 500);
         var curtain = Smooth(true, 222, 220, 204, 400, 194, 560, 190, 700, 206, 790, 236, 828, 262, 800, 284, 826, 300, 770, 302, 650, 296, 540, 286, 450);
-        var outer = Union(Oval(350, 252, 146, 142), curtain, Mirror(curtain));
+        // Hair behind the neck fills the space between the curtains down to the shoulders.
+        var outer = Union(Oval(350, 252, 146, 142), curtain, Mirror(curtain), BehindNeck(f, 230, 470));
         var win = Window(f, below, 0);
         Paint(c, Cut(outer, win), light, dark, new[]
         {
@@ -176,6 +187,7 @@ static class Hair
             }
         }
         foreach (var (x, y, r) in curls) parts.Add(Circle(x, y, r));
+        parts.Add(BehindNeck(f, 350 - rx + 50, 350 + rx - 50));
         var win = Window(f, below, 86);
         var hair = Cut(Union(parts.ToArray()), win);
         Paint(c, hair, light, dark, Array.Empty<float[]>(), win, 180, 130);

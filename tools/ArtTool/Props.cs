@@ -40,9 +40,18 @@ static class Props
 
     public static void Phone(SKCanvas c, bool left)
     {
-        // A hand from below holding a phone up, turned slightly toward the middle of the stage.
-        c.Save();
-        c.RotateDegrees(left ? 6 : -6, 280, 900);
+        // A hand from below holds the phone up: palm behind it, thumb over the near edge,
+        // finger tips round the far edge. The right-hand phone is the mirror image.
+        if (!left) { c.Translate(560, 0); c.Scale(-1, 1); }
+        c.RotateDegrees(6, 280, 900);
+        var skin = Heroine.Look.Skin;
+        var shade = Mix(skin, Hex("#d9826b"), 0.35f);
+        var line = Heroine.Fig.SkinLine;
+        using var palm = Union(Oval(300, 880, 170, 130), Rect(190, 880, 230, 140, 40));
+        Shape(c, palm, skin, shade, 4, line);
+        using var cuff = Rect(170, 960, 270, 60, 22);
+        Shape(c, cuff, Hex("#2f9c9a"), Hex("#1f6466"), 4);
+
         using var phone = Rect(90, 130, 380, 700, 56);
         Shape(c, phone, Hex("#3a3a4a"), Hex("#1e1e2a"), 5);
         using var screen = Rect(112, 170, 336, 620, 36);
@@ -52,31 +61,34 @@ static class Props
         using var ring = Stroke(A(SKColors.White, 0.85f), 8);
         c.DrawPath(slot, ring);
         Glow(c, ScreenCentre.X, ScreenCentre.Y, 170, Hex("#ffffff"), 0.25f);
-        // Call buttons.
-        using var green = Circle(190, 690, 40);
-        Blob(c, green, Hex("#5ad08a"), 3);
-        using var red = Circle(370, 690, 40);
-        Blob(c, red, Hex("#ff5a6a"), 3);
         using var wave = Stroke(A(SKColors.White, 0.7f), 6);
-        for (int i = 1; i <= 3; i++) c.DrawArc(new SKRect(280 - 60 * i - 90, 400 - 60 * i - 90, 280 + 60 * i + 90, 400 + 60 * i + 90), left ? 160 : -20, 40, false, wave);
+        for (int i = 1; i <= 2; i++)
+        {
+            c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), -30, 60, false, wave);
+            c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), 150, 60, false, wave);
+        }
+        using var green = Circle(190, 690, 42);
+        Blob(c, green, Hex("#5ad08a"), 3);
+        using var red = Circle(370, 690, 42);
+        Blob(c, red, Hex("#ff5a6a"), 3);
+        using var handset = Stroke(SKColors.White, 9);
+        c.DrawArc(new SKRect(168, 668, 212, 712), 200, 140, false, handset);
+        c.DrawArc(new SKRect(348, 676, 392, 720), 20, 140, false, handset);
         using var notch = Rect(230, 182, 100, 20, 10);
         Blob(c, notch, Hex("#1e1e2a"), 0);
-        c.Restore();
-        // The hand: palm and fingers wrapped round the lower edge.
-        var skin = Heroine.Look.Skin;
-        var line = Heroine.Fig.SkinLine;
-        float sx = left ? 1 : -1, hx = left ? 150 : 410;
-        using var palm = Smooth(true, hx - sx * 90, 1010, hx - sx * 70, 760, hx, 690, hx + sx * 130, 700, hx + sx * 200, 800, hx + sx * 170, 1010);
-        Shape(c, palm, skin, Mix(skin, Hex("#d9826b"), 0.35f), 4, line);
-        for (int i = 0; i < 3; i++)
+
+        for (int k = 0; k < 3; k++)
         {
-            using var finger = Rect(hx + sx * (120 + i * 6) - 40, 560 + i * 70, 80, 56, 28);
-            Shape(c, finger, skin, Mix(skin, Hex("#d9826b"), 0.3f), 4, line);
+            float y = 590 + k * 72;
+            using var finger = Union(Circle(486, y, 25), Rect(440, y - 25, 46, 50, 12));
+            Shape(c, finger, skin, shade, 4, line);
+            using var nail = Oval(452, y, 10, 14);
+            Blob(c, nail, Light(skin, 0.5f), 2);
         }
-        using var thumb = Smooth(true, hx - sx * 40, 760, hx - sx * 60, 640, hx - sx * 30, 610, hx + sx * 10, 660, hx + sx * 20, 760);
-        Shape(c, thumb, skin, Mix(skin, Hex("#d9826b"), 0.3f), 4, line);
-        using var cuff = Rect(hx - 110, 960, 300, 60, 20);
-        Shape(c, cuff, Hex("#2f9c9a"), Hex("#1f6466"), 4);
+        using var thumb = Union(Circle(116, 672, 28), Poly(92, 680, 142, 672, 190, 880, 110, 900));
+        Shape(c, thumb, skin, shade, 4, line);
+        using var tnail = Oval(122, 664, 14, 18);
+        Blob(c, tnail, Light(skin, 0.5f), 2);
     }
 
     public static void Table(SKCanvas c)

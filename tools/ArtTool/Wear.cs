@@ -86,7 +86,12 @@ static class Wear
         pieceCanvas = c;
         pattern?.Invoke(p);
         pieceCanvas = before;
-        // Folds: a soft darker band along the lower edge gives volume.
+        // Light from the upper left, a soft darker band along the lower edge: volume.
+        c.Save();
+        c.ClipPath(p, SKClipOperation.Intersect, true);
+        using (var lightSide = Linear(p.Bounds.Left, 0, p.Bounds.Right, 0, new[] { A(SKColors.White, 0.14f), A(SKColors.White, 0), A(Dark(col, 0.6f), 0.12f) }))
+            c.DrawRect(p.Bounds, lightSide);
+        c.Restore();
         Shade(c, p, Dark(col, 0.5f), p.Bounds.Bottom - 80, p.Bounds.Bottom, 0.25f);
         using var s = Stroke(Mix(Dark(col, 0.55f), Ink, 0.45f), outline);
         c.DrawPath(p, s);

@@ -202,15 +202,18 @@ public class SoundManager : Component
         ScheduleReminder();
     }
 
-    /// <summary>Schedules the repeating reminder; set by the notification controller when it starts.</summary>
-    public static Action? reminder;
+    /// <summary>Schedules the repeating reminder: the notification controller's, unless a test puts its own here.</summary>
+    internal static Action? reminder;
 
     /// <summary>Asks the notification controller for the repeating reminder; a failure is logged and nothing else happens.</summary>
     private void ScheduleReminder()
     {
         try
         {
-            reminder?.Invoke();
+            if (reminder is not null)
+                reminder();
+            else
+                Notifications.LocalNotification.instance?.SetNotificationWithRepeat();
         }
         catch (Exception e)
         {
