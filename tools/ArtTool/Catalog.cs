@@ -19,6 +19,13 @@ static class Catalog
             list.Add(new($"Backgrounds/{id}", W, H, (c, r) => Backgrounds.Draw(id, c, r)));
         }
 
+        Warn(cast, "emotion", cast.Emotions, Known.Emotions);
+        Warn(cast, "heroine outfit", cast.HeroineOutfits, Known.HeroineOutfits);
+        Warn(cast, "haircut", cast.Haircuts, Known.Haircuts);
+        Warn(cast, "outfit", cast.NpcOutfits, Known.NpcOutfits);
+        foreach (var id in cast.Npcs.Where(n => n < 2 || n > 5))
+            cast.Warnings.Add($"character {id} has no drawing of their own; drawn as Christine");
+
         foreach (var e in cast.Emotions)
             list.Add(new($"Character1/{e}", Figure.W, Figure.H, (c, r) => Heroine.Body(c, e)));
         foreach (var o in cast.HeroineOutfits)
@@ -55,5 +62,20 @@ static class Catalog
 
         Ui.Add(list);
         return list;
+    }
+
+    static void Warn(Cast cast, string what, List<string> ids, string[] known)
+    {
+        foreach (var id in ids.Where(i => !known.Contains(i)))
+            cast.Warnings.Add($"{what} '{id}' has no drawing of its own; the default one is used");
+    }
+
+    /// <summary>The ids the drawing code knows; anything else in the cast sheet falls back to a default.</summary>
+    static class Known
+    {
+        public static readonly string[] Emotions = { "smile", "laugh", "sad", "angry", "surprised", "thinking", "shy", "worried" };
+        public static readonly string[] HeroineOutfits = { "pants", "dress", "skirt", "sporty", "evening", "party", "coat", "ski" };
+        public static readonly string[] Haircuts = { "high_pony_tail", "long_loose", "bob", "braid", "bun", "curls" };
+        public static readonly string[] NpcOutfits = { "casual", "school", "winter", "evening" };
     }
 }

@@ -253,7 +253,8 @@ static class Face
 
     static void MarkAt(SKCanvas c, string mark)
     {
-        float mx = 560, my = 200;
+        // Marks sit beside the head on the left, outside every hairstyle (the ponytail falls to the right).
+        float mx = 96, my = 196;
         switch (mark)
         {
             case "tear":

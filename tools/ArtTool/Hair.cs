@@ -218,8 +218,17 @@ static class Hair
     public static void Tousled(SKCanvas c, Figure f, SKColor light, SKColor dark)
     {
         var below = Below(196, 360, 226, 330, 238, 252, 268, 268, 290, 226, 320, 262, 350, 222, 380, 258, 410, 228, 440, 264, 464, 252, 474, 330, 504, 360);
-        var outer = Union(Oval(350, 238, 140, 120),
-            Smooth(true, 226, 180, 246, 110, 300, 88, 340, 100, 380, 78, 430, 96, 470, 140, 488, 200, 470, 250, 230, 250));
+        // Spiky tufts around the crown, swept a little to the right.
+        var tufts = new List<float>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float a = MathF.PI * (1.02f + i / 12f * 0.98f);
+            float rr = i % 2 == 0 ? 158 : 132;
+            tufts.Add(350 + MathF.Cos(a) * rr * 1.0f + (i % 2 == 0 ? 10 : 0));
+            tufts.Add(248 + MathF.Sin(a) * rr * 0.98f);
+        }
+        tufts.AddRange(new float[] { 480, 300, 350, 290, 222, 300 });
+        var outer = Union(Oval(350, 238, 140, 120), Smooth(true, tufts.ToArray()));
         var win = Window(f, below, 80);
         Paint(c, Cut(outer, win), light, dark, new[]
         {

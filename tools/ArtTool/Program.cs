@@ -24,9 +24,8 @@ if (outDir == null && sheetDir == null)
 var root = Repo.FindRoot();
 var cast = Cast.Load(Path.Combine(root, "docs", "cast.md"));
 Fonts.Load(Path.Combine(root, "content", "fonts"));
-foreach (var w in cast.Warnings) Console.Error.WriteLine("warning: " + w);
-
 var assets = Catalog.Build(cast).Where(a => only == null || a.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
+foreach (var w in cast.Warnings) Console.Error.WriteLine("warning: " + w);
 var clock = Stopwatch.StartNew();
 var thumbs = new ConcurrentDictionary<string, SKImage>();
 long bytes = 0;

@@ -18,8 +18,6 @@ public static class AdScreenData
 
         // Banner: a strip at the bottom right of the window.
         var banner = kit.Picture("Banner", root, "UI/banner", W - 360, H - 70, 700, 120).gameObject;
-        kit.Picture("Banner_Heart", banner, "UI/heart", W - 650, H - 70, 64, 64).raycastTarget = false;
-        kit.Text("Banner_Text", banner, "banner_text", W - 330, H - 70, 560, 100, 30, MenuKit.Ink, text: "Lantern Tales");
         screen.banner = banner;
 
         // Overlay that covers the window while an interstitial comes up.
@@ -32,8 +30,9 @@ public static class AdScreenData
         var card = kit.Picture("Interstitial", root, null, W / 2, H / 2, W, H, Color.Black).gameObject;
         screen.interstitialPicture = kit.Picture("Interstitial_Picture", card, "Ads/interstitial_1", W / 2, H / 2, W, H);
         screen.interstitialPicture.raycastTarget = false;
-        kit.Picture("Interstitial_Band", card, null, W / 2, H - 230, W, 300, new Color(0.1f, 0.04f, 0.12f, 0.7f)).raycastTarget = false;
-        screen.interstitialLine = kit.Title("Interstitial_Line", card, null, W / 2, H - 250, 960, 220, 52, MenuKit.Cream);
+        // The trailer line sits in the sky of the poster, clear of the title painted at its foot.
+        kit.Picture("Interstitial_Band", card, null, W / 2, 300, W, 220, new Color(0.1f, 0.04f, 0.12f, 0.55f)).raycastTarget = false;
+        screen.interstitialLine = kit.Title("Interstitial_Line", card, null, W / 2, 300, 960, 200, 52, MenuKit.Cream);
         var tag = kit.Picture("Interstitial_Tag", card, null, 230, 80, 400, 70, new Color(0.1f, 0.04f, 0.12f, 0.6f));
         tag.raycastTarget = false;
         screen.interstitialNetwork = kit.Text("Interstitial_Network", tag.gameObject, null, 230, 80, 380, 60, 30, MenuKit.Cream);
@@ -51,11 +50,6 @@ public static class AdScreenData
         kit.Title("Video_Title", video, "ad_video_title", W / 2, 420, 900, 110, 64, MenuKit.Gold, text: "A short video");
         var frame = kit.Picture("Video_Card", video, "UI/video_card", W / 2, 880, 940, 620);
         frame.raycastTarget = false;
-        var heart = kit.Picture("Video_Heart", frame.gameObject, "UI/heart", W / 2, 880, 180, 180);
-        heart.raycastTarget = false;
-        var beat = heart.gameObject.AddComponent<Stage.ObjectRotation>();
-        beat.minAngle = -15;
-        beat.maxAngle = 15;
         kit.Picture("Video_Bar_Back", video, null, W / 2, 1290, 820, 44, new Color(1, 1, 1, 0.18f)).raycastTarget = false;
         var bar = kit.Picture("Video_Bar", video, "UI/progress_bar", W / 2, 1290, 820, 44);
         bar.type = ImageType.Filled;

@@ -100,7 +100,8 @@ public static class HomeSceneData
         var page = kit.Page("Home_Panel");
         ui.home_Panel = page;
         kit.Picture("Logo", page, "UI/logo", W / 2, 430, 900, 450).raycastTarget = false;
-        kit.Text("Tagline", page, "menu_tagline", W / 2, 700, 900, 80, 44, MenuKit.Cream, font: "Lato");
+        kit.Picture("Tagline_Band", page, null, W / 2, 700, 820, 84, new Color(0.16f, 0.07f, 0.2f, 0.55f)).raycastTarget = false;
+        kit.Text("Tagline", page, "menu_tagline", W / 2, 700, 800, 80, 42, MenuKit.Cream, font: "Lato");
         kit.Button("Play_Button", page, "UI/button", "menu_play", W / 2, 1160, 640, 180, () => ui.On_ChooseEpisodeButton(true), 64);
         kit.Button("Name_Button", page, "UI/button_small", "menu_change_name", W / 2, 1380, 540, 140, ui.On_SetNameButton, 46);
         kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46);
@@ -225,6 +226,7 @@ public static class HomeSceneData
 
         kit.Title("Unlock_Title", page, "unlock_title", W / 2, 250, 960, 120, 72, MenuKit.Cream);
         kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42);
+        kit.Picture("Unlock_Band", page, null, W / 2, 1420, 860, 260, new Color(0.16f, 0.07f, 0.2f, 0.6f)).raycastTarget = false;
         ui.unlock_Timer = kit.Title("Unlock_Timer", page, null, W / 2, 1370, 900, 150, 120, MenuKit.Gold);
         ui.unlock_Hint = kit.Text("Unlock_Hint", page, "unlock_hint_waiting", W / 2, 1480, 900, 80, 40, MenuKit.Cream);
         var watch = kit.Button("Watch_Ad", page, "UI/button", "unlock_watch", W / 2, 1660, 640, 160, static () => { }, 52);
@@ -238,8 +240,9 @@ public static class HomeSceneData
         ui.choose_Lang_Panel = page;
         page.SetActive(false);
         kit.Picture("Lang_Logo", page, "UI/logo", W / 2, 500, 860, 430).raycastTarget = false;
-        kit.Title("Lang_Title_EN", page, null, W / 2, 860, 960, 100, 60, MenuKit.Cream, text: "Choose your language");
-        kit.Text("Lang_Title_SR", page, null, W / 2, 950, 960, 70, 44, MenuKit.Rose, text: "Izaberi jezik");
+        kit.Picture("Lang_Band", page, null, W / 2, 905, 820, 200, new Color(0.16f, 0.07f, 0.2f, 0.55f)).raycastTarget = false;
+        kit.Title("Lang_Title_EN", page, null, W / 2, 865, 800, 90, 58, MenuKit.Cream, text: "Choose your language");
+        kit.Title("Lang_Title_SR", page, null, W / 2, 955, 800, 70, 44, MenuKit.Gold, text: "Izaberi jezik");
         kit.Button("Choose_EN", page, "UI/button", null, W / 2, 1180, 640, 170, () => ui.ChooseLanguage(Constants.LANGUAGE_EN), 60, text: "English");
         kit.Button("Choose_SR", page, "UI/button", null, W / 2, 1390, 640, 170, () => ui.ChooseLanguage(Constants.LANGUAGE_SR), 60, text: "Srpski");
     }

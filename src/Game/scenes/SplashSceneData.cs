@@ -38,12 +38,7 @@ public static class SplashSceneData
             move.endPos = end;
             move.speed = 70 + i * 9;
         }
-        var logo = kit.Picture("Logo", null, "UI/logo", W / 2, 700, 920, 460);
-        logo.raycastTarget = false;
-        var sway = logo.gameObject.AddComponent<ObjectRotation>();
-        sway.minAngle = -2.5f;
-        sway.maxAngle = 2.5f;
-        foreach (var (x, y) in new[] { (190f, 470f), (890f, 930f) })
+        foreach (var (x, y) in new[] { (150f, 1150f), (930f, 1050f) })
         {
             var heart = kit.Picture("Heart_" + x, null, "UI/heart", x, y, 96, 96);
             heart.raycastTarget = false;

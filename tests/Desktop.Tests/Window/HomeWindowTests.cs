@@ -1,0 +1,148 @@
+using Birchwood.Desktop.Window;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Desktop.Tests.Window;
+
+/// <summary>The way into the game in a real window: splash, first run, menu, episode strip and back, the unlock page and its ads.</summary>
+[Collection("window")]
+public class HomeWindowTests
+{
+    private static readonly Letterbox Box = Letterbox.Fit(540, 960);
+    private static readonly (int R, int G, int B) Amber = (0xF2, 0xA3, 0x3A);
+
+    /// <summary>Where the screenshots go: $BW_HOME_SHOTS, else a folder in the temporary directory.</summary>
+    private static string ShotFolder()
+    {
+        string dir = Environment.GetEnvironmentVariable("BW_HOME_SHOTS") ?? Path.Combine(Path.GetTempPath(), "birchwood-home-shots");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static void Click(GameProcess game, float cx, float cy)
+    {
+        var p = Box.CanvasToWindow(cx, cy);
+        game.Click((int)p.X, (int)p.Y);
+        Thread.Sleep(400);
+    }
+
+    private static Picture Shot(GameProcess game, string name)
+    {
+        var picture = game.Capture(name);
+        File.Copy(Path.Combine(game.Folder, name + ".png"), Path.Combine(ShotFolder(), name + ".png"), overwrite: true);
+        return picture;
+    }
+
+    private static bool AmberAt(Picture picture, float cx, float cy)
+    {
+        var p = Box.CanvasToWindow(cx, cy);
+        int x = (int)p.X, y = (int)p.Y;
+        return picture.Count(x - 40, y - 6, x + 40, y + 6, c => Math.Abs(c.R - Amber.R) < 30 && Math.Abs(c.G - Amber.G) < 30 && Math.Abs(c.B - Amber.B) < 30) > 50;
+    }
+
+    private static DataStorage Saved(GameProcess game)
+    {
+        SaveLoadData.persistentDataPath = Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts");
+        SaveLoadData.Load();
+        return DataStorage.instance;
+    }
+
+    [Fact]
+    public void From_the_splash_through_the_first_run_to_the_strip_into_episode_one_and_back()
+    {
+        using var game = GameProcess.Start("--window", "540x960");
+        game.WaitForWindow();
+        Thread.Sleep(1200);
+        Shot(game, "01_splash");
+
+        // The start button scales in 7 s into the show; the entrance interstitial comes with the tap.
+        Thread.Sleep(7000);
+        Assert.True(AmberAt(Shot(game, "02_splash_ready"), 540, 1380), "the start button is not drawn");
+        Click(game, 540, 1380);
+        Thread.Sleep(600);
+        Shot(game, "03_interstitial");
+        Click(game, 990, 90);
+
+        Thread.Sleep(300);
+        var language = Shot(game, "04_language");
+        Assert.True(AmberAt(language, 540, 1180) && AmberAt(language, 540, 1390), "the language buttons are not drawn");
+        Click(game, 540, 1390);
+
+        // Serbian letters reach the field as the desktop's text input delivers them.
+        Click(game, 540, 920);
+        GameProcess.Tool("xdotool", "type", "--window", game.Window.ToString(), "--delay", "60", "Dusa");
+        foreach (string key in new[] { "BackSpace", "BackSpace", "BackSpace", "BackSpace" })
+            GameProcess.Tool("xdotool", "key", "--window", game.Window.ToString(), key);
+        foreach (string key in new[] { "D", "u", "scaron", "a", "n", "space", "C", "o", "s", "i", "cacute" })
+            GameProcess.Tool("xdotool", "key", "--window", game.Window.ToString(), key);
+        Thread.Sleep(400);
+        Shot(game, "05_name");
+        Click(game, 540, 1220);
+
+        Thread.Sleep(400);
+        var menu = Shot(game, "06_menu");
+        Assert.True(AmberAt(menu, 540, 1160), "the play button is not drawn");
+        Click(game, 540, 1160);
+        Thread.Sleep(400);
+        Shot(game, "07_strip");
+
+        Click(game, 540, 1000);
+        Thread.Sleep(2500);
+        Shot(game, "08_episode_1");
+        Click(game, 1000, 84);
+        Thread.Sleep(500);
+        Click(game, 540, 1340);
+        Thread.Sleep(500);
+        Click(game, 540, 1040);
+        Thread.Sleep(1500);
+        var back = Shot(game, "09_back_home");
+        Assert.True(AmberAt(back, 540, 1160), "not back on the main menu");
+
+        game.RequestClose();
+        Assert.Equal(0, game.WaitForExit());
+        var state = Saved(game);
+        Assert.False(state.first_Run);
+        Assert.Equal(Language.Serbian, state.language);
+        Assert.Equal("Dušan Čosić".Replace("Č", "C"), state.player_Name);
+        Assert.Equal(1, state.choosen_Episode);
+    }
+
+    [Fact]
+    public void The_unlock_page_counts_down_and_a_rewarded_video_opens_the_episode()
+    {
+        // A player who has just finished episode 1: the unlock page of episode 2 waits.
+        string home = Path.Combine(Path.GetTempPath(), "bw-home-data-" + Guid.NewGuid().ToString("N")[..12]);
+        SaveLoadData.persistentDataPath = Path.Combine(home, "Lantern Tales", "Birchwood Hearts");
+        var state = new DataStorage { first_Run = false, player_Name = "Ana", new_Episode_To_Unlock = true, episode_To_Unlock = 2 };
+        for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
+            state.episode_List.Add(new Episodes(id, 0));
+        DataStorage.instance = state;
+        SaveLoadData.Save();
+
+        using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home }, "--window", "540x960", "--scene", "Home_Scene");
+        run.WaitForWindow();
+        Thread.Sleep(800);
+        Shot(run, "10_unlock_waiting");
+        Click(run, 540, 860);
+        Thread.Sleep(2200);
+        Shot(run, "11_unlock_counting");
+
+        Click(run, 540, 1660);
+        Thread.Sleep(300);
+        Shot(run, "12_video_offer");
+        Click(run, 540, 1160);
+        Thread.Sleep(2500);
+        Shot(run, "13_rewarded_video");
+        Thread.Sleep(5000);
+        Shot(run, "14_rewarded_done");
+        Click(run, 990, 90);
+        Thread.Sleep(600);
+        Shot(run, "15_unlocked");
+
+        run.RequestClose();
+        Assert.Equal(0, run.WaitForExit());
+        SaveLoadData.Load();
+        var after = DataStorage.instance;
+        Directory.Delete(home, recursive: true);
+        Assert.False(after.episode_List.First(e => e.episode_ID == 2).episode_Locked);
+    }
+}

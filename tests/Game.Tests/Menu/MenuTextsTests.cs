@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Birchwood.Game.Data;
+using Birchwood.Game.Localization;
+using Birchwood.Game.Tests.Data;
+
+namespace Birchwood.Game.Tests.Menu;
+
+[Collection(StoryStateCollection.Name)]
+public sealed class MenuTextsTests
+{
+    private static HashSet<string> Keys(MenuHost m, string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(m.host.runtime.App.dataPath, file)));
+        return doc.RootElement.GetProperty("items").EnumerateArray().Select(i => i.GetProperty("key").GetString()!).ToHashSet();
+    }
+
+    [Theory]
+    [InlineData(GameSetup.START_SCENE)]
+    [InlineData(Constants.HOME_SCENE)]
+    public void Every_label_of_the_menus_has_a_text_in_both_languages(string scene)
+    {
+        using var m = new MenuHost();
+        m.host.LoadSceneNow(scene);
+        var used = m.host.Scenes.FindComponents<LocalizedText>(includeInactive: true).Select(t => t.key)
+            .Concat(["unlock_hint_waiting", "unlock_hint_counting", "unlock_hint_open", "ad_video_playing", "ad_video_done",
+                     "ad_label", "ad_trailer_1", "ad_trailer_2", "ad_trailer_3"])
+            .ToHashSet();
+        Assert.NotEmpty(used);
+        foreach (var file in new[] { Constants.LANGUAGE_EN, Constants.LANGUAGE_SR })
+            Assert.Empty(used.Except(Keys(m, file)));
+    }
+
+    [Fact]
+    public void Switching_to_serbian_rewrites_the_pages_not_yet_open()
+    {
+        using var m = new MenuHost();
+        m.Saved(s => s.language = Language.English);
+        var ui = m.Home();
+        Assert.Equal("Licences", m.Find("Licences_Panel_Title").GetComponent<Birchwood.Engine.Label>()!.text);
+        ui.ChangeLanguage(Constants.LANGUAGE_SR);
+        m.Frames(1);
+        Assert.Equal(Language.Serbian, DataStorage.instance.language);
+        Assert.Equal("Licence", m.Find("Licences_Panel_Title").GetComponent<Birchwood.Engine.Label>()!.text);
+        Assert.Equal("Otvara se kada završiš epizodu 1.", m.Find("Episode_Info_Text_2").GetComponent<Birchwood.Engine.Label>()!.text);
+    }
+}
