@@ -8,7 +8,8 @@ namespace Birchwood.Desktop.Automation;
 /// <c>wait 1.5</c>, <c>tap 540 1700</c> (canvas units), <c>key Space</c>, <c>type Ana</c>,
 /// <c>screenshot shot.png</c>, <c>focus lost</c>, <c>focus gained</c>, <c>quit</c>, <c>mark NAME</c>,
 /// <c>wait-scene Home_Scene [seconds]</c>, <c>wait-object NAME [seconds]</c>, <c>tap-object NAME</c>,
-/// and <c>repeat N</c> ... <c>end</c> around lines to play them N times; <c>#</c> starts a comment.
+/// <c>quit-if-scene NAME</c>, <c>include other.txt</c> (beside this file), and <c>repeat N</c> ... <c>end</c>
+/// around lines to play them N times; <c>#</c> starts a comment.
 /// </summary>
 public sealed class AutomationScript
 {
@@ -18,10 +19,21 @@ public sealed class AutomationScript
     private AutomationScript(List<AutomationStep> steps) => Steps = steps;
 
     /// <summary>Reads a script file.</summary>
-    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
+    public static AutomationScript Load(string path) => Load(path, 0);
+
+    private static AutomationScript Load(string path, int depth)
+    {
+        string full = Path.GetFullPath(path);
+        return Parse(File.ReadAllText(full), name =>
+        {
+            if (depth >= 8)
+                throw new FormatException("includes nest too deep");
+            return Load(Path.Combine(Path.GetDirectoryName(full)!, name), depth + 1).Steps;
+        });
+    }
 
     /// <summary>Reads script text; throws <see cref="FormatException"/> naming the line of the first fault.</summary>
-    public static AutomationScript Parse(string text)
+    public static AutomationScript Parse(string text, Func<string, IReadOnlyList<AutomationStep>>? include = null)
     {
         // Each open repeat block: the steps before it and its count.
         var open = new Stack<(List<AutomationStep> Outer, int Count, int Line)>();
@@ -44,6 +56,20 @@ public sealed class AutomationScript
                     throw new FormatException($"automation line {n + 1}: repeat needs a count");
                 open.Push((steps, count, n + 1));
                 steps = new List<AutomationStep>();
+                continue;
+            }
+            if (verb == "include" && w.Length == 2)
+            {
+                if (include == null)
+                    throw new FormatException($"automation line {n + 1}: include needs a script file");
+                try
+                {
+                    steps.AddRange(include(w[1]));
+                }
+                catch (IOException e)
+                {
+                    throw new FormatException($"automation line {n + 1}: cannot include {w[1]}: {e.Message}", e);
+                }
                 continue;
             }
             if (verb == "end" && w.Length == 1)
@@ -74,6 +100,7 @@ public sealed class AutomationScript
                     "wait-object" when w.Length is 2 or 3 => new AutomationStep(AutomationAction.WaitObject, Text: w[1],
                         Seconds: w.Length == 3 ? Number(w[2], allowNegative: false) : AutomationStep.DefaultTimeout),
                     "tap-object" when w.Length == 2 => new AutomationStep(AutomationAction.TapObject, Text: w[1]),
+                    "quit-if-scene" when w.Length == 2 => new AutomationStep(AutomationAction.QuitIfScene, Text: w[1]),
                     _ => throw new FormatException($"cannot read '{line}'"),
                 });
             }

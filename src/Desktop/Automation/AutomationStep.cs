@@ -29,6 +29,8 @@ public enum AutomationAction
     WaitObject,
     /// <summary>Tap the centre of the active object of that name.</summary>
     TapObject,
+    /// <summary>Close the window if the named scene is the active one (a play that reached its goal).</summary>
+    QuitIfScene,
 }
 
 /// <summary>One line of an automation file.</summary>

@@ -46,6 +46,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private double lastUpdate = -1;
     private double firstFrameAt = -1;
     private double updateStartedAt;
+    private double frameRanAt;
+    private double drawnAt;
     private double lastPresentAt = -1;
 
     /// <summary>The canvas rectangle inside the window, as last drawn.</summary>
@@ -158,6 +160,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         try
         {
             runtime.RunFrame(dt);
+            frameRanAt = clock.Elapsed.TotalSeconds;
         }
         catch (Exception e)
         {
@@ -186,6 +189,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
         runtime.MarkDrawn();
+        drawnAt = clock.Elapsed.TotalSeconds;
         foreach (string shot in pendingShots)
         {
             try
@@ -216,7 +220,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Console.Out.Flush();
         }
         if (frameTimes != null && lastPresentAt >= 0)
-            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3}"));
+            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count}"));
         lastPresentAt = now;
     }
 
@@ -324,15 +328,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 Exit();
                 break;
             case AutomationAction.Mark:
-                Console.Out.WriteLine("mark " + step.Text);
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {step.Text} {clock.Elapsed.TotalSeconds:F4}"));
                 Console.Out.Flush();
                 log.Write("INFO", "automation mark " + step.Text);
+                break;
+            case AutomationAction.QuitIfScene:
+                if (runtime.Scenes.activeScene.name == step.Text)
+                {
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark reached-{step.Text} {clock.Elapsed.TotalSeconds:F4}"));
+                    Console.Out.Flush();
+                    log.Write("INFO", $"automation reached {step.Text}; quitting");
+                    Exit();
+                }
                 break;
             case AutomationAction.TapObject:
                 var target = runtime.Scenes.Find(step.Text);
                 if (target == null)
                 {
-                    runtime.Log.Warn($"automation: no active object named '{step.Text}' to tap");
+                    // Scripts tap choice buttons on the chance they are open; say once that one was not there.
+                    runtime.Log.WarnOnce("automation.tap." + step.Text, $"automation: no active object named '{step.Text}' to tap (said once)");
                     break;
                 }
                 var r = target.worldRect;

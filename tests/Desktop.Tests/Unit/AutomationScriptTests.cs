@@ -46,6 +46,26 @@ public class AutomationScriptTests
         Assert.Equal("StartButton", s.Steps[9].Text);
     }
 
+    [Fact]
+    public void Include_reads_a_file_beside_the_script_and_refuses_a_loop()
+    {
+        string dir = Directory.CreateTempSubdirectory("bw-auto-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "start.txt"), "wait 1\nmark home\n");
+            File.WriteAllText(Path.Combine(dir, "play.txt"), "include start.txt\ntap 5 5\nquit-if-scene Home_Scene\n");
+            File.WriteAllText(Path.Combine(dir, "loop.txt"), "include loop.txt\n");
+            var s = AutomationScript.Load(Path.Combine(dir, "play.txt"));
+            Assert.Equal(new[] { "Wait", "Mark", "Tap", "QuitIfScene" }, s.Steps.Select(x => x.Action.ToString()));
+            Assert.Throws<FormatException>(() => AutomationScript.Load(Path.Combine(dir, "loop.txt")));
+            Assert.Throws<FormatException>(() => AutomationScript.Parse("include start.txt"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("wait", 1)]
     [InlineData("wait -1", 1)]
