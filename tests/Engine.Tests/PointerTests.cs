@@ -68,6 +68,24 @@ public class PointerTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_button_scaled_to_nothing_catches_no_click(float scaleX, float scaleY)
+    {
+        var (host, s, clicks) = Stage();
+        using var _ = host;
+        Ui.Button(s, "under", 0, 0, 500, 500, clicks);
+        var shrunk = Ui.Button(s, "shrunk", 100, 100, 200, 200, clicks);
+        shrunk.gameObject.localScale = new Vector2(scaleX, scaleY);
+        host.Tap(0, 0);
+        host.Step();
+        host.Tap(450, 450);
+        host.Step();
+        Assert.Equal(new[] { "under", "under" }, clicks);
+    }
+
     [Fact]
     public void Press_on_one_button_and_release_on_another_clicks_neither()
     {

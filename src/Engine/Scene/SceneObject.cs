@@ -119,6 +119,8 @@ public sealed class SceneObject
 
     internal bool ContainsPoint(in Affine w, Vector2 world)
     {
+        // A rect scaled to nothing covers no point (the inverse would map every point onto it).
+        if (w.scale.X == 0f || w.scale.Y == 0f) return false;
         var p = w.Inverse(world);
         float x0 = -_pivot.X * _size.X, y0 = -_pivot.Y * _size.Y;
         return p.X >= x0 && p.X <= x0 + _size.X && p.Y >= y0 && p.Y <= y0 + _size.Y;

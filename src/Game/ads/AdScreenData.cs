@@ -50,6 +50,14 @@ public static class AdScreenData
         kit.Title("Video_Title", video, "ad_video_title", W / 2, 420, 900, 110, 64, MenuKit.Gold, text: "A short video");
         var frame = kit.Picture("Video_Card", video, "UI/video_card", W / 2, 880, 940, 620);
         frame.raycastTarget = false;
+        foreach (var (x, y, size) in new[] { (150f, 620f, 90f), (930f, 1130f, 70f), (960f, 560f, 60f) })
+        {
+            var star = kit.Picture("Video_Star_" + x, video, "UI/star", x, y, size, size);
+            star.raycastTarget = false;
+            var twinkle = star.gameObject.AddComponent<Stage.ObjectRotation>();
+            twinkle.minAngle = -20;
+            twinkle.maxAngle = 20;
+        }
         kit.Picture("Video_Bar_Back", video, null, W / 2, 1290, 820, 44, new Color(1, 1, 1, 0.18f)).raycastTarget = false;
         var bar = kit.Picture("Video_Bar", video, "UI/progress_bar", W / 2, 1290, 820, 44);
         bar.type = ImageType.Filled;

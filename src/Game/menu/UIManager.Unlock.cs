@@ -33,6 +33,7 @@ public partial class UIManager
         watch.onClick.AddListener(OnWatchAdClicked);
 
         int id = e.episode_ID;
+        SetKey(unlock_Name, "episode_name_" + id);
         if (e.episode_Locked)
         {
             image.color = LockedTint;
@@ -99,11 +100,14 @@ public partial class UIManager
         unlock_Timer.text = UnlockCountdown.Text(timer);
     }
 
-    private void SetHint(string key)
+    private void SetHint(string key) => SetKey(unlock_Hint, key);
+
+    // A page label whose text follows the episode: its key changes and it is rewritten from the loaded table at once.
+    private static void SetKey(Label? label, string key)
     {
-        if (unlock_Hint is null)
+        if (label is null)
             return;
-        var localized = unlock_Hint.gameObject.GetComponent<Localization.LocalizedText>();
+        var localized = label.gameObject.GetComponent<Localization.LocalizedText>();
         if (localized is not null)
         {
             localized.key = key;

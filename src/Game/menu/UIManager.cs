@@ -58,6 +58,8 @@ public partial class UIManager : Component
     public SceneObject button_Ads_No = null!;
     /// <summary>Hint under the unlock page's countdown, saying what a tap on the picture does (optional).</summary>
     public Label? unlock_Hint;
+    /// <summary>The name of the episode on the unlock page (optional).</summary>
+    public Label? unlock_Name;
 
     private bool menu_State;
     private float timer;

@@ -41,6 +41,8 @@ public partial class GameManager
             int iterID = decision.iteration_List[k];
             button.GetComponent<Button>()?.onClick.AddListener(() => ChooseNextPath(pathID, iterID));
         }
+        // The panel fits its options.
+        chooser.size = new Vector2(chooser.size.X, options.Count * OptionSpacing + 130f);
         choice_Open = true;
         chooser.MoveTo(chooser_Active, 0.5f);
     }

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
@@ -55,7 +56,9 @@ public partial class GameManager
         yield return Wait.Seconds(1f);
         InstantiateBG(current_Iteration.background_ID ?? "");
         bool end = current_Iteration.animation_ID == Constants.ANIMATION_END;
-        // Interstitials: the ads layer decides whether one is ready; the desktop game shows none.
+        // The ads controller decides whether an interstitial is ready and which network shows it.
+        if (!end) AdvertisementManager.instance?.ShowFlashInterstitial();
+        else AdvertisementManager.instance?.ShowEndEpisodeInterstitial();
         if (!end)
         {
             yield return Wait.Seconds(0.2f);

@@ -96,13 +96,21 @@ public static class GameSceneData
         var plate = scene.CreateObject("NamePlate", dialogue);
         plate.localPosition = new Vector2(-290, -205);
         plate.size = new Vector2(380, 92);
+        // A flat plate that takes the speaker's colour (the berry pill picture cannot be tinted to other hues).
         var plateImage = plate.AddComponent<Image>();
-        art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
-        var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 25), new Vector2(920, 290), 42, Ink, Alignment.TopLeft);
+        // Inset far enough to stay inside the cloud-shaped box too.
+        var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), new Vector2(860, 280), 42, Ink, Alignment.TopLeft);
         line.lineSpacing = 1.15f;
-        var hint = LocalizedLabel(scene, "TapHint", dialogue, new Vector2(330, 165), new Vector2(300, 44), 28, Color.FromHex("#9A7F93"), Alignment.MiddleRight, "game_tap_hint", "Tap to continue");
+        // The hint sits on a small dark pill just above the box's right end, clear of either box shape.
+        var hint = scene.CreateObject("TapHint", dialogue);
+        hint.localPosition = new Vector2(345, -226);
+        hint.size = new Vector2(290, 58);
+        var pill = hint.AddComponent<Image>();
+        pill.color = new Color(0.23f, 0.16f, 0.22f, 0.72f);
+        pill.raycastTarget = false;
+        LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
         hint.SetActive(false);
 
         // Choice panel, parked above the screen, with its option template.

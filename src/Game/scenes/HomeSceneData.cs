@@ -183,6 +183,10 @@ public static class HomeSceneData
         scroll.content = holder;
         scroll.horizontal = true;
         ui.episode_Holder = holder;
+        var stepper = page.AddComponent<StripStepper>();
+        stepper.strip = holder;
+        stepper.step = cardW + spacing;
+        stepper.cards = Constants.EPISODE_NUMBER;
 
         var locks = new SceneObject[Constants.EPISODE_NUMBER];
         var infos = new SceneObject[Constants.EPISODE_NUMBER];
@@ -210,6 +214,8 @@ public static class HomeSceneData
         }
         ui.episode_Locks = locks;
         ui.locked_EpInfo = infos;
+        kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹");
+        kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›");
     }
 
     private static void BuildUnlock(MenuKit kit, UIManager ui)
@@ -224,7 +230,8 @@ public static class HomeSceneData
         picture.onClick.RemoveAllListeners();
         page.SetActive(false);
 
-        kit.Title("Unlock_Title", page, "unlock_title", W / 2, 250, 960, 120, 72, MenuKit.Cream);
+        kit.Title("Unlock_Title", page, "unlock_title", W / 2, 230, 960, 110, 68, MenuKit.Cream);
+        ui.unlock_Name = kit.Title("Unlock_Name", page, "episode_name_2", W / 2, 350, 960, 90, 52, MenuKit.Gold);
         kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42);
         kit.Picture("Unlock_Band", page, null, W / 2, 1420, 860, 260, new Color(0.16f, 0.07f, 0.2f, 0.6f)).raycastTarget = false;
         ui.unlock_Timer = kit.Title("Unlock_Timer", page, null, W / 2, 1370, 900, 150, 120, MenuKit.Gold);

@@ -205,6 +205,26 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_arrows_step_the_strip_one_card_at_a_time_and_stop_at_the_ends()
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        m.Tap("Episodes_Previous");
+        m.host.Run(0.5);
+        Assert.Equal(0f, ui.episode_Holder.localPosition.X, 1);
+        for (int i = 0; i < 6; i++)
+        {
+            m.Tap("Episodes_Next");
+            m.host.Run(0.5);
+        }
+        Assert.Equal(-4 * 660f, ui.episode_Holder.localPosition.X, 1);
+        m.Tap("Episodes_Previous");
+        m.host.Run(0.5);
+        Assert.Equal(-3 * 660f, ui.episode_Holder.localPosition.X, 1);
+    }
+
+    [Fact]
     public void Closing_the_list_goes_back_to_the_menu()
     {
         m.Saved(_ => { });

@@ -43,9 +43,9 @@ public sealed class UnlockPageTests : IDisposable
     private List<ScheduledNotification> Scheduled() => new NotificationSchedule(m.host.runtime.App.persistentDataPath).Read();
 
     [Theory]
-    [InlineData(2, "00:10:00")]
-    [InlineData(5, "02:00:00")]
-    public void A_pending_unlock_opens_the_waiting_page_instead_of_the_menu(int episode, string text)
+    [InlineData(2, "00:10:00", "Sparks")]
+    [InlineData(5, "02:00:00", "Birchwood Hearts")]
+    public void A_pending_unlock_opens_the_waiting_page_instead_of_the_menu(int episode, string text, string name)
     {
         Pending(episode);
         var ui = m.Home();
@@ -53,6 +53,7 @@ public sealed class UnlockPageTests : IDisposable
         Assert.False(ui.home_Panel.activeSelf);
         Assert.False(DataStorage.instance.new_Episode_To_Unlock);
         Assert.Equal(text, ui.unlock_Timer.text);
+        Assert.Equal(name, ui.unlock_Name!.text);
         Assert.Equal(new Color(0.7f, 0.7f, 0.7f, 1f), Picture(ui).color);
         Assert.Equal("Icons/episode_" + episode, Picture(ui).sprite!.path);
         Assert.True(ui.watch_Ad.activeSelf);

@@ -1,0 +1,172 @@
+using Birchwood.Desktop.Tests.Window;
+using Birchwood.Desktop.Window;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Desktop.Tests;
+
+/// <summary>The story player in the real window: a small episode played with real clicks, checked on screen.</summary>
+[Collection("window")]
+public class GameSceneWindowTests
+{
+    private static readonly Letterbox Box = Letterbox.Fit(540, 960);
+
+    /// <summary>Where the last captures are kept for a look.</summary>
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
+
+    /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice and its two answers.</summary>
+    private static string SavedGame()
+    {
+        string home = Path.Combine(Path.GetTempPath(), "bw-story-" + Guid.NewGuid().ToString("N")[..12]);
+        var episode = new Episodes(1, 999) { episode_Locked = false };
+        var main = new Paths(0, "start");
+        main.iteration_List.Add(Step(1, Constants.ANIMATION_NONE, 1, "Hello from the window. PLAYER is home again."));
+        main.iteration_List.Add(Step(2, Constants.ANIMATION_CLOUD, 1, "I hope nobody noticed me..."));
+        main.iteration_List.Add(Step(3, Constants.ANIMATION_CHOOSE_PATH, 0, ""));
+        var cafe = new Paths(1, "cafe");
+        cafe.iteration_List.Add(Step(1, Constants.ANIMATION_NONE, 0, "The cafe smells of cinnamon and rain."));
+        var park = new Paths(2, "park");
+        park.iteration_List.Add(Step(1, Constants.ANIMATION_NONE, 0, "The park is cold and bright."));
+        episode.path_List.AddRange([main, cafe, park]);
+        var choice = new Decisions(1, 0, 3);
+        choice.path_List.AddRange([1, 2]);
+        choice.iteration_List.AddRange([1, 1]);
+        choice.headings_List_EN.AddRange(["Go to the cafe", "Walk in the park"]);
+        choice.headings_List_SR.AddRange(["Idi u kafić", "Šetaj u parku"]);
+        choice.prefabs_List.AddRange(["", ""]);
+        episode.decision_List.Add(choice);
+
+        var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
+        state.episode_List.Add(episode);
+        for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
+        var previous = (DataStorage.instance, SaveLoadData.persistentDataPath);
+        try
+        {
+            DataStorage.instance = state;
+            SaveLoadData.persistentDataPath = Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName;
+            SaveLoadData.Save();
+        }
+        finally
+        {
+            (DataStorage.instance, SaveLoadData.persistentDataPath) = previous;
+        }
+        return home;
+    }
+
+    private static Iterations Step(int id, string animation, int speaker, string line)
+    {
+        var step = new Iterations(id, animation, Constants.BG_ROOM, speaker, 2, "smile", Constants.CHOOSEN);
+        step.dialogue_List.Add(line);
+        step.dialogue_List.Add(line);
+        return step;
+    }
+
+    private static (int X, int Y) At(float cx, float cy)
+    {
+        var p = Box.CanvasToWindow(cx, cy);
+        return ((int)p.X, (int)p.Y);
+    }
+
+    private static void Click(GameProcess game, float cx, float cy)
+    {
+        var (x, y) = At(cx, cy);
+        game.Click(x, y);
+    }
+
+    /// <summary>Pixels of the dialogue ink colour inside a canvas rectangle.</summary>
+    private static int Ink(Picture pic, float x0, float y0, float x1, float y1)
+    {
+        var (a, b) = At(x0, y0);
+        var (c, d) = At(x1, y1);
+        return pic.Count(a, b, c, d, p => p.R < 120 && p.G < 110 && p.B < 120);
+    }
+
+    /// <summary>Whether the "tap to continue" hint shows: the line has been typed to its end.</summary>
+    private static bool Armed(Picture pic)
+    {
+        var (a, b) = At(750, 1440);
+        var (c, d) = At(1020, 1490);
+        return pic.Count(a, b, c, d, p => p.R > 180 && p.G > 180 && p.B > 180) > 20
+            && pic.Count(a, b, c, d, p => p.R < 110 && p.G < 90 && p.B < 110) > 200;
+    }
+
+    /// <summary>Captures the window until the condition holds, or fails after the time given.</summary>
+    private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var pic = game.Capture(name);
+            Directory.CreateDirectory(Shots);
+            File.Copy(Path.Combine(game.Folder, name + ".png"), Path.Combine(Shots, name + ".png"), overwrite: true);
+            if (shown(pic)) return pic;
+            if (DateTime.UtcNow > end) Assert.Fail($"the window never showed {name}; see {Path.Combine(Shots, name + ".png")}");
+            Thread.Sleep(400);
+        }
+    }
+
+    [Fact]
+    public void A_fixture_episode_plays_in_the_window_with_real_clicks()
+    {
+        string home = SavedGame();
+        using var game = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home },
+            "--scene", Constants.HOME_SCENE, "--window", "540x960");
+        game.WaitForWindow();
+
+        // Home menu: Play, then the first episode's card.
+        Thread.Sleep(2500);
+        Click(game, 540, 1160);
+        Thread.Sleep(1500);
+        Click(game, 540, 1000);
+
+        // A line: the box at the bottom holds dark text, the speaker's plate is in her colour.
+        var (px, py) = At(160, 1483);
+        var line = Until(game, "line", p => p.Near(px, py, (0xC2, 0x18, 0x5B), 24) && Armed(p));
+        Assert.True(Ink(line, 80, 1560, 1000, 1700) > 150, "the line shows no text");
+        var (bx, by) = At(540, 1800);
+        var box = line[bx, by];
+        Assert.True(box.R > 220 && box.G > 200 && box.B > 190, $"dialogue box is {box}");
+        Assert.Equal(0, Ink(line, 120, 1730, 600, 1850));
+
+        // The cloud line: new text in the box.
+        Click(game, 540, 300);
+        var cloud = Until(game, "cloud", p => !Armed(p));
+        cloud = Until(game, "cloud", Armed);
+        Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
+
+        // The choice panel: two teal option buttons with dark labels.
+        Click(game, 540, 300);
+        var choice = Until(game, "choice", p =>
+        {
+            var (x, y) = At(220, 765);
+            var c = p[x, y];
+            return c.G > c.R + 40 && c.B > c.R + 30;
+        });
+        var (ox, oy) = At(220, 955);
+        var second = choice[ox, oy];
+        Assert.True(second.G > second.R + 40 && second.B > second.R + 30, $"second option is {second}");
+        Assert.True(Ink(choice, 150, 730, 930, 800) > 30, "the first option has no label");
+
+        // Picking the first option plays the cafe's line.
+        Click(game, 540, 765);
+        var after = Until(game, "after-choice", Armed);
+        Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");
+        Assert.DoesNotContain(game.Output, l => l.Contains("ERROR"));
+
+        // The pause button dims the stage and shows the menu with its amber buttons.
+        Click(game, 1000, 84);
+        var pause = Until(game, "pause", p =>
+        {
+            var (x, y) = At(400, 710);
+            var c = p[x, y];
+            return c.R > 200 && c.G > 120 && c.G < 210 && c.B < 120;
+        });
+        var (dx, dy) = At(60, 300);
+        var dim = pause[dx, dy];
+        var (lx, ly) = At(60, 300);
+        var lit = line[lx, ly];
+        Assert.True(dim.R < lit.R - 40 && dim.G < lit.G - 40, $"the stage behind the menu is not dimmed: {dim} against {lit}");
+        var (cx, cy) = At(540, 560);
+        var panel = pause[cx, cy];
+        Assert.True(panel.R > 220 && panel.G > 210, $"pause panel is {panel}");
+    }
+}
