@@ -51,6 +51,7 @@ public class GameSceneBenchmarks
         host.LoadSceneNow(Constants.GAME_SCENE);
         for (int i = 0; i < 600; i++) Frame();
         Console.WriteLine($"// typing-only frames: {TypingFrameAllocations()} bytes allocated over 120 frames");
+        Console.WriteLine($"// armed frames (line shown, nothing moving): {ArmedFrameAllocations(draw: true)} bytes allocated over 120 frames; without the headless draw: {ArmedFrameAllocations(draw: false)}");
     }
 
     private static Iterations Step(int id, int position)
@@ -75,15 +76,28 @@ public class GameSceneBenchmarks
     // The hint shows exactly while the story waits for a tap.
     private static bool Armed => GameManager.Instance?.tap_Hint?.activeSelf == true;
 
+    /// <summary>Managed bytes allocated by 120 frames while a typed line waits for a tap.</summary>
+    private long ArmedFrameAllocations(bool draw)
+    {
+        while (!Armed) Frame();
+        for (int i = 0; i < 10; i++) { host.Step(1.0 / 60); if (draw) host.Draw(); }
+        // (the step loop stays armed: nothing taps here)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { host.Step(1.0 / 60); if (draw) host.Draw(); }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    /// <summary>One frame at 60 Hz: input, update, sequences, tweens and the draw list; a tap whenever the line has ended.</summary>
+    /// <summary>
+    /// One frame at 60 Hz: input, update, sequences, tweens and the draw list; a tap whenever the line has
+    /// ended. (Handing the list to the headless recording renderer is left out: that test double copies it.)
+    /// </summary>
     [Benchmark]
     public void Frame()
     {
         if (Armed) host.Tap();
         host.Step(1.0 / 60);
-        host.Draw();
     }
 }

@@ -15,8 +15,15 @@ public partial class GameManager
         ClearCharacters();
     }
 
-    /// <summary>Types the step's line as narration.</summary>
-    private void TypeNarration() => StartTyping(LineOf(current_Iteration), 0);
+    /// <summary>
+    /// Types the step's line as narration. The box comes up first: after a flash, a wipe or a fresh
+    /// start it is parked, and the line would be typed where nobody sees it.
+    /// </summary>
+    private void TypeNarration()
+    {
+        dialogue.MoveTo(dialogue_Active, 0.5f);
+        StartTyping(LineOf(current_Iteration), 0);
+    }
 
     private void PlayEffect(AudioClip? clip, bool loop)
     {

@@ -230,6 +230,10 @@ public partial class GameManager
 
     private Coroutine? typing;
 
+    // Waits hold no state of their own, so the typewriter reuses them instead of making one per character.
+    private static readonly Wait BeforeTyping = Wait.Seconds(0.5);
+    private static readonly Wait TypingPause = Wait.Seconds(0.025);
+
     /// <summary>Types a line and names its speaker; at its end arms the loop for the next tap.</summary>
     public IEnumerator<Wait> TextWritter(string txt, int charID)
     {
@@ -237,14 +241,14 @@ public partial class GameManager
         ShowNamePlate(charID);
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
-        yield return Wait.Seconds(0.5f);
+        yield return BeforeTyping;
         var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
         var frames = new string[typed.FrameCount + 1];
         for (int k = 1; k <= typed.FrameCount; k++) frames[k] = typed.Frame(k);
         for (int k = 1; k <= typed.FrameCount; k++)
         {
             dialogue_Text.text = frames[k];
-            yield return Wait.Seconds(0.025f);
+            yield return TypingPause;
         }
         yield return Wait.EndOfFrame;
         can_Proceed = true;

@@ -129,4 +129,17 @@ public class PropEffectTests
         Assert.False(Effects(h).isPlaying);
         Assert.Empty(h.Voices("Alarm"));
     }
+
+    [Theory]
+    [InlineData(Constants.ANIMATION_ALARM)]
+    [InlineData(Constants.ANIMATION_PHONE_RING)]
+    [InlineData(Constants.ANIMATION_ENGINE)]
+    public void A_ringing_or_engine_line_after_a_flash_is_typed_in_a_box_that_is_on_screen(string effect)
+    {
+        var episode = Story.Episode().Path(0).Step(Constants.ANIMATION_FLASH).Step(effect, character: 3, en: "Something happens.").Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        h.Run(3);   // the flash, then the line (a ring opens the tap check before its line has ended)
+        Assert.Equal("Something happens.", h.Shown);
+        Assert.Equal(h.Game.dialogue_Active.position, h.Game.dialogue.position);
+    }
 }
