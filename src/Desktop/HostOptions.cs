@@ -32,7 +32,10 @@ public sealed class HostOptions
     /// <summary>Starts in fullscreen.</summary>
     public bool Fullscreen { get; private set; }
 
-    /// <summary>File that receives one line per drawn frame: milliseconds since the previous frame and spent on it.</summary>
+    /// <summary>
+    /// File that receives one line per drawn frame: seconds since start, milliseconds since the previous frame,
+    /// milliseconds spent on it in all, of them in the engine's frame and in building the drawing, and the number of draw commands.
+    /// </summary>
     public string? FrameTimes { get; private set; }
 
     /// <summary>Folder for the log files instead of the user's state folder.</summary>

@@ -23,12 +23,25 @@ if (options.Help)
     return 0;
 }
 
+if (options.Automation != null)
+{
+    try
+    {
+        Birchwood.Desktop.Automation.AutomationScript.Load(options.Automation);
+    }
+    catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot use the automation file: {e.Message}");
+        return 2;
+    }
+}
+
 string content = ContentFolder.Find(options.Content);
 var deferred = new DeferredLogSink();
 var launcher = new ProcessLauncher();
 EngineRuntime? runtime = null;
 var shell = new DesktopShell(launcher, m => runtime?.Log.Warn(m));
-var platform = new DesktopPlatform(shell, "Birchwood Hearts");
+var platform = new DesktopPlatform(shell);
 var sound = new SoundDevice(m => runtime?.Log.Warn(m));
 FontMetrics metrics;
 try
@@ -53,18 +66,14 @@ engineOptions.logSinks.Add(deferred);
 runtime = new EngineRuntime(engineOptions);
 
 DemoScene.Register(runtime);
-bool game = GameRegistration.Register(runtime);
+GameRegistration.Register(runtime);
 
 using var log = new LogFiles(options.LogDirectory ?? LogFiles.DefaultDirectory(runtime.App.companyName, runtime.App.productName), keep: 5, Console.Error);
 deferred.Attach(log);
 runtime.Log.Info($"{runtime.App.productName} starting; content in {content}; log in {log.Path ?? "(none)"}");
 
+// The game opens its own first scene; the options can ask for another.
 string? first = options.Demo ? DemoScene.Name : options.Scene;
-if (first == null && !game)
-{
-    runtime.Log.Info("the game's scenes are not built in; showing the demo scene");
-    first = DemoScene.Name;
-}
 if (first != null)
 {
     if (!runtime.Scenes.IsRegistered(first))

@@ -21,7 +21,21 @@ public enum AutomationAction
     FocusGained,
     /// <summary>Close the window.</summary>
     Quit,
+    /// <summary>Print a marker line ("mark NAME") so a watching script knows where the play is.</summary>
+    Mark,
+    /// <summary>Hold until the named scene is the active one (or the timeout passes).</summary>
+    WaitScene,
+    /// <summary>Hold until an active object of that name exists (or the timeout passes).</summary>
+    WaitObject,
+    /// <summary>Tap the centre of the active object of that name.</summary>
+    TapObject,
+    /// <summary>Close the window if the named scene is the active one (a play that reached its goal).</summary>
+    QuitIfScene,
 }
 
 /// <summary>One line of an automation file.</summary>
-public readonly record struct AutomationStep(AutomationAction Action, double Seconds = 0, float X = 0, float Y = 0, Keys Key = Keys.None, string Text = "");
+public readonly record struct AutomationStep(AutomationAction Action, double Seconds = 0, float X = 0, float Y = 0, Keys Key = Keys.None, string Text = "")
+{
+    /// <summary>How long wait-scene and wait-object hold at most, in seconds.</summary>
+    public const double DefaultTimeout = 20;
+}

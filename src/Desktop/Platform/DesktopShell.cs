@@ -1,12 +1,10 @@
 namespace Birchwood.Desktop.Platform;
 
-/// <summary>The desktop's ways to open a link and show a notification.</summary>
+/// <summary>Opens links in the user's own programs.</summary>
 public sealed class DesktopShell
 {
     private readonly ProcessLauncher launcher;
     private readonly Action<string> warn;
-    private bool? notifyAvailable;
-    private bool notifyWarned;
 
     /// <summary>Uses the given launcher and writes refusals and failures to <paramref name="warn"/>.</summary>
     public DesktopShell(ProcessLauncher launcher, Action<string> warn)
@@ -48,20 +46,5 @@ public sealed class DesktopShell
             return false;
         uri = u;
         return true;
-    }
-
-    /// <summary>Shows a desktop notification through notify-send when it is installed; silent otherwise (said once in the log).</summary>
-    public bool Notify(string appName, string title, string body)
-    {
-        notifyAvailable ??= launcher.IsOnPath("notify-send");
-        if (notifyAvailable != true)
-        {
-            if (!notifyWarned)
-                warn("notify-send is not installed; notifications are not shown");
-            notifyWarned = true;
-            return false;
-        }
-        // "--" ends the options, so a title starting with '-' is shown rather than read as a flag.
-        return launcher.Start("notify-send", new[] { "--app-name=" + appName, "--", title, body });
     }
 }

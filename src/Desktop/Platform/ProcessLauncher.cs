@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Birchwood.Desktop.Platform;
 
-/// <summary>Starts helper programs (xdg-open, notify-send) directly, never through a shell, and reaps them.</summary>
+/// <summary>Starts helper programs (xdg-open) directly, never through a shell, and reaps them.</summary>
 public class ProcessLauncher
 {
     /// <summary>Starts the program with each argument passed as it stands; false when it could not start.</summary>
@@ -31,19 +31,5 @@ public class ProcessLauncher
         {
             return false;
         }
-    }
-
-    /// <summary>Whether a program of that name is on the PATH.</summary>
-    public virtual bool IsOnPath(string program)
-    {
-        string? path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path))
-            return false;
-        foreach (string dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (File.Exists(Path.Combine(dir, program)))
-                return true;
-        }
-        return false;
     }
 }

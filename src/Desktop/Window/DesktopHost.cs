@@ -46,6 +46,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private double lastUpdate = -1;
     private double firstFrameAt = -1;
     private double updateStartedAt;
+    private double frameRanAt;
+    private double drawnAt;
     private double lastPresentAt = -1;
 
     /// <summary>The canvas rectangle inside the window, as last drawn.</summary>
@@ -69,7 +71,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         this.content = content;
         this.loaded = loaded;
         if (options.Automation != null)
+        {
             automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
+            automation.TimedOut += s => log.Write("WARN", $"automation: gave up waiting for {s.Action} {s.Text}");
+        }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         windowedSize = options.WindowSize ?? Letterbox.StartSize(mode.Width, mode.Height);
@@ -155,6 +160,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         try
         {
             runtime.RunFrame(dt);
+            frameRanAt = clock.Elapsed.TotalSeconds;
         }
         catch (Exception e)
         {
@@ -183,6 +189,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
         runtime.MarkDrawn();
+        drawnAt = clock.Elapsed.TotalSeconds;
         foreach (string shot in pendingShots)
         {
             try
@@ -213,7 +220,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Console.Out.Flush();
         }
         if (frameTimes != null && lastPresentAt >= 0)
-            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3}"));
+            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count}"));
         lastPresentAt = now;
     }
 
@@ -280,7 +287,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             acted = true;
             Perform(step);
-        });
+        }, Holds);
         if (options.Screenshot != null && !optionShotTaken && sinceFirstFrame >= options.ScreenshotAfter)
         {
             optionShotTaken = true;
@@ -320,8 +327,41 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             case AutomationAction.Quit:
                 Exit();
                 break;
+            case AutomationAction.Mark:
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {step.Text} {clock.Elapsed.TotalSeconds:F4}"));
+                Console.Out.Flush();
+                log.Write("INFO", "automation mark " + step.Text);
+                break;
+            case AutomationAction.QuitIfScene:
+                if (runtime.Scenes.activeScene.name == step.Text)
+                {
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark reached-{step.Text} {clock.Elapsed.TotalSeconds:F4}"));
+                    Console.Out.Flush();
+                    log.Write("INFO", $"automation reached {step.Text}; quitting");
+                    Exit();
+                }
+                break;
+            case AutomationAction.TapObject:
+                var target = runtime.Scenes.Find(step.Text);
+                if (target == null)
+                {
+                    // Scripts tap choice buttons on the chance they are open; say once that one was not there.
+                    runtime.Log.WarnOnce("automation.tap." + step.Text, $"automation: no active object named '{step.Text}' to tap (said once)");
+                    break;
+                }
+                var r = target.worldRect;
+                runtime.Input.PostPointerDown(r.x + r.width / 2, r.y + r.height / 2);
+                runtime.Input.PostPointerUp(r.x + r.width / 2, r.y + r.height / 2);
+                break;
         }
     }
+
+    private bool Holds(AutomationStep step) => step.Action switch
+    {
+        AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
+        AutomationAction.WaitObject => runtime.Scenes.Find(step.Text) != null,
+        _ => true,
+    };
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {

@@ -19,7 +19,8 @@ internal static class SaveCodec
         int? version;
         try
         {
-            version = ReadVersion(bytes);
+            // This build writes the version at the head of the file; other files are scanned whole.
+            version = PeekVersion(bytes[..Math.Min(bytes.Length, 512)]) ?? ReadVersion(bytes);
         }
         catch (JsonException e)
         {

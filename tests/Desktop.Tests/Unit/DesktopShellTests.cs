@@ -7,13 +7,11 @@ public class DesktopShellTests
     private sealed class RecordingLauncher : ProcessLauncher
     {
         public readonly List<(string Program, string[] Args)> Started = new();
-        public bool OnPath = true;
         public override bool Start(string program, IReadOnlyList<string> arguments)
         {
             Started.Add((program, arguments.ToArray()));
             return true;
         }
-        public override bool IsOnPath(string program) => OnPath;
     }
 
     [Theory]
@@ -46,29 +44,6 @@ public class DesktopShellTests
         var warnings = new List<string>();
         var shell = new DesktopShell(launcher, warnings.Add);
         Assert.False(shell.OpenUrl(url));
-        Assert.Empty(launcher.Started);
-        Assert.Single(warnings);
-    }
-
-    [Fact]
-    public void Notifications_go_to_notify_send_with_the_title_kept_from_option_parsing()
-    {
-        var launcher = new RecordingLauncher();
-        var shell = new DesktopShell(launcher, _ => { });
-        Assert.True(shell.Notify("Birchwood Hearts", "-u critical", "Episode 2 is open"));
-        var (program, args) = Assert.Single(launcher.Started);
-        Assert.Equal("notify-send", program);
-        Assert.Equal(new[] { "--app-name=Birchwood Hearts", "--", "-u critical", "Episode 2 is open" }, args);
-    }
-
-    [Fact]
-    public void Without_notify_send_notifications_are_dropped_and_said_once()
-    {
-        var launcher = new RecordingLauncher { OnPath = false };
-        var warnings = new List<string>();
-        var shell = new DesktopShell(launcher, warnings.Add);
-        Assert.False(shell.Notify("B", "t", "b"));
-        Assert.False(shell.Notify("B", "t", "b"));
         Assert.Empty(launcher.Started);
         Assert.Single(warnings);
     }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 
 namespace Birchwood.Desktop.Tests.Unit;
 
-[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class InstallScriptTests
 {
     private static readonly string Repo = FindRepo();

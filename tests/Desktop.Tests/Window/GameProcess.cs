@@ -52,6 +52,12 @@ internal sealed class GameProcess : IDisposable
         info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
         info.Environment["XDG_PICTURES_DIR"] = Path.Combine(folder, "pictures");
+        // Links the game opens (rate, share) must not start a browser on the machine running the tests.
+        string bin = Path.Combine(folder, "bin");
+        Directory.CreateDirectory(bin);
+        File.WriteAllText(Path.Combine(bin, "xdg-open"), "#!/bin/sh\necho \"xdg-open $1\" >> \"$(dirname \"$0\")/opened.txt\"\n");
+        File.SetUnixFileMode(Path.Combine(bin, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        info.Environment["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
         foreach (var (k, v) in environment)
             info.Environment[k] = v;
         var p = Process.Start(info) ?? throw new InvalidOperationException("cannot start dotnet");
