@@ -60,6 +60,12 @@ static partial class Backgrounds
         using var walk = Rect(0, 1200, W, 60);
         Blob(c, walk, Hex("#ddd4cc"), 0);
         for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, false);
+        // Passers-by on the pavement.
+        var folk = new Rng("street_folk");
+        Folk.Person(c, folk, 390, 1262, 0.44f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 430, 1266, 0.42f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 720, 1258, 0.44f, Folk.Pose.Wave);
+        Folk.Person(c, folk, 880, 1250, 0.38f, Folk.Pose.Back);
         Birch(c, r, 980, 1250, 560, 34, Hex("#f2b04a"));
         Birch(c, r, 60, 1260, 620, 38, Hex("#f0a040"));
         Cobbles(c, r, 1300);
@@ -114,6 +120,8 @@ static partial class Backgrounds
         StreetLamp(c, 960, 1280, false);
     }
 
+    static readonly SKColor[] AudienceHair = { Hex("#5e3420"), Hex("#1e1822"), Hex("#e2bf7e"), Hex("#a8321e"), Hex("#c8c0c8") };
+
     static void CinemaMain(SKCanvas c, Rng r)
     {
         Sky(c, W, H, new[] { Hex("#2a1328"), Hex("#4a1c34"), Hex("#2a1020") }, null);
@@ -143,6 +151,7 @@ static partial class Backgrounds
         Shape(c, valance, Hex("#d8404f"), Hex("#8e1f3a"), 0);
         for (float x = 20; x < W; x += 90) { using var t = Circle(x, 150 + (x % 180 == 20 ? 40 : 10), 8); Blob(c, t, Hex("#f3c25a"), 0); }
         // Rows of red velvet seats seen from behind, darker toward us.
+        var audience = new Rng("cinema_audience");
         for (int row = 0; row < 6; row++)
         {
             float y = 900 + row * 150, s = 1 + row * 0.22f, sw = 120 * s;
@@ -153,6 +162,17 @@ static partial class Backgrounds
                 Shape(c, seat, Light(col, 0.15f), Dark(col, 0.3f), 0);
                 using var top = Rect(x - sw / 2 + 8, y + 6, sw - 16, 24 * s, 12 * s);
                 Blob(c, top, Light(col, 0.2f), 0);
+                // The last film night: townsfolk in the far rows, the backs of their heads rimmed by the screen's light.
+                if (row < 3 && audience.F() < 0.45f)
+                {
+                    float hr = 34 * s, hy = y - hr * 0.55f;
+                    var hair = Mix(audience.Pick(AudienceHair), Hex("#1a0814"), 0.45f);
+                    using (var shoulders = Rect(x - hr * 1.5f, hy + hr * 0.6f, hr * 3, hr, hr * 0.5f)) Blob(c, shoulders, Mix(hair, Hex("#2a1020"), 0.5f), 0);
+                    using var head = Oval(x, hy, hr, hr * 1.1f);
+                    Blob(c, head, hair, 0);
+                    using var rim = Stroke(A(Hex("#cfe6ff"), 0.55f), 3 * s);
+                    c.DrawArc(new SKRect(x - hr, hy - hr * 1.1f, x + hr, hy + hr * 1.1f), 200, 140, false, rim);
+                }
             }
         }
         using (var dark = Linear(0, 1300, 0, H, new[] { A(Hex("#1a0814"), 0.4f), A(Hex("#1a0814"), 0.85f) })) c.DrawRect(0, 1300, W, 620, dark);
@@ -880,6 +900,21 @@ static partial class Backgrounds
         using var esc = Poly(620, 1200, 760, 1200, 1080, 700, 1080, 620);
         Shape(c, esc, Hex("#c8ccd4"), Hex("#9aa0aa"), 3);
         using (var steps = Stroke(A(Hex("#6a707a"), 0.6f), 4)) for (int i = 0; i < 12; i++) c.DrawLine(640 + i * 36, 1190 - i * 46, 770 + i * 26, 1190 - i * 46, steps);
+        // Saturday shoppers: on the balcony, on the escalator and down on the floor.
+        var folk = new Rng("mall_folk");
+        Folk.Person(c, folk, 220, 610, 0.3f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 470, 612, 0.3f, Folk.Pose.Back);
+        Folk.Person(c, folk, 880, 920, 0.36f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 300, 1236, 0.46f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 390, 1240, 0.44f, Folk.Pose.Wave);
+        Folk.Person(c, folk, 700, 1236, 0.44f, Folk.Pose.Back);
+        foreach (var (bx, by, col) in new[] { (336f, 1150f, Hex("#c8324f")), (740f, 1150f, Hex("#f2a33a")) })
+        {
+            using var bag = Rect(bx, by, 40, 46, 6);
+            Blob(c, bag, col, 2.5f);
+            using var handle = Stroke(Dark(col, 0.3f), 3);
+            c.DrawArc(new SKRect(bx + 8, by - 14, bx + 32, by + 10), 180, 180, false, handle);
+        }
         Plant(c, 80, 1200, 1.4f);
         Plant(c, 540, 1200, 1.2f);
         using (var shine = Stroke(A(SKColors.White, 0.5f), 6)) for (int i = 0; i < 5; i++) c.DrawLine(100 + i * 200, 1300, 60 + i * 240, 1900, shine);
