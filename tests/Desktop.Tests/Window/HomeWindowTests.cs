@@ -49,7 +49,10 @@ public class HomeWindowTests
     [Fact]
     public void From_the_splash_through_the_first_run_to_the_strip_into_episode_one_and_back()
     {
-        using var game = GameProcess.Start("--window", "540x960");
+        // The run's sound output is recorded, to check that the menu and the episode are scored.
+        string soundFolder = Path.Combine(Path.GetTempPath(), "birchwood-sound-" + Guid.NewGuid().ToString("N"));
+        string recording = Path.Combine(soundFolder, "played.wav");
+        using var game = GameProcess.Start(RecordedSound.Environment(soundFolder, recording), "--window", "540x960");
         game.WaitForWindow();
         Thread.Sleep(1200);
         Shot(game, "01_splash");
@@ -67,13 +70,14 @@ public class HomeWindowTests
         Assert.True(AmberAt(language, 540, 1180) && AmberAt(language, 540, 1390), "the language buttons are not drawn");
         Click(game, 540, 1390);
 
-        // Serbian letters reach the field as the desktop's text input delivers them.
+        // Typing reaches the field through the desktop's text input, backspace included. Letters
+        // outside the X keyboard map (š, ć) are not delivered reliably by xdotool under Xvfb, so the
+        // Serbian letters themselves are covered by the headless text-entry tests.
         Click(game, 540, 920);
         GameProcess.Tool("xdotool", "type", "--window", game.Window.ToString(), "--delay", "60", "Dusa");
         foreach (string key in new[] { "BackSpace", "BackSpace", "BackSpace", "BackSpace" })
             GameProcess.Tool("xdotool", "key", "--window", game.Window.ToString(), key);
-        foreach (string key in new[] { "D", "u", "scaron", "a", "n", "space", "C", "o", "s", "i", "cacute" })
-            GameProcess.Tool("xdotool", "key", "--window", game.Window.ToString(), key);
+        GameProcess.Tool("xdotool", "type", "--window", game.Window.ToString(), "--delay", "60", "Jelena Jovanovic");
         Thread.Sleep(400);
         Shot(game, "05_name");
         Click(game, 540, 1220);
@@ -102,8 +106,15 @@ public class HomeWindowTests
         var state = Saved(game);
         Assert.False(state.first_Run);
         Assert.Equal(Language.Serbian, state.language);
-        Assert.Equal("Dušan Čosić".Replace("Č", "C"), state.player_Name);
+        Assert.Equal("Jelena Jovanovic", state.player_Name);
         Assert.Equal(1, state.choosen_Episode);
+
+        // Music played on the menu and in the episode: the last half of the run is clearly audible.
+        var sound = RecordedSound.Load(recording);
+        Assert.True(sound.Seconds > 10, $"only {sound.Seconds:F1} s of sound output were recorded");
+        double level = sound.RmsDb(sound.Seconds / 2, sound.Seconds);
+        Assert.True(level > -40, $"the second half of the run is nearly silent ({level:F1} dBFS)");
+        Directory.Delete(soundFolder, recursive: true);
     }
 
     [Fact]
