@@ -15,8 +15,9 @@ static class Ui
         l.Add(new("UI/name_plate", 420, 100, (c, r) => Plate(c, 420, 100)));
         l.Add(new("UI/button", 520, 140, (c, r) => Pill(c, 520, 140, Amber, Cream)));
         l.Add(new("UI/button_small", 260, 110, (c, r) => Pill(c, 260, 110, Teal, Cream)));
-        l.Add(new("UI/choice_button", 900, 150, (c, r) => Pill(c, 900, 150, Teal, Cream)));
-        l.Add(new("UI/panel", 900, 1200, (c, r) => Card(c, 900, 1200, Cream, Hex("#f2e2d2"), 56, Teal, true)));
+        l.Add(new("UI/choice_button", 900, 150, (c, r) => ChoicePill(c, 900, 150)));
+        // Square, because the scenes stretch this card to boxes from wide to tall; a square bends least either way.
+        l.Add(new("UI/panel", 1000, 1000, (c, r) => Card(c, 1000, 1000, Cream, Hex("#f2e2d2"), 56, Teal, true)));
         l.Add(new("UI/menu_panel", 900, 1400, (c, r) => Card(c, 900, 1400, Hex("#fdf2e6"), Hex("#f0d8c8"), 60, Berry, true)));
         l.Add(new("UI/wardrobe_panel", 1000, 620, (c, r) => Card(c, 1000, 620, Hex("#fdf2e6"), Hex("#f0d8c8"), 56, Amber, true)));
         l.Add(new("UI/wardrobe_button", 280, 360, (c, r) => Card(c, 280, 360, Hex("#ffffff"), Hex("#eef6f6"), 36, Teal, false)));
@@ -114,6 +115,31 @@ static class Ui
         using (var gp = Fill(A(shine, 0.3f))) c.DrawPath(gloss, gp);
         using var edge = Stroke(Mix(Dark(col, 0.45f), Plum, 0.35f), 4.5f);
         c.DrawPath(p, edge);
+    }
+
+    /// <summary>A light answer button, so the dark answer text on it reads clearly; teal edge and a heart at each end.</summary>
+    static void ChoicePill(SKCanvas c, float w, float h)
+    {
+        var rect = new SKRect(6, 4, w - 6, h - 10);
+        float rr = rect.Height / 2;
+        using var sh = new SKPath();
+        sh.AddRoundRect(new SKRect(rect.Left, rect.Top + 8, rect.Right, rect.Bottom + 6), rr, rr);
+        Blurred(c, sh, A(Plum, 0.3f), 4);
+        using var p = new SKPath();
+        p.AddRoundRect(rect, rr, rr);
+        using (var g = VGrad(rect, Hex("#ffffff"), Hex("#d9f0ec"))) c.DrawPath(p, g);
+        using var gloss = new SKPath();
+        gloss.AddRoundRect(new SKRect(rect.Left + 24, rect.Top + 8, rect.Right - 24, rect.Top + rect.Height * 0.4f), rect.Height * 0.18f, rect.Height * 0.18f);
+        using (var gp = Fill(A(SKColors.White, 0.7f))) c.DrawPath(gloss, gp);
+        using var inner = Stroke(A(Teal, 0.45f), 3);
+        c.DrawRoundRect(new SKRect(rect.Left + 10, rect.Top + 10, rect.Right - 10, rect.Bottom - 10), rr - 10, rr - 10, inner);
+        using var edge = Stroke(Dark(Teal, 0.25f), 5);
+        c.DrawPath(p, edge);
+        foreach (float x in new[] { rect.Left + rr * 0.75f, rect.Right - rr * 0.75f })
+        {
+            using var heart = Heart(x, rect.MidY + 2, 16);
+            Shape(c, heart, Hex("#ff9ab8"), Berry, 2.5f);
+        }
     }
 
     /// <summary>A plain light pill for the speaker's name: greys only, so tinting it gives each speaker their own colour.</summary>
