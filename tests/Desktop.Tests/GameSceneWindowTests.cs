@@ -13,7 +13,7 @@ public class GameSceneWindowTests
     /// <summary>Where the last captures are kept for a look.</summary>
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
 
-    /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice and its two answers.</summary>
+    /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice, an outfit, a phone call and a flash.</summary>
     private static string SavedGame()
     {
         string home = Path.Combine(Path.GetTempPath(), "bw-story-" + Guid.NewGuid().ToString("N")[..12]);
@@ -24,6 +24,12 @@ public class GameSceneWindowTests
         main.iteration_List.Add(Step(3, Constants.ANIMATION_CHOOSE_PATH, 0, ""));
         var cafe = new Paths(1, "cafe");
         cafe.iteration_List.Add(Step(1, Constants.ANIMATION_NONE, 0, "The cafe smells of cinnamon and rain."));
+        cafe.iteration_List.Add(Step(2, Constants.ANIMATION_CHOOSE_OUTFIT, 1, ""));
+        cafe.iteration_List.Add(Step(3, Constants.ANIMATION_PHONE_RING, 3, "Her phone rings."));
+        cafe.iteration_List.Add(Step(4, Constants.ANIMATION_PHONE_TALK, 3, "It's Peter. Are you coming tonight?"));
+        cafe.iteration_List.Add(Step(5, Constants.ANIMATION_PHONE_END, 0, ""));
+        cafe.iteration_List.Add(Step(6, Constants.ANIMATION_FLASH, 0, ""));
+        cafe.iteration_List.Add(Step(7, Constants.ANIMATION_NONE, 1, "Later, in the street."));
         var park = new Paths(2, "park");
         park.iteration_List.Add(Step(1, Constants.ANIMATION_NONE, 0, "The park is cold and bright."));
         episode.path_List.AddRange([main, cafe, park]);
@@ -34,6 +40,11 @@ public class GameSceneWindowTests
         choice.headings_List_SR.AddRange(["Idi u kafić", "Šetaj u parku"]);
         choice.prefabs_List.AddRange(["", ""]);
         episode.decision_List.Add(choice);
+        var outfits = new Decisions(2, 1, 2);
+        outfits.prefabs_List.AddRange(["dress", "skirt", "party"]);
+        outfits.headings_List_EN.AddRange(["Dress?Simple and sweet.", "Skirt?Sharp.", "Party?Let's shine!"]);
+        outfits.headings_List_SR.AddRange(outfits.headings_List_EN);
+        episode.decision_List.Add(outfits);
 
         var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
         state.episode_List.Add(episode);
@@ -99,13 +110,14 @@ public class GameSceneWindowTests
             Directory.CreateDirectory(Shots);
             File.Copy(Path.Combine(game.Folder, name + ".png"), Path.Combine(Shots, name + ".png"), overwrite: true);
             if (shown(pic)) return pic;
-            if (DateTime.UtcNow > end) Assert.Fail($"the window never showed {name}; see {Path.Combine(Shots, name + ".png")}");
+            if (DateTime.UtcNow > end)
+                Assert.Fail($"the window never showed {name}; see {Path.Combine(Shots, name + ".png")}\n" + string.Join("\n", game.Output.TakeLast(15)));
             Thread.Sleep(400);
         }
     }
 
     [Fact]
-    public void A_fixture_episode_plays_in_the_window_with_real_clicks()
+    public void A_fixture_episode_plays_in_the_window_with_real_clicks_and_shows_each_kind_of_step()
     {
         string home = SavedGame();
         using var game = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home },
@@ -148,6 +160,7 @@ public class GameSceneWindowTests
 
         // Picking the first option plays the cafe's line.
         Click(game, 540, 765);
+        Until(game, "after-choice", p => !Armed(p));
         var after = Until(game, "after-choice", Armed);
         Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");
         Assert.DoesNotContain(game.Output, l => l.Contains("ERROR"));
@@ -168,5 +181,58 @@ public class GameSceneWindowTests
         var (cx, cy) = At(540, 560);
         var panel = pause[cx, cy];
         Assert.True(panel.R > 220 && panel.G > 210, $"pause panel is {panel}");
+
+        // Resume, then the outfit panel: three picture buttons in teal frames at the bottom.
+        Click(game, 540, 710);
+        Thread.Sleep(500);
+        Click(game, 540, 300);
+        Until(game, "wardrobe", p => Teal(p, 390, 1380, 690, 1680) > 300 && Teal(p, 60, 1380, 360, 1680) > 300 && Teal(p, 720, 1380, 1020, 1680) > 300);
+        Click(game, 540, 1530);
+        Until(game, "outfit-answer", p => Teal(p, 390, 1380, 690, 1680) < 100);
+        Until(game, "outfit-answer", Armed);
+
+        // A phone call: the caller's phone rings at the centre, the heroine's comes up at the left.
+        Click(game, 540, 300);
+        // (the phones' dark frames: a few hundred such pixels without them, thousands with them)
+        var ring = Until(game, "phone-ring", p => Armed(p) && Dark(p, 440, 760, 840, 1340) > 3000);
+        Assert.True(Dark(ring, 40, 760, 420, 1340) < 2500, "the heroine's phone is up before the call is answered");
+        Click(game, 540, 300);
+        Until(game, "phone-talk", p => Armed(p) && Dark(p, 40, 760, 420, 1340) > 3000);
+
+        // The end of the call and a flash: the whole screen goes white, then the next line plays.
+        Click(game, 540, 300);
+        Until(game, "flash", p => White(p, 300, 300) && White(p, 200, 1100) && White(p, 800, 1700), 6);
+        // A flash may bring the stand-in interstitial up over the story; it closes with its × button.
+        var next = Until(game, "after-flash", p => AdUp(p) || (Armed(p) && !White(p, 300, 300)));
+        if (AdUp(next))
+        {
+            Click(game, 990, 90);
+            Until(game, "after-flash", p => !AdUp(p) && Armed(p) && !White(p, 300, 300));
+        }
+        Assert.DoesNotContain(game.Output, l => l.Contains("ERROR"));
+    }
+
+    private static int Teal(Picture pic, float x0, float y0, float x1, float y1)
+    {
+        var (a, b) = At(x0, y0);
+        var (c, d) = At(x1, y1);
+        return pic.Count(a, b, c, d, p => p.G > p.R + 40 && p.B > p.R + 30);
+    }
+
+    private static int Dark(Picture pic, float x0, float y0, float x1, float y1)
+    {
+        var (a, b) = At(x0, y0);
+        var (c, d) = At(x1, y1);
+        return pic.Count(a, b, c, d, p => p.R < 70 && p.G < 70 && p.B < 80);
+    }
+
+    /// <summary>The interstitial's teal close button sits where the pause button is drawn in white.</summary>
+    private static bool AdUp(Picture pic) => Teal(pic, 950, 50, 1030, 130) > 200;
+
+    private static bool White(Picture pic, float x, float y)
+    {
+        var (a, b) = At(x, y);
+        var p = pic[a, b];
+        return p.R > 245 && p.G > 245 && p.B > 245;
     }
 }

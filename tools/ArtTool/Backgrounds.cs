@@ -60,6 +60,12 @@ static partial class Backgrounds
         using var walk = Rect(0, 1200, W, 60);
         Blob(c, walk, Hex("#ddd4cc"), 0);
         for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, false);
+        // Passers-by on the pavement.
+        var folk = new Rng("street_folk");
+        Folk.Person(c, folk, 390, 1262, 0.44f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 430, 1266, 0.42f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 720, 1258, 0.44f, Folk.Pose.Wave);
+        Folk.Person(c, folk, 880, 1250, 0.38f, Folk.Pose.Back);
         Birch(c, r, 980, 1250, 560, 34, Hex("#f2b04a"));
         Birch(c, r, 60, 1260, 620, 38, Hex("#f0a040"));
         Cobbles(c, r, 1300);
@@ -114,6 +120,8 @@ static partial class Backgrounds
         StreetLamp(c, 960, 1280, false);
     }
 
+    static readonly SKColor[] AudienceHair = { Hex("#5e3420"), Hex("#1e1822"), Hex("#e2bf7e"), Hex("#a8321e"), Hex("#c8c0c8") };
+
     static void CinemaMain(SKCanvas c, Rng r)
     {
         Sky(c, W, H, new[] { Hex("#2a1328"), Hex("#4a1c34"), Hex("#2a1020") }, null);
@@ -143,6 +151,7 @@ static partial class Backgrounds
         Shape(c, valance, Hex("#d8404f"), Hex("#8e1f3a"), 0);
         for (float x = 20; x < W; x += 90) { using var t = Circle(x, 150 + (x % 180 == 20 ? 40 : 10), 8); Blob(c, t, Hex("#f3c25a"), 0); }
         // Rows of red velvet seats seen from behind, darker toward us.
+        var audience = new Rng("cinema_audience");
         for (int row = 0; row < 6; row++)
         {
             float y = 900 + row * 150, s = 1 + row * 0.22f, sw = 120 * s;
@@ -153,6 +162,17 @@ static partial class Backgrounds
                 Shape(c, seat, Light(col, 0.15f), Dark(col, 0.3f), 0);
                 using var top = Rect(x - sw / 2 + 8, y + 6, sw - 16, 24 * s, 12 * s);
                 Blob(c, top, Light(col, 0.2f), 0);
+                // The last film night: townsfolk in the far rows, the backs of their heads rimmed by the screen's light.
+                if (row < 3 && audience.F() < 0.45f)
+                {
+                    float hr = 34 * s, hy = y - hr * 0.55f;
+                    var hair = Mix(audience.Pick(AudienceHair), Hex("#1a0814"), 0.45f);
+                    using (var shoulders = Rect(x - hr * 1.5f, hy + hr * 0.6f, hr * 3, hr, hr * 0.5f)) Blob(c, shoulders, Mix(hair, Hex("#2a1020"), 0.5f), 0);
+                    using var head = Oval(x, hy, hr, hr * 1.1f);
+                    Blob(c, head, hair, 0);
+                    using var rim = Stroke(A(Hex("#cfe6ff"), 0.55f), 3 * s);
+                    c.DrawArc(new SKRect(x - hr, hy - hr * 1.1f, x + hr, hy + hr * 1.1f), 200, 140, false, rim);
+                }
             }
         }
         using (var dark = Linear(0, 1300, 0, H, new[] { A(Hex("#1a0814"), 0.4f), A(Hex("#1a0814"), 0.85f) })) c.DrawRect(0, 1300, W, 620, dark);
@@ -544,8 +564,28 @@ static partial class Backgrounds
         foreach (float ax in new[] { 160f, 820f }) { using var amp = Rect(ax, 860, 130, 170, 12); Shape(c, amp, Hex("#3a3a48"), Hex("#1e1e2a"), 3); using var g = Circle(ax + 65, 945, 44); Blob(c, g, Hex("#5a5a6a"), 3); }
         // The crowd, dark and calm below the stage.
         using (var lower = VGrad(new SKRect(0, 1120, W, H), Hex("#2a1634"), Hex("#12081e"))) c.DrawRect(0, 1120, W, 800, lower);
-        Crowd(c, r, 1230, Hex("#22142e"), 22, 0.7f);
-        Crowd(c, r, 1330, Hex("#160a20"), 16, 0.9f);
+        var folk = new Rng("festival_crowd");
+        for (int row = 0; row < 3; row++)
+        {
+            float y = 1200 + row * 110, sc = 0.42f + row * 0.14f;
+            var tint = row == 0 ? Hex("#4a2a6a") : row == 1 ? Hex("#2e1a46") : Hex("#1a0e2a");
+            int n = 9 - row * 2;
+            for (int i = 0; i < n; i++)
+            {
+                float x = (i + 0.5f) * W / n + folk.F(-30, 30);
+                var pose = folk.F() < 0.35f ? Folk.Pose.Cheer : folk.F() < 0.4f ? Folk.Pose.Wave : Folk.Pose.Stand;
+                Folk.Person(c, folk, x, y + folk.F(-14, 14) + 420 * sc, sc, pose, tint, 0.68f + row * 0.1f, fromBehind: true);
+                // Rim light from the stage on the crowd's heads, and the odd phone held up.
+                Glow(c, x, y - 20 - 280 * sc + 420 * sc - 400 * sc, 70 * sc, beamCols[i % 4], 0.35f);
+                if (pose != Folk.Pose.Stand && folk.F() < 0.5f)
+                {
+                    float px = x + 92 * sc, py = y + 420 * sc - 370 * sc - 150 * sc;
+                    using var phone = Rect(px - 12 * sc, py - 40 * sc, 24 * sc, 40 * sc, 4 * sc);
+                    using (var pf = Fill(Hex("#d8f0ff"))) c.DrawPath(phone, pf);
+                    Glow(c, px, py - 20 * sc, 50 * sc, Hex("#bfe6ff"), 0.6f);
+                }
+            }
+        }
         Snow(c, r, new SKRect(0, 0, W, 1200), 120, 2, 6, 0.8f);
     }
 
@@ -578,22 +618,68 @@ static partial class Backgrounds
         for (int i = 0; i < 8; i++) House(c, 60 + i * 125, 760, 110, 100 + (i * 29 % 70), Hex(i % 2 == 0 ? "#f2c48a" : "#9ccfc8"), Hex("#a8454a"), false);
         c.Restore();
         using (var s = Stroke(Hex("#3a4a5a"), 12)) { c.DrawPath(win, s); for (int i = 1; i < 4; i++) c.DrawLine(60 + i * 240, 180, 60 + i * 240, 740, s); }
-        using var board = Poly(180, 880, 900, 880, 960, 1000, 120, 1000);
-        Shape(c, board, Hex("#3f7ac0"), Hex("#2a5a9a"), 4);
-        using (var bl = Stroke(A(SKColors.White, 0.75f), 3))
-        {
-            c.DrawRect(300, 900, 240, 80, bl); c.DrawRect(560, 900, 200, 60, bl); c.DrawLine(300, 940, 540, 940, bl); c.DrawCircle(660, 930, 20, bl);
-        }
-        using (var legs = Stroke(Hex("#3a4a5a"), 14)) { c.DrawLine(200, 1000, 160, 1200, legs); c.DrawLine(880, 1000, 920, 1200, legs); }
-        using (var arm = Stroke(Hex("#3a4a5a"), 10)) { c.DrawLine(940, 1000, 990, 800, arm); c.DrawLine(990, 800, 900, 760, arm); }
-        Lamp(c, 880, 770, 50, Hex("#f2a33a"));
+        DraftingTable(c, 520, 1200);
         for (int i = 0; i < 5; i++) { using var roll = Rect(40 + i * 30, 820 + i * 6, 26, 360, 13); Shape(c, roll, Hex("#f6f2e8"), Hex("#d8d0c0"), 3); }
         // A white model of the planned mall on a plinth.
-        using var plinth = Rect(700, 1040, 300, 140, 8);
+        using var plinth = Rect(880, 1060, 190, 130, 8);
         Shape(c, plinth, Hex("#ffffff"), Hex("#d8dee4"), 3);
-        using var model = Poly(730, 1040, 730, 980, 820, 960, 820, 1000, 900, 940, 970, 970, 970, 1040);
+        using var model = Poly(896, 1060, 896, 1010, 950, 994, 950, 1024, 1000, 980, 1054, 1004, 1054, 1060);
         Shape(c, model, Hex("#ffffff"), Hex("#e0e6ec"), 3);
         Plant(c, 1000, 1180, 1.0f);
+    }
+
+    /// <summary>An architect's drafting table: a tilted board on a steel stand, a plan pinned on it, rulers, pencils and a lamp.</summary>
+    static void DraftingTable(SKCanvas c, float cx, float floorY)
+    {
+        var steel = Hex("#4a5a6a");
+        using (var legs = Stroke(steel, 14))
+        {
+            c.DrawLine(cx - 240, floorY - 250, cx - 300, floorY, legs);
+            c.DrawLine(cx + 240, floorY - 250, cx + 300, floorY, legs);
+            c.DrawLine(cx - 270, floorY - 120, cx + 270, floorY - 120, legs);
+        }
+        using (var feet = Stroke(Hex("#2a3440"), 16)) { c.DrawLine(cx - 330, floorY, cx - 270, floorY, feet); c.DrawLine(cx + 270, floorY, cx + 330, floorY, feet); }
+        // The board, tilted toward us: wide at the front edge.
+        using var board = Poly(cx - 300, floorY - 420, cx + 300, floorY - 420, cx + 340, floorY - 250, cx - 340, floorY - 250);
+        using (var shadow = Poly(cx - 336, floorY - 246, cx + 336, floorY - 246, cx + 330, floorY - 232, cx - 330, floorY - 232)) Blurred(c, shadow, A(Ink, 0.4f), 6);
+        Shape(c, board, Hex("#f6efe0"), Hex("#e2d6bc"), 4, Hex("#6a5a46"));
+        // The plan: a blue sheet with the Starlight's front drawn in white lines.
+        using var sheet = Poly(cx - 220, floorY - 405, cx + 150, floorY - 405, cx + 170, floorY - 272, cx - 240, floorY - 272);
+        Shape(c, sheet, Hex("#4f86c6"), Hex("#3a6aa8"), 3, Hex("#2a4a7a"));
+        using (var bl = Stroke(A(SKColors.White, 0.8f), 3))
+        {
+            c.DrawRect(cx - 150, floorY - 380, 200, 90, bl);
+            c.DrawLine(cx - 170, floorY - 380, cx - 50, floorY - 400, bl);
+            c.DrawLine(cx - 50, floorY - 400, cx + 70, floorY - 380, bl);
+            for (int i = 0; i < 4; i++) c.DrawRect(cx - 135 + i * 48, floorY - 362, 30, 24, bl);
+            c.DrawRect(cx - 75, floorY - 320, 50, 30, bl);
+            c.DrawLine(cx - 200, floorY - 290, cx + 140, floorY - 290, bl);
+        }
+        using (var pin = Fill(Hex("#c8324f"))) { c.DrawCircle(cx - 212, floorY - 398, 6, pin); c.DrawCircle(cx + 146, floorY - 398, 6, pin); }
+        // A parallel rule across the board and a set square on the sheet.
+        using var rule = Poly(cx - 318, floorY - 320, cx + 322, floorY - 320, cx + 326, floorY - 304, cx - 322, floorY - 304);
+        Shape(c, rule, Hex("#9ad0e8"), Hex("#6aaac8"), 2.5f, Hex("#3a6a8a"));
+        using var square = Poly(cx + 180, floorY - 300, cx + 300, floorY - 300, cx + 180, floorY - 400);
+        using (var sq = Fill(A(Hex("#f2a33a"), 0.55f))) c.DrawPath(square, sq);
+        using (var sqe = Stroke(Hex("#b8701e"), 3)) c.DrawPath(square, sqe);
+        // The tray along the front edge with pencils and an eraser.
+        using var tray = Rect(cx - 340, floorY - 256, 680, 20, 6);
+        Shape(c, tray, Hex("#8a9aaa"), Hex("#5a6a7a"), 3);
+        foreach (var (px, col) in new[] { (cx - 200, Hex("#f2c84a")), (cx - 150, Hex("#2f9c9a")), (cx + 60, Hex("#e2564a")) })
+        {
+            using var pencil = Rect(px, floorY - 266, 90, 10, 4);
+            Blob(c, pencil, col, 2);
+        }
+        using (var eraser = Rect(cx + 200, floorY - 268, 40, 16, 5)) Blob(c, eraser, Hex("#ff9ab8"), 2);
+        // An angled lamp clamped to the far corner, lighting the sheet.
+        using (var arm = Stroke(steel, 10)) { c.DrawLine(cx + 290, floorY - 420, cx + 330, floorY - 560, arm); c.DrawLine(cx + 330, floorY - 560, cx + 220, floorY - 620, arm); }
+        using var shade = Poly(cx + 250, floorY - 640, cx + 190, floorY - 600, cx + 160, floorY - 560, cx + 240, floorY - 560);
+        Shape(c, shade, Hex("#f2a33a"), Hex("#c8701e"), 3);
+        Glow(c, cx + 190, floorY - 520, 200, Hex("#ffe6a0"), 0.45f);
+        // A tall stool in front.
+        using (var stoolLegs = Stroke(steel, 10)) { c.DrawLine(cx + 40, floorY - 130, cx + 10, floorY + 10, stoolLegs); c.DrawLine(cx + 120, floorY - 130, cx + 150, floorY + 10, stoolLegs); }
+        using var seat = Oval(cx + 80, floorY - 136, 78, 20);
+        Shape(c, seat, Hex("#c8643a"), Hex("#8a3a2a"), 3);
     }
 
     static void Peters(SKCanvas c, Rng r)
@@ -693,13 +779,6 @@ static partial class Backgrounds
         // The counter with its till and a jar of sweets at the back, a garland of bulbs over it.
         StringLights(c, -20, 700, 1100, 690, 30, 20, Warm);
         foreach (float tx in new[] { 60f, 620f })
-        {
-            using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
-            Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
-            Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
-            using var candle = Rect(tx + 190, 1000, 20, 60, 6);
-            Blob(c, candle, Hex("#fff8e8"), 2);
-            Glow(c, tx + 200, 990, 70, Hex("#ffcf6a"), 0.8f);
             foreach (float cx2 in new[] { tx - 40, tx + 440 })
             {
                 using var back = Rect(cx2 - 34, 940, 68, 170, 18);
@@ -712,7 +791,32 @@ static partial class Backgrounds
                 c.DrawLine(cx2 - 36, 1126, cx2 - 40, 1230, legs);
                 c.DrawLine(cx2 + 36, 1126, cx2 + 40, 1230, legs);
             }
+        // Half empty on a Saturday: an old couple at one table, a lone reader at the other, a waiter between.
+        var folk = new Rng("restaurant_folk");
+        Folk.Person(c, folk, 150, 1212, 0.62f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 380, 1212, 0.62f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 930, 1212, 0.62f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 560, 1190, 0.6f, Folk.Pose.Stand, Hex("#fff8ee"), 0.25f);
+        using (var apron = Rect(528, 1190 - 0.6f * 240, 64, 0.6f * 170, 10)) Blob(c, apron, Hex("#fff8ee"), 2.5f);
+        foreach (float tx in new[] { 60f, 620f })
+        {
+            using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
+            Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
+            Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
+            using var candle = Rect(tx + 190, 1000, 20, 60, 6);
+            Blob(c, candle, Hex("#fff8e8"), 2);
+            Glow(c, tx + 200, 990, 70, Hex("#ffcf6a"), 0.8f);
         }
+        // Plates, cups and the reader's open book on the cloths.
+        foreach (var (px, py) in new[] { (150f, 1090f), (370f, 1090f) })
+        {
+            using var plate = Oval(px, py, 54, 16);
+            Shape(c, plate, Hex("#ffffff"), Hex("#e6e0d8"), 3);
+            using var food = Oval(px, py - 6, 26, 9);
+            Blob(c, food, Hex("#e8843a"), 2);
+        }
+        using (var cup = Rect(890, 1060, 34, 40, 8)) Blob(c, cup, Hex("#2f9c9a"), 3);
+        using (var book = Poly(950, 1080, 1010, 1072, 1070, 1080, 1070, 1096, 1010, 1088, 950, 1096)) Shape(c, book, Hex("#fffaf0"), Hex("#e8dcc8"), 3);
     }
 
     static void SchoolYard(SKCanvas c, Rng r)
@@ -744,6 +848,25 @@ static partial class Backgrounds
         Blob(c, bench, Hex("#a8703e"), 3);
         using (var rack = Stroke(Hex("#6a7a8a"), 8)) for (int i = 0; i < 4; i++) c.DrawArc(new SKRect(160 + i * 60, 1180, 210 + i * 60, 1280), 180, 180, false, rack);
         for (int i = 0; i < 14; i++) { using var leaf = Oval(r.F(0, W), r.F(1320, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+        // The flag over the door and a few birds.
+        using (var pole = Stroke(Hex("#6a7a8a"), 6)) c.DrawLine(700, 520, 700, 380, pole);
+        using (var flag = Smooth(true, 703, 384, 760, 376, 800, 392, 790, 430, 750, 420, 703, 428)) Shape(c, flag, Hex("#2f9c9a"), Hex("#1f6f6e"), 3);
+        using (var flagHeart = Heart(748, 404, 12)) Blob(c, flagHeart, Hex("#fff1dc"), 0);
+        using (var bird = Stroke(Hex("#4a4a6a"), 4))
+            foreach (var (bx, by, bs) in new[] { (250f, 250f, 1f), (300f, 215f, 0.8f), (820f, 300f, 0.9f) })
+            {
+                using var wing = Smooth(false, bx - 16 * bs, by, bx - 7 * bs, by - 8 * bs, bx, by, bx + 7 * bs, by - 8 * bs, bx + 16 * bs, by);
+                c.DrawPath(wing, bird);
+            }
+        // Students before the first bell: a pair chatting by the steps, one waving, two on the bench, one at the bikes.
+        var folk = new Rng("school_yard_folk");
+        Folk.Person(c, folk, 370, 1180, 0.42f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 410, 1186, 0.4f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 690, 1190, 0.44f, Folk.Pose.Wave);
+        Folk.Person(c, folk, 760, 1250, 0.42f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 880, 1250, 0.42f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 150, 1290, 0.46f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 600, 1150, 0.34f, Folk.Pose.Back);
     }
 
     static void Mall(SKCanvas c, Rng r)
@@ -777,6 +900,21 @@ static partial class Backgrounds
         using var esc = Poly(620, 1200, 760, 1200, 1080, 700, 1080, 620);
         Shape(c, esc, Hex("#c8ccd4"), Hex("#9aa0aa"), 3);
         using (var steps = Stroke(A(Hex("#6a707a"), 0.6f), 4)) for (int i = 0; i < 12; i++) c.DrawLine(640 + i * 36, 1190 - i * 46, 770 + i * 26, 1190 - i * 46, steps);
+        // Saturday shoppers: on the balcony, on the escalator and down on the floor.
+        var folk = new Rng("mall_folk");
+        Folk.Person(c, folk, 220, 610, 0.3f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 470, 612, 0.3f, Folk.Pose.Back);
+        Folk.Person(c, folk, 880, 920, 0.36f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 300, 1236, 0.46f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 390, 1240, 0.44f, Folk.Pose.Wave);
+        Folk.Person(c, folk, 700, 1236, 0.44f, Folk.Pose.Back);
+        foreach (var (bx, by, col) in new[] { (336f, 1150f, Hex("#c8324f")), (740f, 1150f, Hex("#f2a33a")) })
+        {
+            using var bag = Rect(bx, by, 40, 46, 6);
+            Blob(c, bag, col, 2.5f);
+            using var handle = Stroke(Dark(col, 0.3f), 3);
+            c.DrawArc(new SKRect(bx + 8, by - 14, bx + 32, by + 10), 180, 180, false, handle);
+        }
         Plant(c, 80, 1200, 1.4f);
         Plant(c, 540, 1200, 1.2f);
         using (var shine = Stroke(A(SKColors.White, 0.5f), 6)) for (int i = 0; i < 5; i++) c.DrawLine(100 + i * 200, 1300, 60 + i * 240, 1900, shine);

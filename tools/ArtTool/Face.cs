@@ -153,7 +153,7 @@ static class Face
         using var p = new SKPath();
         p.MoveTo(ix, iy);
         p.QuadTo(ex, Math.Min(iy, oy) - m.BrowArch + raise * 0.3f, ox, oy);
-        using var s = Stroke(col, b.Male ? 11 : 8);
+        using var s = Stroke(col, b.Male ? 12.5f : 9.5f);
         c.DrawPath(p, s);
     }
 
@@ -163,7 +163,7 @@ static class Face
         float cx = Figure.Cx, my = Figure.MouthY;
         var line = Mix(b.Lips, Ink, 0.45f);
         var inside = Hex("#9c2f3c");
-        using var st = Stroke(line, 5.5f);
+        using var st = Stroke(line, 7f);
         switch (kind)
         {
             case "laugh":
@@ -247,7 +247,7 @@ static class Face
         if (teethY > 0)
             using (var t = Fill(SKColors.White)) c.DrawRect(r.Left, r.Top - 2, r.Width, bigTeeth ? r.Height * 0.45f : r.Height * 0.3f, t);
         c.Restore();
-        using var s = Stroke(line, 5f);
+        using var s = Stroke(line, 6f);
         c.DrawPath(p, s);
     }
 

@@ -10,7 +10,8 @@ static class Heroine
     public static readonly Build Look = new(false, 140, 98, 128, 0,
         Hex("#f7d3bb"), Hex("#8a5a34"), Hex("#9a5c38"), Hex("#5e3420"), Hex("#d0606a"));
 
-    public static readonly Figure Fig = new(Look);
+    // One relaxed stance for every layer, so body, clothes and haircut always fit together.
+    public static readonly Figure Fig = new(Look) { Arms = Pose.Relaxed };
     public const float Drop = 30;  // she is a little shorter than the boys
     public static readonly SKColor Tie = Hex("#c8324f");
 

@@ -23,4 +23,5 @@ sealed class Rng
     public float F() => (Next() >> 40) / (float)(1UL << 24);
     public float F(float lo, float hi) => lo + (hi - lo) * F();
     public int I(int lo, int hiExclusive) => lo + (int)(Next() % (ulong)(hiExclusive - lo));
+    public T Pick<T>(T[] items) => items[I(0, items.Length)];
 }

@@ -294,15 +294,17 @@ static class Scenery
         var herNeck = Poly(-50, -730, -18, -728, -12, -690, -54, -690);
         var herBody = Smooth(true, -104, -690, -20, -700, 12, -670, 8, -600, -12, -540, -8, -500, 40, -360, 70, -250, -20, -236, -150, -240, -150, -300, -110, -470, -104, -560, -116, -640);
         var herArm = Smooth(true, -20, -690, 30, -640, 70, -660, 86, -672, 96, -650, 70, -628, 36, -604, 0, -620, -30, -650);
-        var herLegs = Union(Poly(-92, -250, -62, -250, -66, -30, -54, 0, -92, 0, -88, -30), Poly(-48, -250, -18, -250, -24, -30, -4, -4, -40, 0, -44, -30));
-        // Him, on the right, facing left, taller, an arm round her waist.
+        // Her legs: the front one straight, the back one on tiptoe.
+        var herLegs = Union(LegShape(-82, -250, 32, -78, 1, 22), LegShape(-32, -250, 32, -18, 1, 0));
         var hisHead = Smooth(true, 60, -892, 104, -880, 120, -840, 112, -796, 86, -770, 50, -766, 32, -780, 18, -782, 14, -794, 2, -804, 8, -812, -2, -828, 12, -846, 16, -876);
         var hisHair = Smooth(true, 14, -868, 30, -900, 80, -912, 122, -888, 128, -840, 114, -810, 100, -850, 60, -866, 24, -850);
         var hisNeck = Poly(40, -776, 84, -776, 94, -728, 36, -728);
-        var hisBody = Smooth(true, 6, -728, 60, -740, 150, -724, 170, -660, 160, -520, 148, -420, 24, -420, 14, -520, -4, -640);
+        var hisBody = Smooth(true, 6, -728, 60, -742, 132, -732, 160, -702, 166, -640, 154, -540, 142, -452, 150, -420, 28, -416, 20, -500, 10, -600, -6, -662);
         var hisArm = Smooth(true, 10, -712, 40, -700, 20, -600, -40, -530, -110, -520, -120, -544, -60, -566, -14, -620);
-        var hisLegs = Union(Poly(28, -430, 84, -430, 80, -30, 90, 0, 30, 0, 36, -30), Poly(92, -430, 146, -430, 140, -30, 160, 0, 100, 0, 100, -30));
-        var all = Union(herHead, herHair, herNeck, herBody, herArm, herLegs, hisHead, hisHair, hisNeck, hisBody, hisArm, hisLegs);
+        var hisLegs = Union(LegShape(54, -440, 50, 44, -1, 0), LegShape(124, -440, 50, 130, -1, 0));
+        // Heads stay crisp (the profiles meet at the lips); bodies get the rounded edge.
+        var heads = Union(herHead, herHair, herNeck, hisHead, hisHair, hisNeck);
+        var all = Union(herBody, herArm, herLegs, hisBody, hisArm, hisLegs);
         if (winter)
         {
             var scarf = Smooth(true, -60, -716, -10, -712, -20, -660, -40, -600, -60, -604, -50, -660);
@@ -312,8 +314,38 @@ static class Scenery
         using var glow = Fill(A(halo, 0.85f));
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, 10);
         c.DrawPath(all, glow);
-        using var p = Fill(col);
-        c.DrawPath(all, p);
+        c.DrawPath(heads, glow);
+        SoftEdged(c, all, col, 4);
+        using var crisp = Fill(col);
+        c.DrawPath(heads, crisp);
+        c.Restore();
+    }
+
+    /// <summary>A leg from hip to toe: tapered through knee and ankle, the foot pointing toward dir, the heel lifted by heelUp.</summary>
+    static SKPath LegShape(float x, float top, float w, float ankleX, int dir, float heelUp)
+    {
+        float knee = top * 0.45f, kx = (x + ankleX) / 2, ankleY = -34 - heelUp;
+        float toeX = ankleX + dir * (w * 1.1f), toeY = heelUp > 0 ? -4 : 0;
+        return Smooth(true,
+            x - w / 2, top, x + w / 2, top, kx + w * 0.42f, knee, ankleX + w * 0.26f, ankleY,
+            toeX, toeY - 8, toeX + dir * 4, toeY, ankleX - dir * w * 0.3f, -heelUp * 0.6f, ankleX - w * 0.28f, ankleY, kx - w * 0.44f, knee);
+    }
+
+    /// <summary>Fills a silhouette with a clean, rounded edge: the shape is blurred, then cut back to a crisp line at half strength,
+    /// which melts the seams where its parts join and rounds every sharp corner.</summary>
+    public static void SoftEdged(SKCanvas c, SKPath path, SKColor col, float sigma)
+    {
+        var alpha = new byte[256];
+        for (int i = 0; i < 256; i++) alpha[i] = (byte)Math.Clamp((i - 128) * 8 + 128, 0, 255);
+        var same = new byte[256];
+        for (int i = 0; i < 256; i++) same[i] = (byte)i;
+        var b = path.Bounds;
+        b.Inflate(sigma * 4, sigma * 4);
+        using var layer = new SKPaint { ColorFilter = SKColorFilter.CreateTable(alpha, same, same, same) };
+        c.SaveLayer(b, layer);
+        using var f = Fill(col);
+        f.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        c.DrawPath(path, f);
         c.Restore();
     }
 

@@ -12,11 +12,12 @@ static class Ui
     {
         l.Add(new("UI/dialogue_box", 1000, 420, (c, r) => Card(c, 1000, 420, Cream, Hex("#f6e6d6"), 46, Berry, true)));
         l.Add(new("UI/dialogue_cloud", 1000, 420, (c, r) => Cloud(c, 1000, 420)));
-        l.Add(new("UI/name_plate", 420, 100, (c, r) => Pill(c, 420, 100, Berry, Cream)));
+        l.Add(new("UI/name_plate", 420, 100, (c, r) => Plate(c, 420, 100)));
         l.Add(new("UI/button", 520, 140, (c, r) => Pill(c, 520, 140, Amber, Cream)));
         l.Add(new("UI/button_small", 260, 110, (c, r) => Pill(c, 260, 110, Teal, Cream)));
-        l.Add(new("UI/choice_button", 900, 150, (c, r) => Pill(c, 900, 150, Teal, Cream)));
-        l.Add(new("UI/panel", 900, 1200, (c, r) => Card(c, 900, 1200, Cream, Hex("#f2e2d2"), 56, Teal, true)));
+        l.Add(new("UI/choice_button", 900, 150, (c, r) => ChoicePill(c, 900, 150)));
+        // Square, because the scenes stretch this card to boxes from wide to tall; a square bends least either way.
+        l.Add(new("UI/panel", 1000, 1000, (c, r) => Card(c, 1000, 1000, Cream, Hex("#f2e2d2"), 56, Teal, true)));
         l.Add(new("UI/menu_panel", 900, 1400, (c, r) => Card(c, 900, 1400, Hex("#fdf2e6"), Hex("#f0d8c8"), 60, Berry, true)));
         l.Add(new("UI/wardrobe_panel", 1000, 620, (c, r) => Card(c, 1000, 620, Hex("#fdf2e6"), Hex("#f0d8c8"), 56, Amber, true)));
         l.Add(new("UI/wardrobe_button", 280, 360, (c, r) => Card(c, 280, 360, Hex("#ffffff"), Hex("#eef6f6"), 36, Teal, false)));
@@ -54,14 +55,28 @@ static class Ui
         using var card = new SKPath();
         card.AddRoundRect(rect, radius, radius);
         using (var g = VGrad(rect, top, bottom)) c.DrawPath(card, g);
-        using var inner = Stroke(A(accent, 0.55f), 4);
-        c.DrawRoundRect(new SKRect(rect.Left + 16, rect.Top + 16, rect.Right - 16, rect.Bottom - 16), radius - 12, radius - 12, inner);
-        using var edge = Stroke(Mix(Dark(accent, 0.3f), Plum, 0.4f), 5);
+        // Light catches the top edge; a soft shade gathers along the bottom: the card looks raised.
+        c.Save();
+        c.ClipPath(card, SKClipOperation.Intersect, true);
+        using (var top2 = Linear(0, rect.Top, 0, rect.Top + 60, new[] { A(SKColors.White, 0.8f), A(SKColors.White, 0) })) c.DrawRect(rect.Left, rect.Top, rect.Width, 60, top2);
+        using (var low = Linear(0, rect.Bottom - 70, 0, rect.Bottom, new[] { A(accent, 0), A(Dark(accent, 0.3f), 0.12f) })) c.DrawRect(rect.Left, rect.Bottom - 70, rect.Width, 70, low);
+        c.Restore();
+        var innerRect = new SKRect(rect.Left + 16, rect.Top + 16, rect.Right - 16, rect.Bottom - 16);
+        using var inner = Stroke(A(accent, 0.5f), 3);
+        c.DrawRoundRect(innerRect, radius - 12, radius - 12, inner);
+        using var edge = Stroke(Mix(Dark(accent, 0.3f), Plum, 0.4f), 6);
         c.DrawPath(card, edge);
+        using var rim = Stroke(A(Light(accent, 0.55f), 0.7f), 2.5f);
+        c.DrawRoundRect(new SKRect(rect.Left + 5, rect.Top + 5, rect.Right - 5, rect.Bottom - 5), radius - 4, radius - 4, rim);
         if (corners)
         {
-            Snowflake(c, rect.Left + 44, rect.Top + 44, 16, A(accent, 0.6f), 3.5f);
-            Snowflake(c, rect.Right - 44, rect.Bottom - 44, 16, A(accent, 0.6f), 3.5f);
+            // A sprig in the top-right and bottom-left corners: a snowflake with a small heart.
+            foreach (var (x, y, sx) in new[] { (rect.Right - 50, rect.Top + 46, -1f), (rect.Left + 50, rect.Bottom - 46, 1f) })
+            {
+                Snowflake(c, x, y, 15, A(accent, 0.65f), 3.5f);
+                using var sprig = Heart(x + sx * 30, y + (sx < 0 ? 14 : -14), 9);
+                Blob(c, sprig, A(Light(accent, 0.1f), 0.75f), 0);
+            }
         }
     }
 
@@ -102,6 +117,51 @@ static class Ui
         c.DrawPath(p, edge);
     }
 
+    /// <summary>A light answer button, so the dark answer text on it reads clearly; teal edge and a heart at each end.</summary>
+    static void ChoicePill(SKCanvas c, float w, float h)
+    {
+        var rect = new SKRect(6, 4, w - 6, h - 10);
+        float rr = rect.Height / 2;
+        using var sh = new SKPath();
+        sh.AddRoundRect(new SKRect(rect.Left, rect.Top + 8, rect.Right, rect.Bottom + 6), rr, rr);
+        Blurred(c, sh, A(Plum, 0.3f), 4);
+        using var p = new SKPath();
+        p.AddRoundRect(rect, rr, rr);
+        using (var g = VGrad(rect, Hex("#ffffff"), Hex("#d9f0ec"))) c.DrawPath(p, g);
+        using var gloss = new SKPath();
+        gloss.AddRoundRect(new SKRect(rect.Left + 24, rect.Top + 8, rect.Right - 24, rect.Top + rect.Height * 0.4f), rect.Height * 0.18f, rect.Height * 0.18f);
+        using (var gp = Fill(A(SKColors.White, 0.7f))) c.DrawPath(gloss, gp);
+        using var inner = Stroke(A(Teal, 0.45f), 3);
+        c.DrawRoundRect(new SKRect(rect.Left + 10, rect.Top + 10, rect.Right - 10, rect.Bottom - 10), rr - 10, rr - 10, inner);
+        using var edge = Stroke(Dark(Teal, 0.25f), 5);
+        c.DrawPath(p, edge);
+        foreach (float x in new[] { rect.Left + rr * 0.75f, rect.Right - rr * 0.75f })
+        {
+            using var heart = Heart(x, rect.MidY + 2, 16);
+            Shape(c, heart, Hex("#ff9ab8"), Berry, 2.5f);
+        }
+    }
+
+    /// <summary>A plain light pill for the speaker's name: greys only, so tinting it gives each speaker their own colour.</summary>
+    static void Plate(SKCanvas c, float w, float h)
+    {
+        var rect = new SKRect(6, 4, w - 6, h - 10);
+        float rr = rect.Height / 2;
+        using var sh = new SKPath();
+        sh.AddRoundRect(new SKRect(rect.Left + 2, rect.Top + 7, rect.Right - 2, rect.Bottom + 5), rr, rr);
+        Blurred(c, sh, A(SKColors.Black, 0.3f), 4);
+        using var p = new SKPath();
+        p.AddRoundRect(rect, rr, rr);
+        using (var g = VGrad(rect, Hex("#f4f4f4"), Hex("#c4c4c4"))) c.DrawPath(p, g);
+        using var gloss = new SKPath();
+        gloss.AddRoundRect(new SKRect(rect.Left + 22, rect.Top + 7, rect.Right - 22, rect.Top + rect.Height * 0.4f), rect.Height * 0.18f, rect.Height * 0.18f);
+        using (var gp = Fill(A(SKColors.White, 0.55f))) c.DrawPath(gloss, gp);
+        using var edge = Stroke(Hex("#6a6a6a"), 4);
+        c.DrawPath(p, edge);
+        using var inner = Stroke(A(SKColors.White, 0.7f), 2);
+        c.DrawRoundRect(new SKRect(rect.Left + 8, rect.Top + 8, rect.Right - 8, rect.Bottom - 8), rr - 8, rr - 8, inner);
+    }
+
     static void VideoCard(SKCanvas c)
     {
         Card(c, 800, 500, Hex("#3b3a7a"), Hex("#2a1f5a"), 40, Amber, false);
@@ -137,12 +197,18 @@ static class Ui
     {
         using var sh = Stroke(Hex("#8a96a8"), 22);
         c.DrawArc(new SKRect(55, 30, 145, 130), 180, 180, false, sh);
+        c.DrawLine(55, 80, 55, 96, sh);
+        c.DrawLine(145, 80, 145, 96, sh);
         using var sh2 = Stroke(Hex("#d8e0ea"), 10);
         c.DrawArc(new SKRect(55, 30, 145, 130), 190, 160, false, sh2);
         using var body = Rect(36, 84, 128, 100, 22);
-        Shape(c, body, Hex("#ffd36e"), Amber, 5);
-        using var hole = Union(Circle(100, 124, 14), Rect(93, 124, 14, 32, 6));
-        Blob(c, hole, Plum, 0);
+        using (var shadow = Rect(40, 92, 128, 100, 22)) Blurred(c, shadow, A(Plum, 0.35f), 5);
+        Shape(c, body, Hex("#ffd36e"), Amber, 5, Hex("#8a4a1a"));
+        using (var shine = Stroke(A(Hex("#fff6d0"), 0.85f), 6)) c.DrawLine(52, 104, 52, 160, shine);
+        using (var rivets = Fill(A(Hex("#b8701e"), 0.8f)))
+            foreach (var (x, y) in new[] { (50f, 96f), (150f, 96f), (50f, 172f), (150f, 172f) }) c.DrawCircle(x, y, 4, rivets);
+        using var hole = Heart(100, 132, 22);
+        Shape(c, hole, Berry, Hex("#7a1c3a"), 3, Plum);
     }
 
     static void Bubble(SKCanvas c)

@@ -25,7 +25,7 @@ public enum AutomationAction
     Mark,
     /// <summary>Hold until the named scene is the active one (or the timeout passes).</summary>
     WaitScene,
-    /// <summary>Hold until an active object of that name exists (or the timeout passes).</summary>
+    /// <summary>Hold until an active object of that name can be tapped, nothing covering it (or the timeout passes).</summary>
     WaitObject,
     /// <summary>Tap the centre of the active object of that name.</summary>
     TapObject,

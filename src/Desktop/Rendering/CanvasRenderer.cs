@@ -48,6 +48,7 @@ public sealed class CanvasRenderer : IDisposable
     public void BeginFrame(Letterbox letterbox, XnaColor background)
     {
         box = letterbox;
+        Textures.SetDrawScale(box.Scale);
         transform = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.X, box.Y, 0f);
         var pp = device.PresentationParameters;
         device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);

@@ -4,7 +4,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Birchwood.Desktop.Rendering;
 
-/// <summary>Loads sprite pictures from their PNG files on first use (alpha premultiplied, as SpriteBatch blends) and keeps them.</summary>
+/// <summary>
+/// Loads sprite pictures from their PNG files on first use (alpha premultiplied, as SpriteBatch blends) and keeps them.
+/// Pictures are kept at the detail the window shows: in a window half the canvas size a 1080 x 1920 background is held
+/// at 540 x 960, a quarter of the memory (a software renderer holds textures in RAM) and a quarter of the pixels to sample.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
@@ -12,6 +16,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private Texture2D? white;
     private Texture2D? checker;
+    private int halvings;
 
     /// <summary>Reads pictures with the given device; unreadable files go to <paramref name="warn"/> once each.</summary>
     public TextureCache(GraphicsDevice device, Action<string> warn)
@@ -28,6 +33,33 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>Number of picture files loaded so far.</summary>
     public int Count => textures.Count;
+
+    /// <summary>How many times pictures are halved at load for the window's scale (0 at full size).</summary>
+    public int Halvings => halvings;
+
+    /// <summary>
+    /// Tells the cache how large the canvas is drawn (window pixels per canvas unit). Pictures are halved while that keeps
+    /// at least one picture pixel per window pixel; a change reloads them lazily at the new detail.
+    /// </summary>
+    public void SetDrawScale(float scale)
+    {
+        int h = HalvingsFor(scale);
+        if (h == halvings)
+            return;
+        halvings = h;
+        foreach (var t in textures.Values)
+            t?.Dispose();
+        textures.Clear();
+    }
+
+    /// <summary>The number of halvings that keeps pictures at or above the drawn size.</summary>
+    public static int HalvingsFor(float scale)
+    {
+        int h = 0;
+        while (h < 3 && scale > 0 && scale <= 0.5f / (1 << h))
+            h++;
+        return h;
+    }
 
     /// <summary>The texture of a sprite: its picture, the checkerboard for a placeholder or an unreadable file.</summary>
     public Texture2D Get(Sprite sprite)
@@ -46,14 +78,56 @@ public sealed class TextureCache : IDisposable
     {
         try
         {
-            using var stream = File.OpenRead(file);
-            return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            byte[] rgba = image.Data;
+            Premultiply(rgba);
+            int w = image.Width, h = image.Height;
+            for (int i = 0; i < halvings && w >= 64 && h >= 64; i++)
+                rgba = Halve(rgba, ref w, ref h);
+            var t = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+            t.SetData(rgba);
+            return t;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
         {
             warn($"cannot read picture {file}: {e.Message}");
             return null;
         }
+    }
+
+    private static void Premultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255)
+                continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+    }
+
+    /// <summary>Averages each 2 x 2 block of premultiplied pixels (an odd last row or column is kept in the last block).</summary>
+    internal static byte[] Halve(byte[] rgba, ref int w, ref int h)
+    {
+        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+        var next = new byte[nw * nh * 4];
+        for (int y = 0; y < nh; y++)
+        {
+            int r0 = 2 * y * w, r1 = Math.Min(2 * y + 1, h - 1) * w;
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = 2 * x, x1 = Math.Min(2 * x + 1, w - 1);
+                int a = (r0 + x0) * 4, b = (r0 + x1) * 4, c = (r1 + x0) * 4, d = (r1 + x1) * 4;
+                int o = (y * nw + x) * 4;
+                for (int k = 0; k < 4; k++)
+                    next[o + k] = (byte)((rgba[a + k] + rgba[b + k] + rgba[c + k] + rgba[d + k] + 2) >> 2);
+            }
+        }
+        w = nw;
+        h = nh;
+        return next;
     }
 
     private Texture2D Solid()

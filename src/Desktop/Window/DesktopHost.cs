@@ -356,10 +356,21 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Whether the named object is active and a tap on its centre would reach it (nothing covers it).</summary>
+    private bool Tappable(string name)
+    {
+        var o = runtime.Scenes.Find(name);
+        if (o == null)
+            return false;
+        var r = o.worldRect;
+        var hit = runtime.HitTest(new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2));
+        return hit != null && hit.IsChildOf(o);
+    }
+
     private bool Holds(AutomationStep step) => step.Action switch
     {
         AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
-        AutomationAction.WaitObject => runtime.Scenes.Find(step.Text) != null,
+        AutomationAction.WaitObject => Tappable(step.Text),
         _ => true,
     };
 

@@ -98,7 +98,6 @@ public partial class GameManager : Component
     private GameState current_State = GameState.Paused;
 
     private AudioSource? effects;
-    private readonly HashSet<string> loggedOnce = [];
 
     internal Episodes CurrentEpisode => current_Episode;
     internal Paths CurrentPath => current_Path;
@@ -145,7 +144,7 @@ public partial class GameManager : Component
         var episode = state.episode_List.FirstOrDefault(e => e.episode_ID == state.choosen_Episode);
         if (episode == null)
         {
-            LogOnce("episode", $"Episode {state.choosen_Episode} is not in the story state; back to the home menu.");
+            LogOnce("episode:" + state.choosen_Episode, $"Episode {state.choosen_Episode} is not in the story state; back to the home menu.");
             return false;
         }
         current_Episode = episode;
@@ -155,13 +154,13 @@ public partial class GameManager : Component
         var path = FindPath(ongoing_Path);
         if (path == null || path.iteration_List.Count == 0)
         {
-            LogOnce("start-path", $"Episode {episode.episode_ID}: saved path {ongoing_Path} does not exist; starting at path 0, step 1.");
+            LogOnce($"start-path:{episode.episode_ID}:{ongoing_Path}", $"Episode {episode.episode_ID}: saved path {ongoing_Path} does not exist; starting at path 0, step 1.");
             ongoing_Path = 0;
             ongoing_Iteration = 1;
             path = FindPath(0);
             if (path == null || path.iteration_List.Count == 0)
             {
-                LogOnce("episode-empty", $"Episode {episode.episode_ID} has no content to play; back to the home menu.");
+                LogOnce("episode-empty:" + episode.episode_ID, $"Episode {episode.episode_ID} has no content to play; back to the home menu.");
                 return false;
             }
         }
@@ -171,7 +170,7 @@ public partial class GameManager : Component
         if (step == null)
         {
             step = path.iteration_List[0];
-            LogOnce("start-step", $"Episode {episode.episode_ID}: saved step {ongoing_Iteration} of path {ongoing_Path} does not exist; starting at step {step.iteration_ID}.");
+            LogOnce($"start-step:{episode.episode_ID}:{ongoing_Path}:{ongoing_Iteration}", $"Episode {episode.episode_ID}: saved step {ongoing_Iteration} of path {ongoing_Path} does not exist; starting at step {step.iteration_ID}.");
             ongoing_Iteration = step.iteration_ID;
         }
         current_Iteration = step;
@@ -194,9 +193,6 @@ public partial class GameManager : Component
     private SceneObject? CharacterObject(int characterID) =>
         characterID >= 2 && characterID - 2 < character.Length ? character[characterID - 2] : null;
 
-    /// <summary>Writes a warning the first time a given case happens in this scene.</summary>
-    private void LogOnce(string key, string message)
-    {
-        if (loggedOnce.Add(key)) Log.Warn(message);
-    }
+    /// <summary>Writes a warning the first time a given case happens while the game runs.</summary>
+    private void LogOnce(string key, string message) => Log.WarnOnce("story:" + key, message);
 }

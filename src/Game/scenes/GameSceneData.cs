@@ -51,6 +51,7 @@ public static class GameSceneData
 
         // Props behind the actors.
         var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
+        car.AddComponent<DriveIn>();
         car.SetActive(false);
 
         // Actors: four characters in id order, then the heroine drawn as body, clothes and haircut.

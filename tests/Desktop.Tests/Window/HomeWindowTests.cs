@@ -49,7 +49,10 @@ public class HomeWindowTests
     [Fact]
     public void From_the_splash_through_the_first_run_to_the_strip_into_episode_one_and_back()
     {
-        using var game = GameProcess.Start("--window", "540x960");
+        // The run's sound output is recorded, to check that the menu and the episode are scored.
+        string soundFolder = Path.Combine(Path.GetTempPath(), "birchwood-sound-" + Guid.NewGuid().ToString("N"));
+        string recording = Path.Combine(soundFolder, "played.wav");
+        using var game = GameProcess.Start(RecordedSound.Environment(soundFolder, recording), "--window", "540x960");
         game.WaitForWindow();
         Thread.Sleep(1200);
         Shot(game, "01_splash");
@@ -105,6 +108,13 @@ public class HomeWindowTests
         Assert.Equal(Language.Serbian, state.language);
         Assert.Equal("Jelena Jovanovic", state.player_Name);
         Assert.Equal(1, state.choosen_Episode);
+
+        // Music played on the menu and in the episode: the last half of the run is clearly audible.
+        var sound = RecordedSound.Load(recording);
+        Assert.True(sound.Seconds > 10, $"only {sound.Seconds:F1} s of sound output were recorded");
+        double level = sound.RmsDb(sound.Seconds / 2, sound.Seconds);
+        Assert.True(level > -40, $"the second half of the run is nearly silent ({level:F1} dBFS)");
+        Directory.Delete(soundFolder, recursive: true);
     }
 
     [Fact]

@@ -264,4 +264,28 @@ public class PlaybackTests
         Assert.Equal("Hello there.", h.Shown);
         Assert.True(h.Game.CanProceed);
     }
+
+    [Fact]
+    public void A_saved_path_that_does_not_exist_starts_the_episode_at_path_0_step_1()
+    {
+        var episode = ThreeLines();
+        episode.episode_Path = 7;
+        episode.path_Iteration = 4;
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        Assert.Equal("Hello there.", h.Shown);
+        Assert.Equal(1, h.Warnings("saved path 7 does not exist"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chosen_episode_that_is_missing_or_empty_goes_back_home(bool missing)
+    {
+        var episode = missing ? ThreeLines() : Story.Episode().Build();
+        using var h = new StageHarness(episode, s => { if (missing) s.choosen_Episode = 9; });
+        h.Step();
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+        Assert.Equal(1, h.Warnings("back to the home menu"));
+    }
 }

@@ -112,8 +112,11 @@ public class PropEffectTests
             .Step(Constants.ANIMATION_FLASH).Line(0, "Later.").Build();
         using var h = new StageHarness(episode);
         Assert.True(h.Game.car.activeSelf);
+        Assert.True(h.Game.car.position.X < 0, "the car drives in from the left");
         Assert.False(Effects(h).loop);
         Assert.Single(h.Voices("Car"));
+        h.Run(2);
+        Assert.InRange(h.Game.car.position.X, 0, 1080);
         h.UntilArmed();
         Assert.Equal("A car pulls up.", h.Shown);
         h.Tap();

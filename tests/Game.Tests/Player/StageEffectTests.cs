@@ -33,8 +33,14 @@ public class StageEffectTests
         Assert.Empty(h.Episode.active_Characters);
         Assert.Equal("", h.Game.dialogue_Text.text);
         int frames = 1;
-        while (h.Game.current_Background.fillAmount > 0f) { h.Step(); frames++; }
+        while (h.Game.current_Background.fillAmount > 0f)
+        {
+            if (frames == 10) h.Host.Tap(540, 300);   // a tap while the wipe runs changes nothing
+            h.Step();
+            frames++;
+        }
         Assert.InRange(frames, 40, 41);
+        Assert.Equal((0, 2), h.Current);
         h.UntilArmed();
         Assert.Equal(1f, h.Game.current_Background.fillAmount);
         Assert.Equal("Same place, new light.", h.Shown);

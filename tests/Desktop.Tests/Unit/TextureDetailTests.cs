@@ -1,0 +1,32 @@
+using Birchwood.Desktop.Rendering;
+
+namespace Birchwood.Desktop.Tests.Unit;
+
+public class TextureDetailTests
+{
+    [Theory]
+    [InlineData(1.0f, 0)]
+    [InlineData(0.5625f, 0)]  // fullscreen on a 1080p screen: pictures keep every pixel
+    [InlineData(0.5f, 1)]     // the 540 x 960 window
+    [InlineData(0.45f, 1)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.1f, 3)]     // never below an eighth
+    [InlineData(0f, 0)]
+    public void Pictures_are_halved_only_while_they_stay_at_least_as_large_as_drawn(float scale, int halvings) =>
+        Assert.Equal(halvings, TextureCache.HalvingsFor(scale));
+
+    [Fact]
+    public void Halving_averages_each_block_and_keeps_an_odd_edge()
+    {
+        // 3 x 2 premultiplied pixels: the first block averages four, the odd third column stands alone with its row below.
+        byte[] px =
+        {
+            200, 0, 0, 255,   0, 200, 0, 255,   10, 20, 30, 40,
+            0, 0, 200, 255,   100, 100, 100, 255, 50, 60, 70, 80,
+        };
+        int w = 3, h = 2;
+        byte[] half = TextureCache.Halve(px, ref w, ref h);
+        Assert.Equal((1, 1), (w, h));
+        Assert.Equal(new byte[] { 75, 75, 75, 255 }, half);
+    }
+}
