@@ -37,11 +37,17 @@ public class AdScreen : Component, IAdScreen
     public Button? videoClose;
     /// <summary>The warning that closing early earns nothing.</summary>
     public SceneObject? videoSkipWarning;
+    /// <summary>An invisible full-window catcher that takes the taps of a short moment after an ad closes.</summary>
+    public SceneObject? tapGuard;
+
+    /// <summary>Real seconds for which taps are held back after an ad closes.</summary>
+    public const float GUARD_SECONDS = 0.3f;
 
     private Action? interstitialClosed;
     private Action? videoClosed;
     private RewardedPlayback? playback;
     private bool bannerWanted;
+    private float guardLeft;
 
     /// <summary>The interstitial card is up.</summary>
     public bool InterstitialShowing => interstitialClosed is not null;
@@ -91,6 +97,7 @@ public class AdScreen : Component, IAdScreen
             return;
         interstitialClosed = null;
         interstitial?.SetActive(false);
+        Guard();
         SetBannerVisible(bannerWanted);
         closed();
     }
@@ -104,6 +111,7 @@ public class AdScreen : Component, IAdScreen
         playback?.Cancel();
         videoClosed = null;
         video?.SetActive(false);
+        Guard();
         SetBannerVisible(bannerWanted);
         closed();
     }
@@ -113,6 +121,22 @@ public class AdScreen : Component, IAdScreen
     {
         if (VideoShowing)
             Refresh();
+        if (guardLeft > 0f)
+        {
+            guardLeft -= Time.unscaledDeltaTime;
+            if (guardLeft <= 0f)
+                tapGuard?.SetActive(false);
+        }
+    }
+
+    // A second tap on the close button, meant for the ad, must not land on what lies under it
+    // (the story's pause button sits where the ad's close button is).
+    private void Guard()
+    {
+        if (tapGuard is null)
+            return;
+        guardLeft = GUARD_SECONDS;
+        tapGuard.SetActive(true);
     }
 
     private void Refresh()

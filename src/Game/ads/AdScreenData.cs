@@ -73,6 +73,10 @@ public static class AdScreenData
         screen.videoClose.onClick.AddListener(screen.CloseVideo);
         screen.video = video;
         video.SetActive(false);
+
+        var guard = kit.Picture("Ad_Tap_Guard", root, null, W / 2, H / 2, W, H, new Color(0, 0, 0, 0)).gameObject;
+        screen.tapGuard = guard;
+        guard.SetActive(false);
         banner.SetActive(false);
         return screen;
     }
