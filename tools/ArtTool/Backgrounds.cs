@@ -197,6 +197,8 @@ static partial class Backgrounds
                 using var hz = Oval(rr.MidX, rr.Bottom - 40, 70, 16);
                 Blob(c, hz, Hex(posters[i].Item2), 0);
             });
+        // Mr. Bruno behind the counter: white hair, a waistcoat, his bow tie.
+        Folk.Person(c, new Rng("mr_bruno"), 530, 1040, 0.8f, Folk.Pose.Wave, hairColor: Hex("#eeeaf0"), topColor: Hex("#3a4a7a"), bowTie: true, longHair: false);
         // Popcorn counter with its glass machine.
         using var counter = Rect(60, 860, 960, 320, 24);
         Shape(c, counter, Hex("#f3c25a"), Hex("#c88a2a"), 4);
@@ -942,6 +944,12 @@ static partial class Backgrounds
         using (var poles = Stroke(Hex("#5a5a6a"), 10)) { c.DrawLine(880, 1020, 880, 1100, poles); c.DrawLine(140, 1180, 140, 1260, poles); }
         for (int i = 0; i < 5; i++) { float fx = 300 + i * 130, fy = 1140 + i * 24; using var pole = Stroke(Hex("#5a5a6a"), 5); c.DrawLine(fx, fy, fx, fy - 90, pole); using var fl = Poly(fx, fy - 90, fx + 40, fy - 76, fx, fy - 62); Blob(c, fl, i % 2 == 0 ? Hex("#e8432a") : Hex("#2f6ac8"), 2); }
         using (var tracks = Stroke(A(Hex("#b8cce4"), 0.7f), 4)) { using var t1 = Smooth(false, 600, 1200, 520, 1400, 640, 1600, 560, 1920); c.DrawPath(t1, tracks); using var t2 = Smooth(false, 620, 1200, 540, 1400, 660, 1600, 580, 1920); c.DrawPath(t2, tracks); }
+        // The school group on the nursery slope: two on the tow, one snowplough down, one waiting by the flags.
+        var folk = new Rng("ski_1_folk");
+        Folk.Skier(c, folk, 720, 1070, 0.34f, -10);
+        Folk.Skier(c, folk, 520, 1110, 0.36f, -10);
+        Folk.Skier(c, folk, 380, 1200, 0.4f, 4);
+        Folk.Skier(c, folk, 940, 1230, 0.42f);
     }
 
     static void Ski2(SKCanvas c, Rng r)
@@ -963,6 +971,10 @@ static partial class Backgrounds
         }
         using (var tower = Stroke(Hex("#6a6a7a"), 16)) c.DrawLine(820, 630, 820, 1100, tower);
         using (var tracks = Stroke(A(Hex("#a8c0dc"), 0.8f), 5)) { using var t1 = Smooth(false, 200, 860, 420, 1000, 300, 1200, 640, 1500, 500, 1920); c.DrawPath(t1, tracks); }
+        // Skiers taking the run, leaning into the fall line.
+        var folk = new Rng("ski_2_folk");
+        Folk.Skier(c, folk, 420, 1000, 0.3f, 18);
+        Folk.Skier(c, folk, 600, 1130, 0.36f, 20);
         Snow(c, r, new SKRect(0, 0, W, H), 60, 2, 5, 0.8f);
     }
 
