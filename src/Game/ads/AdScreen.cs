@@ -37,7 +37,7 @@ public class AdScreen : Component, IAdScreen
     public Button? videoClose;
     /// <summary>The warning that closing early earns nothing.</summary>
     public SceneObject? videoSkipWarning;
-    /// <summary>An invisible full-window catcher that takes the taps of a short moment after an ad closes.</summary>
+    /// <summary>An invisible catcher over the close buttons' spot that takes its taps for a short moment after an ad closes.</summary>
     public SceneObject? tapGuard;
 
     /// <summary>Real seconds for which taps are held back after an ad closes.</summary>
@@ -68,6 +68,7 @@ public class AdScreen : Component, IAdScreen
             interstitialNetwork.text = Localized("ad_label") + " · " + network;
         interstitial?.SetActive(true);
         banner?.SetActive(false);
+        Unguard();
     }
 
     /// <inheritdoc />
@@ -79,6 +80,7 @@ public class AdScreen : Component, IAdScreen
             videoNetwork.text = Localized("ad_label") + " · " + network;
         video?.SetActive(true);
         banner?.SetActive(false);
+        Unguard();
         Refresh();
     }
 
@@ -125,7 +127,7 @@ public class AdScreen : Component, IAdScreen
         {
             guardLeft -= Time.unscaledDeltaTime;
             if (guardLeft <= 0f)
-                tapGuard?.SetActive(false);
+                Unguard();
         }
     }
 
@@ -137,6 +139,13 @@ public class AdScreen : Component, IAdScreen
             return;
         guardLeft = GUARD_SECONDS;
         tapGuard.SetActive(true);
+    }
+
+    // A new ad's own close button must answer at once.
+    private void Unguard()
+    {
+        guardLeft = 0f;
+        tapGuard?.SetActive(false);
     }
 
     private void Refresh()

@@ -74,7 +74,8 @@ public static class AdScreenData
         screen.video = video;
         video.SetActive(false);
 
-        var guard = kit.Picture("Ad_Tap_Guard", root, null, W / 2, H / 2, W, H, new Color(0, 0, 0, 0)).gameObject;
+        // Both close buttons sit on one spot; for a moment after an ad closes, that spot takes the taps.
+        var guard = kit.Picture("Ad_Tap_Guard", root, null, W - 90, 90, 260, 260, new Color(0, 0, 0, 0)).gameObject;
         screen.tapGuard = guard;
         guard.SetActive(false);
         banner.SetActive(false);
