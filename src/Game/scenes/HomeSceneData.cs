@@ -18,7 +18,7 @@ public static class HomeSceneData
 
     private const float W = MenuKit.W, H = MenuKit.H;
 
-    /// <summary>The fonts and libraries the game ships with, and their licences.</summary>
+    /// <summary>The fonts and libraries the game ships with, and their licences (shown until the text tables load).</summary>
     public const string LICENCES =
         "<b>Fonts</b>\n" +
         "Lato, by Łukasz Dziedzic: SIL Open Font License 1.1\n" +
@@ -57,7 +57,7 @@ public static class HomeSceneData
         BuildName(kit, ui);
         ui.info_Panel = TextPanel(kit, "Info_Panel", "info_title", "info_body", null, () => ui.On_InfoButton(false));
         ui.how_To_Play_Panel = TextPanel(kit, "HowToPlay_Panel", "how_title", "how_body", null, () => ui.On_HowToPlayButton(false));
-        ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", LICENCES, () => ui.On_LicencesButton(false));
+        ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", ("licences_list", LICENCES), () => ui.On_LicencesButton(false));
         BuildExit(kit, ui);
         BuildVideoOffer(kit, ui);
     }
@@ -288,7 +288,7 @@ public static class HomeSceneData
         ui.submit_Name = confirm;
     }
 
-    private static SceneObject TextPanel(MenuKit kit, string name, string titleKey, string bodyKey, string? extra, Action close)
+    private static SceneObject TextPanel(MenuKit kit, string name, string titleKey, string bodyKey, (string key, string text)? extra, Action close)
     {
         var page = kit.Page(name);
         page.SetActive(false);
@@ -302,7 +302,7 @@ public static class HomeSceneData
         else
         {
             kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft);
-            kit.Text(name + "_List", page, null, W / 2, 980, 840, 900, 38, alignment: Alignment.TopLeft, text: extra).lineSpacing = 1.25f;
+            kit.Text(name + "_List", page, extra.Value.key, W / 2, 980, 840, 900, 38, alignment: Alignment.TopLeft, text: extra.Value.text).lineSpacing = 1.25f;
         }
         kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46);
         return page;
