@@ -14,7 +14,7 @@ static partial class Backgrounds
         ["hotel_room"] = Hotel, ["kiss_1"] = Kiss1, ["kiss_2"] = Kiss2, ["living_room"] = LivingRoom,
         ["music_festival"] = Festival, ["night"] = Night, ["office"] = Office, ["peters"] = Peters, ["picnic"] = Picnic,
         ["restaurant"] = Restaurant, ["school_yard"] = SchoolYard, ["shopping_mall"] = Mall, ["ski_path_1"] = Ski1,
-        ["ski_path_2"] = Ski2, ["street"] = Street, ["sunset"] = Sunset, ["to_school"] = ToSchool,
+        ["ski_path_2"] = Ski2, ["street"] = (c, r) => Street(c, r), ["sunset"] = Sunset, ["to_school"] = ToSchool,
     };
 
     public static bool Has(string id) => All.ContainsKey(id);
@@ -22,6 +22,18 @@ static partial class Backgrounds
     public static void Draw(string id, SKCanvas c, Rng r)
     {
         if (All.TryGetValue(id, out var d)) d(c, r); else Street(c, r);
+        Vignette(c);
+    }
+
+    /// <summary>The main street without its passers-by: the home menu's backdrop, where buttons stand on the pavement.</summary>
+    public static void EmptyStreet(SKCanvas c, Rng r)
+    {
+        Street(c, r, folk: false);
+        Vignette(c);
+    }
+
+    static void Vignette(SKCanvas c)
+    {
         // A soft vignette keeps every place in the same light.
         using var v = Radial(W / 2, H * 0.42f, H * 0.75f, new[] { A(SKColors.Black, 0), A(SKColors.Black, 0), A(Hex("#2a1030"), 0.28f) }, new[] { 0f, 0.6f, 1f });
         c.DrawRect(0, 0, W, H, v);
@@ -39,7 +51,7 @@ static partial class Backgrounds
         c.DrawRect(0, y, W, H - y, g);
     }
 
-    static void Street(SKCanvas c, Rng r)
+    static void Street(SKCanvas c, Rng r, bool folk = true)
     {
         DaySky(c, r);
         Mountains(c, r, 820, 380, Hex("#8aa6c8"), Hex("#f4f8ff"), 4);
@@ -61,11 +73,14 @@ static partial class Backgrounds
         Blob(c, walk, Hex("#ddd4cc"), 0);
         for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, false);
         // Passers-by on the pavement.
-        var folk = new Rng("street_folk");
-        Folk.Person(c, folk, 390, 1262, 0.44f, Folk.Pose.Stand);
-        Folk.Person(c, folk, 430, 1266, 0.42f, Folk.Pose.Stand);
-        Folk.Person(c, folk, 720, 1258, 0.44f, Folk.Pose.Wave);
-        Folk.Person(c, folk, 880, 1250, 0.38f, Folk.Pose.Back);
+        if (folk)
+        {
+            var people = new Rng("street_folk");
+            Folk.Person(c, people, 390, 1262, 0.44f, Folk.Pose.Stand);
+            Folk.Person(c, people, 430, 1266, 0.42f, Folk.Pose.Stand);
+            Folk.Person(c, people, 720, 1258, 0.44f, Folk.Pose.Wave);
+            Folk.Person(c, people, 880, 1250, 0.38f, Folk.Pose.Back);
+        }
         Birch(c, r, 980, 1250, 560, 34, Hex("#f2b04a"));
         Birch(c, r, 60, 1260, 620, 38, Hex("#f0a040"));
         Cobbles(c, r, 1300);

@@ -292,7 +292,7 @@ static class Ui
     /// <summary>The home menu's backdrop: Birchwood's main street at dusk, lamps lit, first snow falling.</summary>
     static void Home(SKCanvas c, Rng r)
     {
-        Backgrounds.Draw("street", c, r);
+        Backgrounds.EmptyStreet(c, r);
         using (var dusk = Linear(0, 0, 0, 1920, new[] { A(Hex("#2c2f6e"), 0.7f), A(Hex("#a24f86"), 0.3f), A(Hex("#2a1030"), 0.45f) })) c.DrawRect(0, 0, 1080, 1920, dusk);
         Scenery.Stars(c, r, 80, 500);
         for (float x = 140; x < 1080; x += 420) Glow(c, x, 800, 200, Hex("#ffd27a"), 0.7f);
