@@ -117,7 +117,7 @@ static class Ui
         c.DrawPath(p, edge);
     }
 
-    /// <summary>A light answer button, so the dark answer text on it reads clearly; teal edge and a heart at each end.</summary>
+    /// <summary>A pale teal answer button, light enough for the dark answer text to read clearly; a heart at each end.</summary>
     static void ChoicePill(SKCanvas c, float w, float h)
     {
         var rect = new SKRect(6, 4, w - 6, h - 10);
@@ -127,11 +127,11 @@ static class Ui
         Blurred(c, sh, A(Plum, 0.3f), 4);
         using var p = new SKPath();
         p.AddRoundRect(rect, rr, rr);
-        using (var g = VGrad(rect, Hex("#ffffff"), Hex("#d9f0ec"))) c.DrawPath(p, g);
+        using (var g = VGrad(rect, Hex("#a8ddd6"), Hex("#8ccfc7"))) c.DrawPath(p, g);
         using var gloss = new SKPath();
         gloss.AddRoundRect(new SKRect(rect.Left + 24, rect.Top + 8, rect.Right - 24, rect.Top + rect.Height * 0.4f), rect.Height * 0.18f, rect.Height * 0.18f);
-        using (var gp = Fill(A(SKColors.White, 0.7f))) c.DrawPath(gloss, gp);
-        using var inner = Stroke(A(Teal, 0.45f), 3);
+        using (var gp = Fill(A(SKColors.White, 0.45f))) c.DrawPath(gloss, gp);
+        using var inner = Stroke(A(SKColors.White, 0.6f), 3);
         c.DrawRoundRect(new SKRect(rect.Left + 10, rect.Top + 10, rect.Right - 10, rect.Bottom - 10), rr - 10, rr - 10, inner);
         using var edge = Stroke(Dark(Teal, 0.25f), 5);
         c.DrawPath(p, edge);
@@ -292,7 +292,7 @@ static class Ui
     /// <summary>The home menu's backdrop: Birchwood's main street at dusk, lamps lit, first snow falling.</summary>
     static void Home(SKCanvas c, Rng r)
     {
-        Backgrounds.Draw("street", c, r);
+        Backgrounds.EmptyStreet(c, r);
         using (var dusk = Linear(0, 0, 0, 1920, new[] { A(Hex("#2c2f6e"), 0.7f), A(Hex("#a24f86"), 0.3f), A(Hex("#2a1030"), 0.45f) })) c.DrawRect(0, 0, 1080, 1920, dusk);
         Scenery.Stars(c, r, 80, 500);
         for (float x = 140; x < 1080; x += 420) Glow(c, x, 800, 200, Hex("#ffd27a"), 0.7f);
