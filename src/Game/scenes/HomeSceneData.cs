@@ -330,8 +330,8 @@ public static class HomeSceneData
         kit.Picture("Ads_Card", panel, "UI/panel", W / 2, 960, 920, 860);
         kit.Title("Ads_Title", panel, "ads_title", W / 2, 640, 800, 110, 62);
         kit.Picture("Ads_Icon", panel, "UI/video_card", W / 2, 790, 220, 140).raycastTarget = false;
-        ui.watch_Video_Text = kit.Text("Watch_Video_Text", panel, "ads_offer", W / 2, 960, 780, 200, 38).gameObject;
-        ui.no_Ads_Text = kit.Text("No_Ads_Text", panel, "ads_none", W / 2, 990, 780, 300, 40).gameObject;
+        ui.watch_Video_Text = kit.Text("Watch_Video_Text", panel, "ads_offer", W / 2, 965, 800, 210, 42).gameObject;
+        ui.no_Ads_Text = kit.Text("No_Ads_Text", panel, "ads_none", W / 2, 1000, 800, 300, 44).gameObject;
         ui.button_Ads_Yes = kit.Button("Button_Ads_Yes", panel, "UI/button", "ads_yes", W / 2, 1160, 480, 140, ui.ConfirmWatchVideo, 50).gameObject;
         ui.button_Ads_No = kit.Button("Button_Ads_No", panel, "UI/button_small", "ads_no", W / 2, 1300, 400, 110, () => ui.NoAdsAtTheMoment(false), 42).gameObject;
         ui.no_Ads_Text.SetActive(false);
