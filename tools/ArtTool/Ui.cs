@@ -186,11 +186,19 @@ static class Ui
         using var track = new SKPath();
         track.AddRoundRect(rect, 42, 42);
         using (var g = VGrad(rect, on ? Light(Teal, 0.2f) : Hex("#c8c0c8"), on ? Dark(Teal, 0.1f) : Hex("#a8a0a8"))) c.DrawPath(track, g);
+        // A soft inner shadow along the top of the track: it reads as a groove the knob slides in.
+        c.Save();
+        c.ClipPath(track, SKClipOperation.Intersect, true);
+        using (var groove = Linear(0, rect.Top, 0, rect.Top + 30, new[] { A(Plum, 0.3f), A(Plum, 0) })) c.DrawRect(rect.Left, rect.Top, rect.Width, 30, groove);
+        c.Restore();
         using (var e = Stroke(Mix(on ? Teal : Hex("#8a808a"), Plum, 0.5f), 4)) c.DrawPath(track, e);
         float kx = on ? 150 : 50;
+        using (var ks = Circle(kx + 2, 56, 34)) Blurred(c, ks, A(Plum, 0.35f), 4);
         using var knob = Circle(kx, 50, 34);
         Shape(c, knob, Hex("#ffffff"), Hex("#eae4ea"), 4, Hex("#8a808a"));
-        if (on) { using var h = Heart(kx, 52, 14); Blob(c, h, Berry, 0); }
+        using var h = Heart(kx, 52, 14);
+        if (on) Blob(c, h, Berry, 0);
+        else using (var hs = Stroke(Hex("#b8b0b8"), 3)) c.DrawPath(h, hs);
     }
 
     static void Lock(SKCanvas c)
