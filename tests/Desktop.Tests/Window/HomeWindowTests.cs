@@ -184,4 +184,36 @@ public class HomeWindowTests
         Directory.Delete(home, recursive: true);
         Assert.False(after.episode_List.First(e => e.episode_ID == 2).episode_Locked);
     }
+
+    [Fact]
+    public void A_serbian_name_with_its_own_letters_is_typed_shown_and_saved()
+    {
+        // xdotool cannot deliver š or ć under Xvfb, so the host's own automation types them into the window.
+        string script = Path.Combine(Path.GetTempPath(), "bw-name-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
+        File.WriteAllText(script, """
+            wait-object Choose_SR 30
+            tap-object Choose_SR
+            wait-object Name_Field 10
+            tap-object Name_Field
+            type Dušan Ćirić
+            wait 0.6
+            screenshot 16_name_serbian.png
+            wait 0.1
+            tap-object Name_Confirm
+            wait-object Play_Button 10
+            wait 0.5
+            quit
+            """);
+        using var game = GameProcess.Start("--window", "540x960", "--scene", "Home_Scene", "--automation", script);
+        game.WaitForWindow();
+        Assert.Equal(0, game.WaitForExit(60));
+        File.Delete(script);
+        File.Copy(Path.Combine(game.Folder, "16_name_serbian.png"), Path.Combine(ShotFolder(), "16_name_serbian.png"), overwrite: true);
+        Assert.DoesNotContain(game.Output, l => l.Contains("automation: no active object") || l.Contains("gave up"));
+
+        var state = Saved(game);
+        Assert.False(state.first_Run);
+        Assert.Equal(Language.Serbian, state.language);
+        Assert.Equal("Dušan Ćirić", state.player_Name);
+    }
 }
