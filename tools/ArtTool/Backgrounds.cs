@@ -1029,5 +1029,10 @@ static partial class Backgrounds
             Birch(c, r, 580 + 60 + 260 * t * t + 60 * t, y, 420 * s, 20 * s, Hex(i % 2 == 1 ? "#f2b04a" : "#e8843a"));
         }
         for (int i = 0; i < 24; i++) { using var leaf = Oval(r.F(0, W), r.F(1200, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+        // Others on their way in, small with distance: a pair up near the school, one nearer, walking away.
+        var folk = new Rng("to_school_folk");
+        Folk.Person(c, folk, 528, 962, 0.13f, Folk.Pose.Back);
+        Folk.Person(c, folk, 552, 964, 0.13f, Folk.Pose.Back);
+        Folk.Person(c, folk, 600, 1060, 0.2f, Folk.Pose.Back);
     }
 }
