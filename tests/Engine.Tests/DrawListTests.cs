@@ -121,6 +121,48 @@ public class DrawListTests
         Assert.False(host.runtime.needsRedraw);
     }
 
+    private static IEnumerator<Wait> AtTheEndOfAFrame(Action change)
+    {
+        yield return Wait.Seconds(0.1);
+        yield return Wait.EndOfFrame;
+        change();
+    }
+
+    [Theory]
+    [InlineData("show", "sprite (solid) at 0,0 size 10x10 color #FFFFFFFF\ntext \"Line\" LatoRegular 36 at 0,100 color #323232FF\n")]
+    [InlineData("destroy", "")]
+    [InlineData("retext", "text \"Tap\" LatoRegular 36 at 0,100 color #323232FF\n")]
+    public void A_change_made_at_the_end_of_a_frame_is_drawn_in_that_frame(string change, string drawn)
+    {
+        var (host, probe) = Hosts.WithProbe(s =>
+        {
+            Ui.Rect(s, "hint", 0, 0, 10, 10).AddComponent<Image>();
+            Ui.Rect(s, "label", 0, 100, 300, 50).AddComponent<Label>().text = "Line";
+        });
+        using var __ = host;
+        var hint = host.Find("hint")!;
+        var label = host.Find("label")!;
+        if (change == "show") hint.SetActive(false);
+        else hint.GetComponent<Image>()!.enabled = false;
+        host.Step();
+        host.Draw();
+        Action act = change switch
+        {
+            "show" => () => hint.SetActive(true),
+            "destroy" => () => probe.Destroy(label),
+            _ => () => label.GetComponent<Label>()!.text = "Tap",
+        };
+        probe.StartCoroutine(AtTheEndOfAFrame(act));
+        while (!(change == "show" ? hint.activeSelf : change == "destroy" ? label.destroyed : label.GetComponent<Label>()!.text == "Tap"))
+        {
+            host.Step();
+            if (host.runtime.needsRedraw) host.Draw();   // as the window does: it draws only frames that changed
+        }
+        Assert.Equal(drawn, host.renderer.lastDump);
+        host.Step();
+        Assert.False(host.runtime.needsRedraw);
+    }
+
     [Theory]
     [InlineData(200, 100, "at 0,100 size 400x200")]    // wide picture in a square: full width, centred vertically
     [InlineData(100, 200, "at 100,0 size 200x400")]    // tall picture: full height, centred horizontally

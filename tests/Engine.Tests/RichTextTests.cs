@@ -124,6 +124,36 @@ public class RichTextTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(RevealCases))]
+    public void Every_shown_character_is_in_exactly_one_run_where_the_layout_puts_it(string line, float width, Alignment align)
+    {
+        var full = Lay(line, width, align);
+        var plain = full.rich.plainText;
+        var layout = new TextLayout();   // one layout re-used from frame to frame, as a label does
+        for (int k = 1; k <= line.Length; k++)
+        {
+            var typed = line.Insert(k, "<color=#00000000>");
+            layout.Build(typed, true, FakeTextMeasurer.Shared, "Lato", 20, width, 400, align, true, 1f);
+            if (layout.rich.plainText != plain) continue;
+            var covered = new int[plain.Length];
+            foreach (var run in layout.runs)
+            {
+                Assert.Equal(full.CharacterPosition(run.start), new Vector2(run.x, run.y));
+                Assert.Equal(plain.Substring(run.start, run.text.Length), run.text);
+                bool shown = !run.style.hasColor || run.style.color.a > 0;
+                for (int i = 0; i < run.text.Length; i++) if (shown) covered[run.start + i]++;
+            }
+            for (int i = 0; i < plain.Length; i++)
+            {
+                var st = layout.rich.StyleAt(i);
+                bool shown = !char.IsWhiteSpace(plain[i]) && (!st.hasColor || st.color.a > 0);
+                if (shown) Assert.Equal(1, covered[i]);
+                else if (!char.IsWhiteSpace(plain[i])) Assert.Equal(0, covered[i]);
+            }
+        }
+    }
+
     [Fact]
     public void A_label_draws_visible_runs_and_skips_the_transparent_rest()
     {

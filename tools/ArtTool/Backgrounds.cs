@@ -14,7 +14,7 @@ static partial class Backgrounds
         ["hotel_room"] = Hotel, ["kiss_1"] = Kiss1, ["kiss_2"] = Kiss2, ["living_room"] = LivingRoom,
         ["music_festival"] = Festival, ["night"] = Night, ["office"] = Office, ["peters"] = Peters, ["picnic"] = Picnic,
         ["restaurant"] = Restaurant, ["school_yard"] = SchoolYard, ["shopping_mall"] = Mall, ["ski_path_1"] = Ski1,
-        ["ski_path_2"] = Ski2, ["street"] = Street, ["sunset"] = Sunset, ["to_school"] = ToSchool,
+        ["ski_path_2"] = Ski2, ["street"] = (c, r) => Street(c, r), ["sunset"] = Sunset, ["to_school"] = ToSchool,
     };
 
     public static bool Has(string id) => All.ContainsKey(id);
@@ -22,6 +22,18 @@ static partial class Backgrounds
     public static void Draw(string id, SKCanvas c, Rng r)
     {
         if (All.TryGetValue(id, out var d)) d(c, r); else Street(c, r);
+        Vignette(c);
+    }
+
+    /// <summary>The main street without its passers-by: the home menu's backdrop, where buttons stand on the pavement.</summary>
+    public static void EmptyStreet(SKCanvas c, Rng r)
+    {
+        Street(c, r, folk: false);
+        Vignette(c);
+    }
+
+    static void Vignette(SKCanvas c)
+    {
         // A soft vignette keeps every place in the same light.
         using var v = Radial(W / 2, H * 0.42f, H * 0.75f, new[] { A(SKColors.Black, 0), A(SKColors.Black, 0), A(Hex("#2a1030"), 0.28f) }, new[] { 0f, 0.6f, 1f });
         c.DrawRect(0, 0, W, H, v);
@@ -39,7 +51,7 @@ static partial class Backgrounds
         c.DrawRect(0, y, W, H - y, g);
     }
 
-    static void Street(SKCanvas c, Rng r)
+    static void Street(SKCanvas c, Rng r, bool folk = true)
     {
         DaySky(c, r);
         Mountains(c, r, 820, 380, Hex("#8aa6c8"), Hex("#f4f8ff"), 4);
@@ -60,6 +72,15 @@ static partial class Backgrounds
         using var walk = Rect(0, 1200, W, 60);
         Blob(c, walk, Hex("#ddd4cc"), 0);
         for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, false);
+        // Passers-by on the pavement.
+        if (folk)
+        {
+            var people = new Rng("street_folk");
+            Folk.Person(c, people, 390, 1262, 0.44f, Folk.Pose.Stand);
+            Folk.Person(c, people, 430, 1266, 0.42f, Folk.Pose.Stand);
+            Folk.Person(c, people, 720, 1258, 0.44f, Folk.Pose.Wave);
+            Folk.Person(c, people, 880, 1250, 0.38f, Folk.Pose.Back);
+        }
         Birch(c, r, 980, 1250, 560, 34, Hex("#f2b04a"));
         Birch(c, r, 60, 1260, 620, 38, Hex("#f0a040"));
         Cobbles(c, r, 1300);
@@ -114,6 +135,8 @@ static partial class Backgrounds
         StreetLamp(c, 960, 1280, false);
     }
 
+    static readonly SKColor[] AudienceHair = { Hex("#5e3420"), Hex("#1e1822"), Hex("#e2bf7e"), Hex("#a8321e"), Hex("#c8c0c8") };
+
     static void CinemaMain(SKCanvas c, Rng r)
     {
         Sky(c, W, H, new[] { Hex("#2a1328"), Hex("#4a1c34"), Hex("#2a1020") }, null);
@@ -143,6 +166,7 @@ static partial class Backgrounds
         Shape(c, valance, Hex("#d8404f"), Hex("#8e1f3a"), 0);
         for (float x = 20; x < W; x += 90) { using var t = Circle(x, 150 + (x % 180 == 20 ? 40 : 10), 8); Blob(c, t, Hex("#f3c25a"), 0); }
         // Rows of red velvet seats seen from behind, darker toward us.
+        var audience = new Rng("cinema_audience");
         for (int row = 0; row < 6; row++)
         {
             float y = 900 + row * 150, s = 1 + row * 0.22f, sw = 120 * s;
@@ -153,6 +177,17 @@ static partial class Backgrounds
                 Shape(c, seat, Light(col, 0.15f), Dark(col, 0.3f), 0);
                 using var top = Rect(x - sw / 2 + 8, y + 6, sw - 16, 24 * s, 12 * s);
                 Blob(c, top, Light(col, 0.2f), 0);
+                // The last film night: townsfolk in the far rows, the backs of their heads rimmed by the screen's light.
+                if (row < 3 && audience.F() < 0.45f)
+                {
+                    float hr = 34 * s, hy = y - hr * 0.55f;
+                    var hair = Mix(audience.Pick(AudienceHair), Hex("#1a0814"), 0.45f);
+                    using (var shoulders = Rect(x - hr * 1.5f, hy + hr * 0.6f, hr * 3, hr, hr * 0.5f)) Blob(c, shoulders, Mix(hair, Hex("#2a1020"), 0.5f), 0);
+                    using var head = Oval(x, hy, hr, hr * 1.1f);
+                    Blob(c, head, hair, 0);
+                    using var rim = Stroke(A(Hex("#cfe6ff"), 0.55f), 3 * s);
+                    c.DrawArc(new SKRect(x - hr, hy - hr * 1.1f, x + hr, hy + hr * 1.1f), 200, 140, false, rim);
+                }
             }
         }
         using (var dark = Linear(0, 1300, 0, H, new[] { A(Hex("#1a0814"), 0.4f), A(Hex("#1a0814"), 0.85f) })) c.DrawRect(0, 1300, W, 620, dark);
@@ -177,6 +212,8 @@ static partial class Backgrounds
                 using var hz = Oval(rr.MidX, rr.Bottom - 40, 70, 16);
                 Blob(c, hz, Hex(posters[i].Item2), 0);
             });
+        // Mr. Bruno behind the counter: white hair, a waistcoat, his bow tie.
+        Folk.Person(c, new Rng("mr_bruno"), 530, 1040, 0.8f, Folk.Pose.Wave, hairColor: Hex("#eeeaf0"), topColor: Hex("#3a4a7a"), bowTie: true, longHair: false);
         // Popcorn counter with its glass machine.
         using var counter = Rect(60, 860, 960, 320, 24);
         Shape(c, counter, Hex("#f3c25a"), Hex("#c88a2a"), 4);
@@ -880,6 +917,21 @@ static partial class Backgrounds
         using var esc = Poly(620, 1200, 760, 1200, 1080, 700, 1080, 620);
         Shape(c, esc, Hex("#c8ccd4"), Hex("#9aa0aa"), 3);
         using (var steps = Stroke(A(Hex("#6a707a"), 0.6f), 4)) for (int i = 0; i < 12; i++) c.DrawLine(640 + i * 36, 1190 - i * 46, 770 + i * 26, 1190 - i * 46, steps);
+        // Saturday shoppers: on the balcony, on the escalator and down on the floor.
+        var folk = new Rng("mall_folk");
+        Folk.Person(c, folk, 220, 610, 0.3f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 470, 612, 0.3f, Folk.Pose.Back);
+        Folk.Person(c, folk, 880, 920, 0.36f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 300, 1236, 0.46f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 390, 1240, 0.44f, Folk.Pose.Wave);
+        Folk.Person(c, folk, 700, 1236, 0.44f, Folk.Pose.Back);
+        foreach (var (bx, by, col) in new[] { (336f, 1150f, Hex("#c8324f")), (740f, 1150f, Hex("#f2a33a")) })
+        {
+            using var bag = Rect(bx, by, 40, 46, 6);
+            Blob(c, bag, col, 2.5f);
+            using var handle = Stroke(Dark(col, 0.3f), 3);
+            c.DrawArc(new SKRect(bx + 8, by - 14, bx + 32, by + 10), 180, 180, false, handle);
+        }
         Plant(c, 80, 1200, 1.4f);
         Plant(c, 540, 1200, 1.2f);
         using (var shine = Stroke(A(SKColors.White, 0.5f), 6)) for (int i = 0; i < 5; i++) c.DrawLine(100 + i * 200, 1300, 60 + i * 240, 1900, shine);
@@ -907,6 +959,12 @@ static partial class Backgrounds
         using (var poles = Stroke(Hex("#5a5a6a"), 10)) { c.DrawLine(880, 1020, 880, 1100, poles); c.DrawLine(140, 1180, 140, 1260, poles); }
         for (int i = 0; i < 5; i++) { float fx = 300 + i * 130, fy = 1140 + i * 24; using var pole = Stroke(Hex("#5a5a6a"), 5); c.DrawLine(fx, fy, fx, fy - 90, pole); using var fl = Poly(fx, fy - 90, fx + 40, fy - 76, fx, fy - 62); Blob(c, fl, i % 2 == 0 ? Hex("#e8432a") : Hex("#2f6ac8"), 2); }
         using (var tracks = Stroke(A(Hex("#b8cce4"), 0.7f), 4)) { using var t1 = Smooth(false, 600, 1200, 520, 1400, 640, 1600, 560, 1920); c.DrawPath(t1, tracks); using var t2 = Smooth(false, 620, 1200, 540, 1400, 660, 1600, 580, 1920); c.DrawPath(t2, tracks); }
+        // The school group on the nursery slope: two on the tow, one snowplough down, one waiting by the flags.
+        var folk = new Rng("ski_1_folk");
+        Folk.Skier(c, folk, 720, 1070, 0.34f, -10);
+        Folk.Skier(c, folk, 520, 1110, 0.36f, -10);
+        Folk.Skier(c, folk, 380, 1200, 0.4f, 4);
+        Folk.Skier(c, folk, 940, 1230, 0.42f);
     }
 
     static void Ski2(SKCanvas c, Rng r)
@@ -928,6 +986,10 @@ static partial class Backgrounds
         }
         using (var tower = Stroke(Hex("#6a6a7a"), 16)) c.DrawLine(820, 630, 820, 1100, tower);
         using (var tracks = Stroke(A(Hex("#a8c0dc"), 0.8f), 5)) { using var t1 = Smooth(false, 200, 860, 420, 1000, 300, 1200, 640, 1500, 500, 1920); c.DrawPath(t1, tracks); }
+        // Skiers taking the run, leaning into the fall line.
+        var folk = new Rng("ski_2_folk");
+        Folk.Skier(c, folk, 420, 1000, 0.3f, 18);
+        Folk.Skier(c, folk, 600, 1130, 0.36f, 20);
         Snow(c, r, new SKRect(0, 0, W, H), 60, 2, 5, 0.8f);
     }
 
@@ -967,5 +1029,10 @@ static partial class Backgrounds
             Birch(c, r, 580 + 60 + 260 * t * t + 60 * t, y, 420 * s, 20 * s, Hex(i % 2 == 1 ? "#f2b04a" : "#e8843a"));
         }
         for (int i = 0; i < 24; i++) { using var leaf = Oval(r.F(0, W), r.F(1200, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+        // Others on their way in, small with distance: a pair up near the school, one nearer, walking away.
+        var folk = new Rng("to_school_folk");
+        Folk.Person(c, folk, 528, 962, 0.13f, Folk.Pose.Back);
+        Folk.Person(c, folk, 552, 964, 0.13f, Folk.Pose.Back);
+        Folk.Person(c, folk, 600, 1060, 0.2f, Folk.Pose.Back);
     }
 }

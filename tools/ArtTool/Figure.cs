@@ -220,5 +220,10 @@ sealed record Pose(SKPoint LeftElbow, SKPoint LeftWrist, SKPoint RightElbow, SKP
     public static readonly Pose Belly = new(P(1000, 820), P(30, 880), P(1006, 800), P(-992, 1020));
     // Weight on one leg: one arm hangs loose with a soft bend, the other hand rests on the hip.
     public static readonly Pose Relaxed = new(P(1018, 792), P(-1000 - 14, 1000), P(1056, 780), P(-1000 + 6, 918));
+    public static readonly Pose RelaxedOther = new(Relaxed.RightElbow, Relaxed.RightWrist, Relaxed.LeftElbow, Relaxed.LeftWrist);
+    // Both arms hang with a soft bend, the hands a little in front of the thighs.
+    public static readonly Pose Loose = new(P(1016, 796), P(-1000 - 20, 1004), P(1012, 800), P(-1000 - 12, 1010));
+    // Arms folded across the chest.
+    public static readonly Pose Folded = new(P(1010, 800), P(-60, 730), P(1010, 790), P(-70, 700));
     public static readonly Pose Pockets = new(P(1030, 790), P(-1000 + 8, 985), P(1030, 790), P(-1000 + 8, 985));
 }

@@ -14,14 +14,16 @@ static class Folk
     static readonly SKColor[] Bottoms = { Hex("#2d3f70"), Hex("#3f3345"), Hex("#5a5448"), Hex("#4f73b4"), Hex("#2b3045") };
 
     /// <summary>One person with colours picked by the random source; tint mixes every colour toward a light or shade.</summary>
-    public static void Person(SKCanvas c, Rng r, float x, float baseY, float s, Pose pose, SKColor? tint = null, float tintAmount = 0, bool fromBehind = false)
+    public static void Person(SKCanvas c, Rng r, float x, float baseY, float s, Pose pose, SKColor? tint = null, float tintAmount = 0, bool fromBehind = false,
+        SKColor? hat = null, SKColor? hairColor = null, SKColor? topColor = null, bool bowTie = false, bool? longHair = null)
     {
         SKColor T(SKColor col) => tint is SKColor t ? Mix(col, t, tintAmount) : col;
         var skin = T(r.Pick(Skins));
-        var hair = T(r.Pick(Hairs));
-        var top = T(r.Pick(Tops));
+        var hair = T(hairColor ?? r.Pick(Hairs));
+        var top = T(topColor ?? r.Pick(Tops));
         var bottom = T(r.Pick(Bottoms));
-        bool longHair = r.F() < 0.45f;
+        bool longHairNow = r.F() < 0.45f;
+        if (longHair is bool forced) longHairNow = forced;
         bool scarf = r.F() < 0.3f;
         var scarfCol = T(r.Pick(Tops));
         if (pose == Pose.Back) fromBehind = true;
@@ -75,7 +77,7 @@ static class Folk
             Shape(c, sc, Light(scarfCol, 0.1f), scarfCol, 3, ink);
         }
         float hy = bodyTop - 56;
-        if (longHair)
+        if (longHairNow)
         {
             using var back = Smooth(true, -46, hy - 20, 46, hy - 20, 52, hy + 70, 0, hy + 84, -52, hy + 70);
             Shape(c, back, Light(hair, 0.1f), hair, 4, ink);
@@ -101,6 +103,39 @@ static class Folk
             using var smile = Quad(-10, hy + 24, 0, hy + 32, 10, hy + 24);
             using var ms = Stroke(ink, 3.5f);
             c.DrawPath(smile, ms);
+        }
+        if (hat is SKColor hc)
+        {
+            // A knitted beanie with a bobble.
+            var hcol = T(hc);
+            using var beanie = Smooth(true, -48, hy - 8, -40, hy - 48, 0, hy - 64, 40, hy - 48, 48, hy - 8);
+            Shape(c, beanie, Light(hcol, 0.15f), hcol, 4, ink);
+            using var band = Rect(-50, hy - 18, 100, 20, 8);
+            Shape(c, band, Light(hcol, 0.3f), Light(hcol, 0.1f), 3, ink);
+            using var bobble = Circle(0, hy - 66, 13);
+            Shape(c, bobble, Hex("#ffffff"), Hex("#e6e0ea"), 3, ink);
+        }
+        if (bowTie)
+        {
+            using var bow = Union(Poly(0, bodyTop + 10, -24, bodyTop - 4, -24, bodyTop + 24), Poly(0, bodyTop + 10, 24, bodyTop - 4, 24, bodyTop + 24));
+            Shape(c, bow, T(Hex("#c8324f")), T(Hex("#8e1f3a")), 3, ink);
+        }
+        c.Restore();
+    }
+
+    /// <summary>A skier on the slope: a person in winter colours with a beanie, skis and poles.</summary>
+    public static void Skier(SKCanvas c, Rng r, float x, float baseY, float s, float tilt = 0)
+    {
+        var jacket = r.Pick(new[] { Hex("#e8432a"), Hex("#2f6ac8"), Hex("#f2a33a"), Hex("#2f9c9a"), Hex("#8a5aa8") });
+        c.Save();
+        c.RotateDegrees(tilt, x, baseY);
+        using (var skis = Stroke(Hex("#3a2a36"), 12 * s)) { c.DrawLine(x - 80 * s, baseY, x + 90 * s, baseY - 6 * s, skis); c.DrawLine(x - 60 * s, baseY + 10 * s, x + 100 * s, baseY + 4 * s, skis); }
+        using (var skiTop = Stroke(Hex("#e8432a"), 6 * s)) { c.DrawLine(x - 78 * s, baseY - 4 * s, x + 88 * s, baseY - 10 * s, skiTop); }
+        Person(c, r, x, baseY - 6 * s, s, Pose.Stand, hat: r.Pick(new[] { Hex("#c8324f"), Hex("#2f9c9a"), Hex("#f2c84a") }), topColor: jacket);
+        using (var poles = Stroke(Hex("#5a5a6a"), 5 * s))
+        {
+            c.DrawLine(x - 64 * s, baseY - 220 * s, x - 96 * s, baseY - 10 * s, poles);
+            c.DrawLine(x + 64 * s, baseY - 220 * s, x + 100 * s, baseY - 16 * s, poles);
         }
         c.Restore();
     }

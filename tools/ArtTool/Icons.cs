@@ -34,10 +34,16 @@ static class Icons
         c.Restore();
     }
 
+    // Clothes on show hang from a figure whose arms stand a little away from the body, so the sleeves show.
+    static readonly Figure Display = new(Heroine.Look)
+    {
+        Arms = new Pose(new SKPoint(1036, 800), new SKPoint(1060, 1010), new SKPoint(1036, 800), new SKPoint(1060, 1010)),
+    };
+
     public static void Outfit(SKCanvas c, string outfit)
     {
         Badge(c, 256, Hex("#bfe6e2"), Hex("#6fb8b4"));
-        Fit(c, 256, new SKRect(80, 420, 620, 1460), cc => Heroine.Draw(cc, Heroine.Fig, outfit));
+        Fit(c, 256, new SKRect(60, 420, 640, 1460), cc => Wear.Dress(cc, Display, x => Heroine.Draw(x, Display, outfit), null, cutArms: false));
     }
 
     public static void Haircut(SKCanvas c, string id)

@@ -39,7 +39,9 @@ static class Npcs
         "thinking" => Pose.Think,
         "shy" => Pose.Clasp,
         "worried" => Pose.Chest,
-        _ => id == 3 ? Pose.Pockets : Pose.Down,
+        // At rest each stands like themselves: Georgina a hand on the hip, Peter hands in pockets,
+        // Matthew loose and quiet, Christine arms folded.
+        _ => id switch { 2 => Pose.RelaxedOther, 3 => Pose.Pockets, 4 => Pose.Loose, _ => Pose.Folded },
     };
 
     public static void DrawHair(SKCanvas c, Figure f, int id, string outfit)

@@ -117,7 +117,7 @@ static class Ui
         c.DrawPath(p, edge);
     }
 
-    /// <summary>A light answer button, so the dark answer text on it reads clearly; teal edge and a heart at each end.</summary>
+    /// <summary>A pale teal answer button, light enough for the dark answer text to read clearly; a heart at each end.</summary>
     static void ChoicePill(SKCanvas c, float w, float h)
     {
         var rect = new SKRect(6, 4, w - 6, h - 10);
@@ -127,11 +127,11 @@ static class Ui
         Blurred(c, sh, A(Plum, 0.3f), 4);
         using var p = new SKPath();
         p.AddRoundRect(rect, rr, rr);
-        using (var g = VGrad(rect, Hex("#ffffff"), Hex("#d9f0ec"))) c.DrawPath(p, g);
+        using (var g = VGrad(rect, Hex("#a8ddd6"), Hex("#8ccfc7"))) c.DrawPath(p, g);
         using var gloss = new SKPath();
         gloss.AddRoundRect(new SKRect(rect.Left + 24, rect.Top + 8, rect.Right - 24, rect.Top + rect.Height * 0.4f), rect.Height * 0.18f, rect.Height * 0.18f);
-        using (var gp = Fill(A(SKColors.White, 0.7f))) c.DrawPath(gloss, gp);
-        using var inner = Stroke(A(Teal, 0.45f), 3);
+        using (var gp = Fill(A(SKColors.White, 0.45f))) c.DrawPath(gloss, gp);
+        using var inner = Stroke(A(SKColors.White, 0.6f), 3);
         c.DrawRoundRect(new SKRect(rect.Left + 10, rect.Top + 10, rect.Right - 10, rect.Bottom - 10), rr - 10, rr - 10, inner);
         using var edge = Stroke(Dark(Teal, 0.25f), 5);
         c.DrawPath(p, edge);
@@ -186,11 +186,19 @@ static class Ui
         using var track = new SKPath();
         track.AddRoundRect(rect, 42, 42);
         using (var g = VGrad(rect, on ? Light(Teal, 0.2f) : Hex("#c8c0c8"), on ? Dark(Teal, 0.1f) : Hex("#a8a0a8"))) c.DrawPath(track, g);
+        // A soft inner shadow along the top of the track: it reads as a groove the knob slides in.
+        c.Save();
+        c.ClipPath(track, SKClipOperation.Intersect, true);
+        using (var groove = Linear(0, rect.Top, 0, rect.Top + 30, new[] { A(Plum, 0.3f), A(Plum, 0) })) c.DrawRect(rect.Left, rect.Top, rect.Width, 30, groove);
+        c.Restore();
         using (var e = Stroke(Mix(on ? Teal : Hex("#8a808a"), Plum, 0.5f), 4)) c.DrawPath(track, e);
         float kx = on ? 150 : 50;
+        using (var ks = Circle(kx + 2, 56, 34)) Blurred(c, ks, A(Plum, 0.35f), 4);
         using var knob = Circle(kx, 50, 34);
         Shape(c, knob, Hex("#ffffff"), Hex("#eae4ea"), 4, Hex("#8a808a"));
-        if (on) { using var h = Heart(kx, 52, 14); Blob(c, h, Berry, 0); }
+        using var h = Heart(kx, 52, 14);
+        if (on) Blob(c, h, Berry, 0);
+        else using (var hs = Stroke(Hex("#b8b0b8"), 3)) c.DrawPath(h, hs);
     }
 
     static void Lock(SKCanvas c)
@@ -292,7 +300,7 @@ static class Ui
     /// <summary>The home menu's backdrop: Birchwood's main street at dusk, lamps lit, first snow falling.</summary>
     static void Home(SKCanvas c, Rng r)
     {
-        Backgrounds.Draw("street", c, r);
+        Backgrounds.EmptyStreet(c, r);
         using (var dusk = Linear(0, 0, 0, 1920, new[] { A(Hex("#2c2f6e"), 0.7f), A(Hex("#a24f86"), 0.3f), A(Hex("#2a1030"), 0.45f) })) c.DrawRect(0, 0, 1080, 1920, dusk);
         Scenery.Stars(c, r, 80, 500);
         for (float x = 140; x < 1080; x += 420) Glow(c, x, 800, 200, Hex("#ffd27a"), 0.7f);

@@ -17,10 +17,12 @@ static class Wear
     static SKCanvas T(SKCanvas c) => armPass && armCanvas != null ? armCanvas : c;
 
     /// <summary>Draws an outfit in both passes; between them the arms are drawn by drawArms (if given).</summary>
-    public static void Dress(SKCanvas c, Figure f, Action<SKCanvas> outfit, Action<SKCanvas>? drawArms)
+    /// With cutArms false nothing is cut out where the arms lie: for clothes shown on their own.
+    public static void Dress(SKCanvas c, Figure f, Action<SKCanvas> outfit, Action<SKCanvas>? drawArms, bool cutArms = true)
     {
         c.Save();
-        using (var arms = f.ArmsArea()) c.ClipPath(arms, SKClipOperation.Difference, true);
+        if (cutArms)
+            using (var arms = f.ArmsArea()) c.ClipPath(arms, SKClipOperation.Difference, true);
         armPass = false;
         outfit(c);
         c.Restore();

@@ -141,7 +141,13 @@ public sealed partial class EngineRuntime
             BuildDrawList();
             PastDrawing = true;
             // 7. sequences waiting for the end of the frame
-            Sequences.ResumeEndOfFrame();
+            // What they change belongs to this frame: the window draws once after the frame and may then idle.
+            if (Sequences.ResumeEndOfFrame())
+            {
+                ProcessDestroys();
+                RunLateLayout();
+                BuildDrawList();
+            }
             ProcessDestroys();
             Compact();
         }

@@ -7,7 +7,8 @@ namespace Birchwood.Engine;
 /// </summary>
 public sealed class RichText
 {
-    private readonly System.Text.StringBuilder _plain = new();
+    private char[] _plain = new char[64];
+    private int _plainCount;
     private readonly List<int> _styleOf = new();
     private readonly List<TextStyle> _styles = new();
     private readonly List<Color> _colorStack = new();
@@ -27,12 +28,13 @@ public sealed class RichText
     /// <summary>Parses text (tags are ignored and shown literally when rich is false).</summary>
     public void Parse(string? text, bool rich = true)
     {
-        _plain.Clear();
+        _plainCount = 0;
         _styleOf.Clear();
         _styles.Clear();
         _colorStack.Clear();
         int bold = 0, italic = 0;
         text ??= "";
+        if (_plain.Length < text.Length) _plain = new char[Math.Max(text.Length, _plain.Length * 2)];
         int current = StyleIndex(new TextStyle(false, default, false, false));
         for (int i = 0; i < text.Length; i++)
         {
@@ -48,10 +50,12 @@ public sealed class RichText
                     continue;
                 }
             }
-            _plain.Append(ch);
+            _plain[_plainCount++] = ch;
             _styleOf.Add(current);
         }
-        plainText = _plain.ToString();
+        // A typewriter re-parses the same characters every frame with the hiding tag moved on: keep the string then.
+        var plain = _plain.AsSpan(0, _plainCount);
+        if (!plain.SequenceEqual(plainText)) plainText = plain.Length == text.Length ? text : new string(plain);
     }
 
     private bool TryTag(ReadOnlySpan<char> tag, ref int bold, ref int italic)

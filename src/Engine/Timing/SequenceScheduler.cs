@@ -54,10 +54,11 @@ internal sealed class SequenceScheduler
         Compact();
     }
 
-    /// <summary>Frame phase 7: resume sequences waiting for the end of the frame.</summary>
-    public void ResumeEndOfFrame()
+    /// <summary>Frame phase 7: resume sequences waiting for the end of the frame; true when any ran.</summary>
+    public bool ResumeEndOfFrame()
     {
         _inEndOfFrame = true;
+        bool any = false;
         int n = _running.Count;
         for (int i = 0; i < n; i++)
         {
@@ -65,9 +66,11 @@ internal sealed class SequenceScheduler
             if (co.isDone || co.wait == null || co.wait.kind != Wait.Kind.EndOfFrame) continue;
             if (co.yieldFrame == _rt.Time.frameCount && co.endOfFramePassed) continue;
             Step(co);
+            any = true;
         }
         _inEndOfFrame = false;
         Compact();
+        return any;
     }
 
     private bool IsOver(Coroutine co)

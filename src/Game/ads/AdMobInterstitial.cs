@@ -28,14 +28,14 @@ public sealed class AdMobInterstitial
     }
 
     /// <summary>An ad is loaded and can be shown.</summary>
-    public bool IsLoaded() => !destroyed && slot.IsReady;
+    public bool IsLoaded() => !destroyed && slot.IsReady && !network.InterstitialsCapped;
 
     /// <summary>Shows the loaded ad; nothing when none is loaded.</summary>
     public void Show()
     {
-        if (destroyed || !slot.BeginShow())
+        if (destroyed || network.InterstitialsCapped || !slot.BeginShow())
             return;
-        network.Screen.ShowInterstitial(network.Name, network.Creative(), () =>
+        network.Screen.ShowInterstitial(network.Name, network.BeginInterstitial(), () =>
         {
             slot.EndShow();
             OnAdClosed?.Invoke();

@@ -37,11 +37,17 @@ public class AdScreen : Component, IAdScreen
     public Button? videoClose;
     /// <summary>The warning that closing early earns nothing.</summary>
     public SceneObject? videoSkipWarning;
+    /// <summary>An invisible catcher over the close buttons' spot that takes its taps for a short moment after an ad closes.</summary>
+    public SceneObject? tapGuard;
+
+    /// <summary>Real seconds for which taps are held back after an ad closes.</summary>
+    public const float GUARD_SECONDS = 0.3f;
 
     private Action? interstitialClosed;
     private Action? videoClosed;
     private RewardedPlayback? playback;
     private bool bannerWanted;
+    private float guardLeft;
 
     /// <summary>The interstitial card is up.</summary>
     public bool InterstitialShowing => interstitialClosed is not null;
@@ -62,6 +68,7 @@ public class AdScreen : Component, IAdScreen
             interstitialNetwork.text = Localized("ad_label") + " · " + network;
         interstitial?.SetActive(true);
         banner?.SetActive(false);
+        Unguard();
     }
 
     /// <inheritdoc />
@@ -73,6 +80,7 @@ public class AdScreen : Component, IAdScreen
             videoNetwork.text = Localized("ad_label") + " · " + network;
         video?.SetActive(true);
         banner?.SetActive(false);
+        Unguard();
         Refresh();
     }
 
@@ -91,6 +99,7 @@ public class AdScreen : Component, IAdScreen
             return;
         interstitialClosed = null;
         interstitial?.SetActive(false);
+        Guard();
         SetBannerVisible(bannerWanted);
         closed();
     }
@@ -104,6 +113,7 @@ public class AdScreen : Component, IAdScreen
         playback?.Cancel();
         videoClosed = null;
         video?.SetActive(false);
+        Guard();
         SetBannerVisible(bannerWanted);
         closed();
     }
@@ -113,6 +123,29 @@ public class AdScreen : Component, IAdScreen
     {
         if (VideoShowing)
             Refresh();
+        if (guardLeft > 0f)
+        {
+            guardLeft -= Time.unscaledDeltaTime;
+            if (guardLeft <= 0f)
+                Unguard();
+        }
+    }
+
+    // A second tap on the close button, meant for the ad, must not land on what lies under it
+    // (the story's pause button sits where the ad's close button is).
+    private void Guard()
+    {
+        if (tapGuard is null)
+            return;
+        guardLeft = GUARD_SECONDS;
+        tapGuard.SetActive(true);
+    }
+
+    // A new ad's own close button must answer at once.
+    private void Unguard()
+    {
+        guardLeft = 0f;
+        tapGuard?.SetActive(false);
     }
 
     private void Refresh()

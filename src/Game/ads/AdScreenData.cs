@@ -73,6 +73,11 @@ public static class AdScreenData
         screen.videoClose.onClick.AddListener(screen.CloseVideo);
         screen.video = video;
         video.SetActive(false);
+
+        // Both close buttons sit on one spot; for a moment after an ad closes, that spot takes the taps.
+        var guard = kit.Picture("Ad_Tap_Guard", root, null, W - 90, 90, 260, 260, new Color(0, 0, 0, 0)).gameObject;
+        screen.tapGuard = guard;
+        guard.SetActive(false);
         banner.SetActive(false);
         return screen;
     }

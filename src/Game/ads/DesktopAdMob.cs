@@ -28,5 +28,10 @@ public sealed class DesktopAdMob : StandInAdNetwork
 
     internal void Forget(StandInAdSlot slot) => DropSlot(slot);
 
-    internal int Creative() => NextCreative();
+    // Each interstitial shown starts the network's frequency cap and takes the next picture.
+    internal int BeginInterstitial()
+    {
+        StartInterstitialCap();
+        return NextCreative();
+    }
 }

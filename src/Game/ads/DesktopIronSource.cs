@@ -39,13 +39,14 @@ public sealed class DesktopIronSource : StandInAdNetwork
     public void LoadInterstitial() => interstitial.Request(Settings.fillsInterstitials, Settings.loadDelay);
 
     /// <summary>An interstitial is ready to show.</summary>
-    public bool IsInterstitialReady() => interstitial.IsReady;
+    public bool IsInterstitialReady() => interstitial.IsReady && !InterstitialsCapped;
 
     /// <summary>Shows the ready interstitial; nothing when none is ready.</summary>
     public void ShowInterstitial()
     {
-        if (!interstitial.BeginShow())
+        if (InterstitialsCapped || !interstitial.BeginShow())
             return;
+        StartInterstitialCap();
         Screen.ShowInterstitial(Name, NextCreative(), () =>
         {
             interstitial.EndShow();

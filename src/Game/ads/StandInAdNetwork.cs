@@ -5,6 +5,7 @@ public abstract class StandInAdNetwork
 {
     private readonly List<StandInAdSlot> slots = [];
     private int creatives;
+    private float capLeft;
 
     /// <summary>A network with the given settings that shows its ads on the given screen.</summary>
     protected StandInAdNetwork(StandInAdSettings settings, IAdScreen screen)
@@ -25,6 +26,8 @@ public abstract class StandInAdNetwork
     /// <summary>Lets real time pass for every pending request.</summary>
     public void Tick(float seconds)
     {
+        if (capLeft > 0f)
+            capLeft -= seconds;
         foreach (var slot in slots.ToArray())
             slot.Tick(seconds);
     }
@@ -39,6 +42,12 @@ public abstract class StandInAdNetwork
 
     /// <summary>Stops ticking a slot.</summary>
     protected void DropSlot(StandInAdSlot slot) => slots.Remove(slot);
+
+    /// <summary>The network's frequency cap holds back its interstitials for now.</summary>
+    public bool InterstitialsCapped => capLeft > 0f;
+
+    /// <summary>Starts the frequency cap: called as an interstitial of this network is shown.</summary>
+    protected void StartInterstitialCap() => capLeft = Settings.interstitialCapSeconds;
 
     /// <summary>The next interstitial picture, 1 to 3 in turn.</summary>
     protected int NextCreative() => creatives++ % 3 + 1;

@@ -11,6 +11,8 @@ public sealed class StandInAdSettings
     public bool fillsBanner = true;
     /// <summary>Seconds of real time between a request and its answer; 0 answers at once.</summary>
     public float loadDelay = 1.5f;
+    /// <summary>After showing an interstitial the network offers none for this many seconds of real time (its frequency cap); 0 for none.</summary>
+    public float interstitialCapSeconds;
     /// <summary>Length of a rewarded video in seconds of real time.</summary>
     public float videoSeconds = 6f;
 }

@@ -109,6 +109,26 @@ public sealed class MenuKit
         return button;
     }
 
+    /// <summary>Puts a soft dark copy of <paramref name="label"/> just behind it, a few units lower, and returns the label.</summary>
+    public Label Shadowed(Label label, float alpha = 0.7f, float drop = 5f)
+    {
+        var o = label.gameObject;
+        var parent = o.parent;
+        var centre = o.position + new Vector2(0, drop);
+        var shadow = Node(o.name + "_Shadow", parent, centre.X, centre.Y, o.size.X, o.size.Y).AddComponent<Label>();
+        shadow.font = label.font;
+        shadow.fontSize = label.fontSize;
+        shadow.alignment = label.alignment;
+        shadow.wordWrap = label.wordWrap;
+        shadow.lineSpacing = label.lineSpacing;
+        shadow.color = new Color(0.12f, 0.04f, 0.14f, alpha);
+        shadow.raycastTarget = false;
+        shadow.text = label.text;
+        shadow.gameObject.AddComponent<TextShadow>().source = label;
+        shadow.gameObject.SetSiblingIndex(o.GetSiblingIndex());
+        return label;
+    }
+
     /// <summary>A full-canvas veil that dims what lies under a dialog and catches its taps.</summary>
     public Image Veil(string name, SceneObject? parent, float alpha = 0.6f) =>
         Picture(name, parent, null, W / 2, H / 2, W, H, new Color(0.1f, 0.04f, 0.12f, alpha));

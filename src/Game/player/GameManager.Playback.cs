@@ -191,13 +191,13 @@ public partial class GameManager
     {
         var step = current_Iteration;
         var callerPlace = PositionMarker(2);
-        if (callerPlace != null && character_Phone.position != callerPlace.position && step.character_ID != 1)
+        if (callerPlace != null && !character_Phone.IsAt(callerPlace.position) && step.character_ID != 1)
         {
             ShowCaller(step.character_ID);
             character_Phone.MoveTo(callerPlace, 0.01f);
         }
         var playerPlace = PositionMarker(1);
-        if (playerPlace != null && player_Phone.position != playerPlace.position)
+        if (playerPlace != null && !player_Phone.IsAt(playerPlace.position))
             player_Phone.MoveTo(playerPlace, 0.01f);
         dialogue_Text.text = "";
         dialogue.MoveTo(dialogue_Active, 0.5f);

@@ -18,7 +18,7 @@ public static class HomeSceneData
 
     private const float W = MenuKit.W, H = MenuKit.H;
 
-    /// <summary>The fonts and libraries the game ships with, and their licences.</summary>
+    /// <summary>The fonts and libraries the game ships with, and their licences (shown until the text tables load).</summary>
     public const string LICENCES =
         "<b>Fonts</b>\n" +
         "Lato, by Łukasz Dziedzic: SIL Open Font License 1.1\n" +
@@ -57,7 +57,7 @@ public static class HomeSceneData
         BuildName(kit, ui);
         ui.info_Panel = TextPanel(kit, "Info_Panel", "info_title", "info_body", null, () => ui.On_InfoButton(false));
         ui.how_To_Play_Panel = TextPanel(kit, "HowToPlay_Panel", "how_title", "how_body", null, () => ui.On_HowToPlayButton(false));
-        ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", LICENCES, () => ui.On_LicencesButton(false));
+        ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", ("licences_list", LICENCES), () => ui.On_LicencesButton(false));
         BuildExit(kit, ui);
         BuildVideoOffer(kit, ui);
     }
@@ -165,7 +165,7 @@ public static class HomeSceneData
         ui.choose_Episode_Panel = page;
         page.SetActive(false);
         kit.Veil("Episodes_Veil", page, 0.35f).raycastTarget = false;
-        kit.Title("Episodes_Title", page, "episodes_title", W / 2, 250, 900, 120, 84, MenuKit.Cream);
+        kit.Shadowed(kit.Title("Episodes_Title", page, "episodes_title", W / 2, 250, 900, 120, 84, MenuKit.Cream));
         kit.Button("Episodes_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42);
 
         const float cardW = 600, cardH = 800, spacing = 60;
@@ -230,8 +230,8 @@ public static class HomeSceneData
         picture.onClick.RemoveAllListeners();
         page.SetActive(false);
 
-        kit.Title("Unlock_Title", page, "unlock_title", W / 2, 230, 960, 110, 68, MenuKit.Cream);
-        ui.unlock_Name = kit.Title("Unlock_Name", page, "episode_name_2", W / 2, 350, 960, 90, 52, MenuKit.Gold);
+        kit.Shadowed(kit.Title("Unlock_Title", page, "unlock_title", W / 2, 230, 960, 110, 68, MenuKit.Cream));
+        ui.unlock_Name = kit.Shadowed(kit.Title("Unlock_Name", page, "episode_name_2", W / 2, 350, 960, 90, 56, MenuKit.Gold));
         kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42);
         kit.Picture("Unlock_Band", page, null, W / 2, 1420, 860, 260, new Color(0.16f, 0.07f, 0.2f, 0.6f)).raycastTarget = false;
         ui.unlock_Timer = kit.Title("Unlock_Timer", page, null, W / 2, 1370, 900, 150, 120, MenuKit.Gold);
@@ -247,9 +247,10 @@ public static class HomeSceneData
         ui.choose_Lang_Panel = page;
         page.SetActive(false);
         kit.Picture("Lang_Logo", page, "UI/logo", W / 2, 500, 860, 430).raycastTarget = false;
-        kit.Picture("Lang_Band", page, null, W / 2, 905, 820, 200, new Color(0.16f, 0.07f, 0.2f, 0.55f)).raycastTarget = false;
-        kit.Title("Lang_Title_EN", page, null, W / 2, 865, 800, 90, 58, MenuKit.Cream, text: "Choose your language");
-        kit.Title("Lang_Title_SR", page, null, W / 2, 955, 800, 70, 44, MenuKit.Gold, text: "Izaberi jezik");
+        // Both lines sit on a deep band, light text with a dark drop, so the busy street never shows through them.
+        kit.Picture("Lang_Band", page, null, W / 2, 910, 860, 230, new Color(0.14f, 0.05f, 0.18f, 0.78f)).raycastTarget = false;
+        kit.Shadowed(kit.Title("Lang_Title_EN", page, null, W / 2, 862, 820, 90, 60, MenuKit.Cream, text: "Choose your language"));
+        kit.Shadowed(kit.Title("Lang_Title_SR", page, null, W / 2, 962, 820, 80, 52, MenuKit.Gold, text: "Izaberi jezik"));
         kit.Button("Choose_EN", page, "UI/button", null, W / 2, 1180, 640, 170, () => ui.ChooseLanguage(Constants.LANGUAGE_EN), 60, text: "English");
         kit.Button("Choose_SR", page, "UI/button", null, W / 2, 1390, 640, 170, () => ui.ChooseLanguage(Constants.LANGUAGE_SR), 60, text: "Srpski");
     }
@@ -264,11 +265,15 @@ public static class HomeSceneData
         kit.Title("Name_Title", page, "name_title", W / 2, 580, 820, 110, 66);
         kit.Text("Name_Hint", page, "name_hint", W / 2, 730, 800, 150, 38);
 
-        var fieldBack = kit.Picture("Name_Field", page, null, W / 2, 920, 760, 140, MenuKit.Cream);
+        // A white field with a plum rim stands out on the cream card; text and placeholder start at the left,
+        // where the caret waits before anything is typed.
+        kit.Picture("Name_Field_Rim", page, null, W / 2, 920, 772, 152, new Color(0.29f, 0.16f, 0.32f, 0.55f)).raycastTarget = false;
+        var fieldBack = kit.Picture("Name_Field", page, null, W / 2, 920, 760, 140, Color.White);
         var field = fieldBack.gameObject.AddComponent<TextInput>();
         field.characterLimit = 16;
-        var text = kit.Text("Name_Text", fieldBack.gameObject, null, W / 2, 920, 700, 120, 60, MenuKit.Ink, font: "Comfortaa");
-        var placeholder = kit.Text("Name_Placeholder", fieldBack.gameObject, "name_placeholder", W / 2, 920, 700, 120, 52, new Color(0.29f, 0.16f, 0.32f, 0.4f));
+        var text = kit.Text("Name_Text", fieldBack.gameObject, null, W / 2 + 10, 920, 700, 120, 60, MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
+        var placeholder = kit.Text("Name_Placeholder", fieldBack.gameObject, "name_placeholder", W / 2 + 10, 920, 700, 120, 52,
+            new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);
         field.textComponent = text;
         field.placeholder = placeholder;
         field.onSubmit.AddListener(ui.SubmitName);
@@ -283,7 +288,7 @@ public static class HomeSceneData
         ui.submit_Name = confirm;
     }
 
-    private static SceneObject TextPanel(MenuKit kit, string name, string titleKey, string bodyKey, string? extra, Action close)
+    private static SceneObject TextPanel(MenuKit kit, string name, string titleKey, string bodyKey, (string key, string text)? extra, Action close)
     {
         var page = kit.Page(name);
         page.SetActive(false);
@@ -292,12 +297,12 @@ public static class HomeSceneData
         kit.Title(name + "_Title", page, titleKey, W / 2, 260, 860, 110, 64);
         if (extra is null)
         {
-            kit.Text(name + "_Body", page, bodyKey, W / 2, 930, 840, 1140, 36, alignment: Alignment.TopLeft).lineSpacing = 1.15f;
+            kit.Text(name + "_Body", page, bodyKey, W / 2, 930, 840, 1140, 40, alignment: Alignment.TopLeft).lineSpacing = 1.15f;
         }
         else
         {
-            kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 36, alignment: Alignment.TopLeft);
-            kit.Text(name + "_List", page, null, W / 2, 1000, 840, 900, 34, alignment: Alignment.TopLeft, text: extra).lineSpacing = 1.2f;
+            kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft);
+            kit.Text(name + "_List", page, extra.Value.key, W / 2, 980, 840, 900, 38, alignment: Alignment.TopLeft, text: extra.Value.text).lineSpacing = 1.25f;
         }
         kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46);
         return page;
@@ -325,8 +330,8 @@ public static class HomeSceneData
         kit.Picture("Ads_Card", panel, "UI/panel", W / 2, 960, 920, 860);
         kit.Title("Ads_Title", panel, "ads_title", W / 2, 640, 800, 110, 62);
         kit.Picture("Ads_Icon", panel, "UI/video_card", W / 2, 790, 220, 140).raycastTarget = false;
-        ui.watch_Video_Text = kit.Text("Watch_Video_Text", panel, "ads_offer", W / 2, 960, 780, 200, 38).gameObject;
-        ui.no_Ads_Text = kit.Text("No_Ads_Text", panel, "ads_none", W / 2, 990, 780, 300, 40).gameObject;
+        ui.watch_Video_Text = kit.Text("Watch_Video_Text", panel, "ads_offer", W / 2, 965, 800, 210, 42).gameObject;
+        ui.no_Ads_Text = kit.Text("No_Ads_Text", panel, "ads_none", W / 2, 1000, 800, 300, 44).gameObject;
         ui.button_Ads_Yes = kit.Button("Button_Ads_Yes", panel, "UI/button", "ads_yes", W / 2, 1160, 480, 140, ui.ConfirmWatchVideo, 50).gameObject;
         ui.button_Ads_No = kit.Button("Button_Ads_No", panel, "UI/button_small", "ads_no", W / 2, 1300, 400, 110, () => ui.NoAdsAtTheMoment(false), 42).gameObject;
         ui.no_Ads_Text.SetActive(false);

@@ -13,6 +13,9 @@ public static class SplashSceneData
     /// <summary>Frames of the loading indicator.</summary>
     public const int LOADING_FRAMES = 8;
 
+    // Where the splash picture has always shown the title, so the logo lands on the same spot.
+    private const float LOGO_Y = 590;
+
     /// <summary>Builds the splash scene.</summary>
     public static void Build(Scene scene, AssetStore assets)
     {
@@ -25,6 +28,8 @@ public static class SplashSceneData
         var overlay = kit.Picture("Overlay", null, "UI/ad_overlay", W / 2, H / 2, W, H);
         overlay.raycastTarget = false;
         splash.overlay = overlay;
+        // The logo is drawn by the scene, above the overlay, so it stays crisp while the picture dims behind it.
+        kit.Picture("Logo", null, "UI/logo", W / 2, LOGO_Y, 900, 520).raycastTarget = false;
 
         var sky = kit.Page("Ornaments");
         float[] xs = [120, 330, 560, 760, 950, 220, 860];

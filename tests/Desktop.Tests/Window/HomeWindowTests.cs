@@ -32,6 +32,37 @@ public class HomeWindowTests
         return picture;
     }
 
+    /// <summary>Captures the window until the condition holds, or fails after the time given.</summary>
+    private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var picture = Shot(game, name);
+            if (shown(picture))
+                return picture;
+            if (DateTime.UtcNow > end)
+                Assert.Fail($"the window never showed {name}; see {Path.Combine(ShotFolder(), name + ".png")}\n" + string.Join("\n", game.Output.TakeLast(15)));
+            Thread.Sleep(300);
+        }
+    }
+
+    /// <summary>An ad is up: its teal close button is drawn at the top right.</summary>
+    private static bool AdUp(Picture picture)
+    {
+        var a = Box.CanvasToWindow(950, 50);
+        var b = Box.CanvasToWindow(1030, 130);
+        return picture.Count((int)a.X, (int)a.Y, (int)b.X, (int)b.Y, c => c.G > c.R + 40 && c.B > c.R + 30) > 200;
+    }
+
+    /// <summary>The rewarded video's progress bar has reached its right end.</summary>
+    private static bool VideoDone(Picture picture)
+    {
+        var p = Box.CanvasToWindow(930, 1290);
+        var c = picture[(int)p.X, (int)p.Y];
+        return c.R > 150 && c.G < 120;
+    }
+
     private static bool AmberAt(Picture picture, float cx, float cy)
     {
         var p = Box.CanvasToWindow(cx, cy);
@@ -57,17 +88,14 @@ public class HomeWindowTests
         Thread.Sleep(1200);
         Shot(game, "01_splash");
 
-        // The start button scales in 7 s into the show; the entrance interstitial comes with the tap.
-        Thread.Sleep(7000);
-        Assert.True(AmberAt(Shot(game, "02_splash_ready"), 540, 1380), "the start button is not drawn");
+        // The start button scales in 7 s of game time into the show, later when frames are slow;
+        // the entrance interstitial comes with the tap.
+        Until(game, "02_splash_ready", p => AmberAt(p, 540, 1380), 25);
         Click(game, 540, 1380);
-        Thread.Sleep(600);
-        Shot(game, "03_interstitial");
+        Until(game, "03_interstitial", AdUp, 10);
         Click(game, 990, 90);
 
-        Thread.Sleep(300);
-        var language = Shot(game, "04_language");
-        Assert.True(AmberAt(language, 540, 1180) && AmberAt(language, 540, 1390), "the language buttons are not drawn");
+        Until(game, "04_language", p => !AdUp(p) && AmberAt(p, 540, 1180) && AmberAt(p, 540, 1390), 10);
         Click(game, 540, 1390);
 
         // Typing reaches the field through the desktop's text input, backspace included. Letters
@@ -142,9 +170,9 @@ public class HomeWindowTests
         Shot(run, "12_video_offer");
         Click(run, 540, 1160);
         Thread.Sleep(2500);
-        Shot(run, "13_rewarded_video");
-        Thread.Sleep(5000);
-        Shot(run, "14_rewarded_done");
+        Assert.True(AdUp(Shot(run, "13_rewarded_video")), "the rewarded video is not up");
+        // The video runs for a set time of real time; the close button only earns the reward once it ran out.
+        Until(run, "14_rewarded_done", VideoDone, 15);
         Click(run, 990, 90);
         Thread.Sleep(600);
         Shot(run, "15_unlocked");
@@ -155,5 +183,37 @@ public class HomeWindowTests
         var after = DataStorage.instance;
         Directory.Delete(home, recursive: true);
         Assert.False(after.episode_List.First(e => e.episode_ID == 2).episode_Locked);
+    }
+
+    [Fact]
+    public void A_serbian_name_with_its_own_letters_is_typed_shown_and_saved()
+    {
+        // xdotool cannot deliver š or ć under Xvfb, so the host's own automation types them into the window.
+        string script = Path.Combine(Path.GetTempPath(), "bw-name-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
+        File.WriteAllText(script, """
+            wait-object Choose_SR 30
+            tap-object Choose_SR
+            wait-object Name_Field 10
+            tap-object Name_Field
+            type Dušan Ćirić
+            wait 0.6
+            screenshot 16_name_serbian.png
+            wait 0.1
+            tap-object Name_Confirm
+            wait-object Play_Button 10
+            wait 0.5
+            quit
+            """);
+        using var game = GameProcess.Start("--window", "540x960", "--scene", "Home_Scene", "--automation", script);
+        game.WaitForWindow();
+        Assert.Equal(0, game.WaitForExit(60));
+        File.Delete(script);
+        File.Copy(Path.Combine(game.Folder, "16_name_serbian.png"), Path.Combine(ShotFolder(), "16_name_serbian.png"), overwrite: true);
+        Assert.DoesNotContain(game.Output, l => l.Contains("automation: no active object") || l.Contains("gave up"));
+
+        var state = Saved(game);
+        Assert.False(state.first_Run);
+        Assert.Equal(Language.Serbian, state.language);
+        Assert.Equal("Dušan Ćirić", state.player_Name);
     }
 }

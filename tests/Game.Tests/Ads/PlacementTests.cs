@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Data;
 using Birchwood.Game.Tests.Data;
@@ -136,5 +137,58 @@ public sealed class PlacementTests
         Assert.False(m.Screen.banner!.activeSelf);
         m.host.Run(1.1);
         Assert.True(m.Screen.banner.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(Placement.Flash, Placement.Flash, "AdMob", "IronSource", null)]
+    [InlineData(Placement.Entrance, Placement.EndEpisode, "AdMob", "IronSource", null)]
+    [InlineData(Placement.Exit, Placement.Flash, "IronSource", "AdMob", null)]
+    [InlineData(Placement.Exit, Placement.Exit, "IronSource", null, null)]
+    public void A_frequency_cap_holds_a_network_back_until_it_has_passed(Placement first, Placement then, string shownFirst, string? shownThen, string? shownThird)
+    {
+        using var m = new MenuHost((admob, iron) => { admob.interstitialCapSeconds = 60; iron.interstitialCapSeconds = 60; });
+        m.Frames(1);
+        string? ShowAndClose(Placement p)
+        {
+            Show(m.Ads, p);
+            if (!m.Screen.InterstitialShowing)
+                return null;
+            string network = m.Screen.interstitialNetwork!.text;
+            m.Screen.CloseInterstitial();
+            m.Frames(2);
+            return network[(network.LastIndexOf(' ') + 1)..];
+        }
+        Assert.Equal(shownFirst, ShowAndClose(first));
+        Assert.Equal(shownThen, ShowAndClose(then));
+        Assert.Equal(shownThird, ShowAndClose(then));
+        m.host.Run(61);
+        Assert.Equal(shownFirst, ShowAndClose(first));
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_close_button_does_not_reach_what_lies_under_it()
+    {
+        using var m = new MenuHost();
+        m.Saved(_ => { });
+        m.Home();
+        // A button of the scene under the ad's close button, as the story's pause button is.
+        int taps = 0;
+        var close = m.Find("Interstitial_Close");
+        var under = m.host.Scenes.activeScene.CreateObject("Under_Close");
+        under.size = close.size;
+        under.localPosition = close.position;
+        under.AddComponent<Button>().onClick.AddListener(() => taps++);
+
+        m.Ads.ShowFlashInterstitial();
+        m.Frames(1);
+        m.Tap("Interstitial_Close");
+        Assert.False(m.Screen.InterstitialShowing);
+        m.host.Tap(under);
+        m.Frames(1);
+        Assert.Equal(0, taps);
+        m.host.Run(AdScreen.GUARD_SECONDS);
+        m.host.Tap(under);
+        m.Frames(1);
+        Assert.Equal(1, taps);
     }
 }

@@ -116,12 +116,17 @@ public sealed class HomeFlowTests : IDisposable
         Assert.False(m.Find(panel).activeSelf);
     }
 
-    [Fact]
-    public void The_licences_panel_names_every_font_and_library_with_its_licence()
+    [Theory]
+    [InlineData(Language.English, "Fonts", "Libraries")]
+    [InlineData(Language.Serbian, "Fontovi", "Biblioteke")]
+    public void The_licences_panel_names_every_font_and_library_with_its_licence_in_the_players_language(Language language, string fonts, string libraries)
     {
-        m.Saved(_ => { });
+        m.Saved(s => s.language = language);
         m.Home();
+        m.Frames(1);
         string text = m.Find("Licences_Panel_List").GetComponent<Label>()!.plainText;
+        Assert.StartsWith(fonts + "\n", text);
+        Assert.Contains("\n" + libraries + "\n", text);
         foreach (var part in new[] { "Lato", "Comfortaa", "SIL Open Font License 1.1", "MonoGame", "Ms-PL", "FontStashSharp",
                      "StbImageSharp", "StbTrueTypeSharp", "public domain", "NVorbis", "SDL2", "zlib", "OpenAL Soft", "LGPL", ".NET", "MIT" })
             Assert.Contains(part, text);

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Birchwood.Engine;
 using Birchwood.Game.Data;
+using Birchwood.Game.Menu;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Tests.Data;
 
@@ -42,5 +44,30 @@ public sealed class MenuTextsTests
         Assert.Equal(Language.Serbian, DataStorage.instance.language);
         Assert.Equal("Licence", m.Find("Licences_Panel_Title").GetComponent<Birchwood.Engine.Label>()!.text);
         Assert.Equal("Otvara se kada završiš epizodu 1.", m.Find("Episode_Info_Text_2").GetComponent<Birchwood.Engine.Label>()!.text);
+    }
+
+    [Fact]
+    public void A_title_shadow_lies_behind_its_title_and_follows_the_episode_and_the_language()
+    {
+        using var m = new MenuHost();
+        m.Saved(s =>
+        {
+            s.language = Language.English;
+            s.new_Episode_To_Unlock = true;
+            s.episode_To_Unlock = 3;
+        });
+        m.Home();
+        m.Frames(2);
+        var name = m.Find("Unlock_Name");
+        var shadow = m.Find("Unlock_Name_Shadow");
+        Assert.Equal(name.GetSiblingIndex() - 1, shadow.GetSiblingIndex());
+        string Text(SceneObject o) => o.GetComponent<Birchwood.Engine.Label>()!.text;
+        Assert.Equal("First Snow", Text(name));
+        Assert.Equal(Text(name), Text(shadow));
+
+        UIManager.Instance!.ChangeLanguage(Constants.LANGUAGE_SR);
+        m.Frames(2);
+        Assert.NotEqual("First Snow", Text(name));
+        Assert.Equal(Text(name), Text(shadow));
     }
 }

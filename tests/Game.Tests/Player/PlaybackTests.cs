@@ -224,6 +224,22 @@ public class PlaybackTests
         Assert.Empty(h.Episode.active_Characters);
     }
 
+    [Fact]
+    public void A_phone_a_hair_off_its_place_counts_as_up_and_keeps_the_callers_picture()
+    {
+        var episode = Story.Episode().Path(0)
+            .Step(Constants.ANIMATION_PHONE_TALK, 3, "Hey, it's me.", "Ćao, ja sam.", 2)
+            .Step(Constants.ANIMATION_PHONE_TALK, 4, "Matthew here too.", "I Matija je tu.", 2).Line(0, "x").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        // world positions come out of float maths: the phone stands where its marker is, give or take a hair
+        h.Game.character_Phone.position += new System.Numerics.Vector2(0.001f, -0.001f);
+        h.Game.player_Phone.position += new System.Numerics.Vector2(-0.001f, 0.001f);
+        h.Next();
+        Assert.Equal("Matthew here too.", h.Shown);
+        Assert.Equal("Icons/caller_3", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+    }
+
     [Theory]
     [InlineData(" ")]
     [InlineData("sparkle")]
