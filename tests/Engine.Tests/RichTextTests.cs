@@ -175,6 +175,42 @@ public class RichTextTests
             host.Dump());
     }
 
+    // (markup, hidden from, the equivalent markup the label reports)
+    [Theory]
+    [InlineData("Hi <b>you</b> there", 3, "Hi <color=#00000000><b>you</b> there")]
+    [InlineData("Hi <b>you</b> there", 8, "Hi <b>yo<color=#00000000>u</b> there")]
+    [InlineData("<color=red>Peter</color> waves, <color=#336699>Ana</color> too", 14, "<color=red>Pet<color=#00000000>er waves, Ana too")]
+    [InlineData("1 < 2 and <i>more</i>", 4, "1 < <color=#00000000>2 and <i>more</i>")]
+    [InlineData("done", 4, "done<color=#00000000>")]
+    [InlineData("", 0, "<color=#00000000>")]
+    public void A_label_hiding_text_from_an_index_shows_what_the_inserted_transparent_tag_shows(string markup, int hiddenFrom, string equivalent)
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            foreach (var name in new[] { "typed", "tagged" })
+            {
+                var o = s.CreateObject(name);
+                o.size = new Vector2(120, 200);
+                o.position = new Vector2(60, 100);
+                o.AddComponent<Label>().fontSize = 20;
+            }
+        });
+        using var __ = host;
+        var typed = host.Find("typed")!.GetComponent<Label>()!;
+        var tagged = host.Find("tagged")!.GetComponent<Label>()!;
+        typed.SetText(markup, hiddenFrom);
+        tagged.text = equivalent;
+        Assert.Equal(equivalent, typed.text);
+        host.Step();
+        var dump = host.Dump().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(0, dump.Length % 2);
+        Assert.Equal(dump[..(dump.Length / 2)], dump[(dump.Length / 2)..]);
+        Assert.Equal(tagged.plainText, typed.plainText);
+
+        typed.text = markup;   // a plain set ends the hiding
+        Assert.Equal(markup, typed.text);
+    }
+
     [Fact]
     public void Tag_colours_fade_with_the_label()
     {

@@ -42,9 +42,14 @@ public sealed class TextLayout
 
     /// <summary>Lays text out; width 0 or wrap off means lines only break at '\n'.</summary>
     public void Build(string? text, bool richText, ITextMeasurer m, string family, float fontSize,
+        float width, float height, Alignment alignment, bool wordWrap, float lineSpacing) =>
+        Build(text, richText, -1, m, family, fontSize, width, height, alignment, wordWrap, lineSpacing);
+
+    /// <summary>Lays text out with its characters from UTF-16 index <paramref name="hiddenFrom"/> on transparent (see <see cref="RichText.Parse(string?, bool, int)"/>).</summary>
+    public void Build(string? text, bool richText, int hiddenFrom, ITextMeasurer m, string family, float fontSize,
         float width, float height, Alignment alignment, bool wordWrap, float lineSpacing)
     {
-        _rich.Parse(text, richText);
+        _rich.Parse(text, richText, hiddenFrom);
         var plain = _rich.plainText;
         int n = plain.Length;
         if (_advance.Length < n) { _advance = new float[Math.Max(n, _advance.Length * 2)]; _pos = new Vector2[_advance.Length]; }

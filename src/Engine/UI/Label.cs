@@ -17,8 +17,38 @@ public sealed class Label : Graphic
     private Vector2 _laidSize;
     private ITextMeasurer? _laidWith;
 
-    /// <summary>The text, with rich-text tags.</summary>
-    public string text { get => _text; set { if (!string.Equals(_text, value, StringComparison.Ordinal)) { _text = value ?? ""; _dirty = true; } } }
+    private int _hiddenFrom = -1;
+    private string? _shownMarkup;
+
+    /// <summary>The text, with rich-text tags (after <see cref="SetText(string, int)"/>: the markup that shows the same).</summary>
+    public string text
+    {
+        get => _hiddenFrom < 0 ? _text : _shownMarkup ??= RichText.HideFrom(_text, _hiddenFrom, _richText);
+        set
+        {
+            if (_hiddenFrom < 0 && string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value ?? "";
+            _hiddenFrom = -1;
+            _shownMarkup = null;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="markup"/> with everything from UTF-16 index <paramref name="hiddenFrom"/> on laid out but
+    /// fully transparent, as a transparent colour tag inserted there would: a typewriter moves the index on each frame
+    /// and no string is made for it.
+    /// </summary>
+    public void SetText(string markup, int hiddenFrom)
+    {
+        markup ??= "";
+        hiddenFrom = Math.Clamp(hiddenFrom, 0, markup.Length);
+        if (_hiddenFrom == hiddenFrom && ReferenceEquals(_text, markup)) return;
+        _text = markup;
+        _hiddenFrom = hiddenFrom;
+        _shownMarkup = null;
+        _dirty = true;
+    }
     /// <summary>Font family: "Lato" or "Comfortaa".</summary>
     public string font { get => _font; set { if (_font != value) { _font = value ?? "Lato"; _dirty = true; } } }
     /// <summary>Font size in canvas units.</summary>
@@ -30,7 +60,7 @@ public sealed class Label : Graphic
     /// <summary>Line height multiplier.</summary>
     public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
     /// <summary>Whether tags are honoured (else shown as written).</summary>
-    public bool richText { get => _richText; set { if (_richText != value) { _richText = value; _dirty = true; } } }
+    public bool richText { get => _richText; set { if (_richText != value) { _richText = value; _shownMarkup = null; _dirty = true; } } }
 
     internal override void OnAttached()
     {
@@ -47,7 +77,7 @@ public sealed class Label : Graphic
             var sz = gameObject.size;
             if (_dirty || sz != _laidSize || !ReferenceEquals(m, _laidWith))
             {
-                _layout.Build(_text, _richText, m, _font, _fontSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                _layout.Build(_text, _richText, _hiddenFrom, m, _font, _fontSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
                 _laidSize = sz;
                 _laidWith = m;
                 _dirty = false;

@@ -243,11 +243,10 @@ public partial class GameManager
         if (tap_Hint != null) tap_Hint.SetActive(false);
         yield return BeforeTyping;
         var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
-        var frames = new string[typed.FrameCount + 1];
-        for (int k = 1; k <= typed.FrameCount; k++) frames[k] = typed.Frame(k);
         for (int k = 1; k <= typed.FrameCount; k++)
         {
-            dialogue_Text.text = frames[k];
+            // The label shows the line as if the hiding tag were inserted at the cut, without a string per frame.
+            dialogue_Text.SetText(typed.Text, typed.Cut(k));
             yield return TypingPause;
         }
         yield return Wait.EndOfFrame;

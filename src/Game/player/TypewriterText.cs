@@ -62,13 +62,19 @@ internal sealed class TypewriterText
     {
     }
 
+    /// <summary>The whole line as the label gets it.</summary>
+    internal string Text => text;
+
+    /// <summary>Where the hiding tag goes in frame k: the units of <see cref="Text"/> shown.</summary>
+    internal int Cut(int k) => cut[Math.Clamp(k, 0, FrameCount)];
+
     /// <summary>Number of typing frames (one wait each).</summary>
     internal int FrameCount { get; }
 
     /// <summary>The label text of frame k (1 to <see cref="FrameCount"/>).</summary>
     internal string Frame(int k)
     {
-        int at = cut[Math.Clamp(k, 0, FrameCount)];
+        int at = Cut(k);
         var sb = new StringBuilder(text.Length + Hide.Length);
         sb.Append(text, 0, at).Append(Hide);
         int i = at;
