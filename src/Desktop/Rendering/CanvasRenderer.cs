@@ -49,6 +49,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         box = letterbox;
         Textures.SetDrawScale(box.Scale);
+        Textures.StartFrame();
         transform = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.X, box.Y, 0f);
         var pp = device.PresentationParameters;
         device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);

@@ -14,6 +14,10 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice device;
     private readonly Action<string> warn;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // A full stage (background, five figures, props, interface) is about 15 MB at half detail and 60 MB at
+    // full detail; the budget keeps that and a little more, so moving through the story does not pile up pictures.
+    private const long FullDetailBudget = 80L * 1024 * 1024;
+    private readonly TextureBudget budget = new(FullDetailBudget);
     private Texture2D? white;
     private Texture2D? checker;
     private int halvings;
@@ -47,10 +51,36 @@ public sealed class TextureCache : IDisposable
         if (h == halvings)
             return;
         halvings = h;
+        budget.BudgetBytes = FullDetailBudget >> (2 * h);
         foreach (var t in textures.Values)
             t?.Dispose();
         textures.Clear();
+        budget.Clear();
     }
+
+    /// <summary>Bytes the loaded pictures hold.</summary>
+    public long HeldBytes => budget.HeldBytes;
+
+    /// <summary>Starts a frame: pictures drawn longest ago are let go while the loaded ones exceed the memory budget.</summary>
+    public void StartFrame()
+    {
+        budget.StartFrame(key =>
+        {
+            if (textures.Remove(key, out var t))
+                t?.Dispose();
+        });
+        // Decoding leaves large buffers behind; after a burst of loading (a new scene or background),
+        // one compacting collection hands that memory back instead of letting the heap creep up.
+        if (decodedSinceCompaction > CompactAfterBytes)
+        {
+            decodedSinceCompaction = 0;
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+    }
+
+    private const long CompactAfterBytes = 48L * 1024 * 1024;
+    private long decodedSinceCompaction;
 
     /// <summary>The number of halvings that keeps pictures at or above the drawn size.</summary>
     public static int HalvingsFor(float scale)
@@ -70,7 +100,10 @@ public sealed class TextureCache : IDisposable
         {
             t = Load(sprite.filePath);
             textures[sprite.filePath] = t;
+            budget.Loaded(sprite.filePath, t == null ? 0 : 4L * t.Width * t.Height);
         }
+        else
+            budget.Used(sprite.filePath);
         return t ?? Checker;
     }
 
@@ -80,6 +113,7 @@ public sealed class TextureCache : IDisposable
         {
             var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             byte[] rgba = image.Data;
+            decodedSinceCompaction += rgba.Length;
             Premultiply(rgba);
             int w = image.Width, h = image.Height;
             for (int i = 0; i < halvings && w >= 64 && h >= 64; i++)
@@ -155,6 +189,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in textures.Values)
             t?.Dispose();
         textures.Clear();
+        budget.Clear();
         white?.Dispose();
         checker?.Dispose();
         white = checker = null;

@@ -56,6 +56,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         this.options = options;
         this.log = log;
         this.content = content;
+        // Which scene the player is in belongs in the log: it places every later line in the story.
+        runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
         if (options.Automation != null)
         {
             automation = new AutomationPlayer(AutomationScript.Load(options.Automation));

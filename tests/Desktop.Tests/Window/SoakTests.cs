@@ -50,6 +50,8 @@ public class SoakTests
                 if (sessionEnd > deadline)
                     sessionEnd = deadline;
                 var rss = new List<(double T, double Mb)>();
+                int sceneKinds = 0;
+                double lastNewScene = 0;
                 var clock = Stopwatch.StartNew();
                 while (DateTime.UtcNow < sessionEnd && !game.HasExited)
                 {
@@ -80,6 +82,10 @@ public class SoakTests
                         Thread.Sleep(random.Next(1500, 5000));
                     }
                     Thread.Sleep(random.Next(80, 900));
+                    int kinds = game.Output.Where(l => l.Contains(" loaded", StringComparison.Ordinal) && l.Contains("scene ", StringComparison.Ordinal))
+                        .Select(l => l[l.IndexOf("scene ", StringComparison.Ordinal)..]).Distinct().Count();
+                    if (kinds > sceneKinds)
+                        (sceneKinds, lastNewScene) = (kinds, clock.Elapsed.TotalSeconds);
                     if (ReadRssMb(game.Id) is double mb)
                         rss.Add((clock.Elapsed.TotalSeconds, mb));
                 }
@@ -107,7 +113,11 @@ public class SoakTests
                 if (rss.Count > 0)
                 {
                     sessionPeaks.Add(rss.Max(r => r.Mb));
-                    var settled = rss.Where(r => r.T >= 15).ToList();
+                    output.WriteLine($"session {sessions} memory: " + string.Join(" ", rss.Where((_, i) => i % 4 == 0).Select(r => $"{r.T:0}s:{r.Mb:0}")));
+                    // Warm-up lasts until every kind of scene this session visits has loaded its pictures: the step up
+                    // on first entering the menu or an episode is the working set, not growth. After it, memory must stay flat.
+                    double warm = Math.Max(15, lastNewScene + 10);
+                    var settled = rss.Where(r => r.T >= warm).ToList();
                     if (settled.Count > 2)
                         growths.Add(settled[^1].Mb - settled[0].Mb);
                 }
