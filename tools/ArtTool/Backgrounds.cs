@@ -369,34 +369,68 @@ static partial class Backgrounds
 
     static void HomeDoor(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#3b4a8a"), Hex("#7a6aa6"), Hex("#e8a0a0") }, new[] { 0, 0.4f, 0.7f });
-        Stars(c, r, 60, 400);
+        // Gran's porch on an overcast late-autumn day: grey sky, bare birches, the porch light already on,
+        // so the same picture serves the morning she leaves and the evening she comes home.
+        Sky(c, W, H, new[] { Hex("#9aa6bc"), Hex("#c2c4d0"), Hex("#e8d8cc") }, new[] { 0, 0.3f, 0.6f });
+        Clouds(c, r, 6, 40, 300, Hex("#d6d8e2"), 0.8f);
+        Birch(c, r, 40, 1420, 1300, 40, Hex("#c8823a"), leafAlpha: 0.55f);
+        Birch(c, r, 1050, 1420, 1200, 36, Hex("#d89a4a"), leafAlpha: 0.5f);
         using var wall = Rect(0, 260, W, 1160);
         Shape(c, wall, Hex("#e8c8a0"), Hex("#b88a6a"), 0);
         using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1420; y += 50) c.DrawLine(0, y, W, y, boards);
         using var roof = Poly(-40, 300, 540, 60, 1120, 300, 1120, 340, -40, 340);
         Shape(c, roof, Hex("#8e3a46"), Hex("#6a2838"), 4);
-        using var snowRoof = Poly(-40, 300, 540, 60, 1120, 300, 1000, 280, 540, 100, 80, 280);
-        Blob(c, snowRoof, Hex("#f6fbff"), 0);
-        // The door with a wreath, a lamp, steps, a window each side.
+        using (var tiles = Stroke(A(Hex("#5a1e2c"), 0.5f), 3))
+            for (int i = 1; i < 6; i++) { float t = i / 6f; c.DrawLine(540 - 580 * t, 60 + 240 * t, 540 + 580 * t, 60 + 240 * t, tiles); }
+        // The door: old green paint flaking to the wood, a brass knocker shaped like a little bird.
         using var frame = Rect(350, 560, 380, 700, 20);
         Blob(c, frame, Hex("#fff6e6"), 4);
         using var door = Rect(380, 590, 320, 670, 14);
-        Shape(c, door, Hex("#2f8c8a"), Hex("#1f5f66"), 4);
-        for (int i = 0; i < 2; i++) for (int j = 0; j < 2; j++) { using var pn = Rect(410 + i * 140, 630 + j * 300, 120, 250, 10); Shape(c, pn, Hex("#35a09c"), Hex("#257070"), 3); }
+        Shape(c, door, Hex("#4f8a5a"), Hex("#2f5f40"), 4);
+        for (int i = 0; i < 2; i++) for (int j = 0; j < 2; j++) { using var pn = Rect(410 + i * 140, 630 + j * 300, 120, 250, 10); Shape(c, pn, Hex("#5a9a64"), Hex("#3a6e48"), 3); }
+        var peel = new Rng("home_door_peel");
+        using (var wood = Fill(A(Hex("#c89a6a"), 0.85f)))
+            for (int i = 0; i < 14; i++)
+            {
+                float px = peel.F(395, 685), py = peel.F(600, 1240), pw = peel.F(10, 34), ph = peel.F(5, 14);
+                using var flake = Smooth(true, px, py, px + pw * 0.6f, py - ph * 0.5f, px + pw, py + ph * 0.2f, px + pw * 0.4f, py + ph);
+                c.DrawPath(flake, wood);
+            }
         using var knob = Circle(660, 930, 14);
         Blob(c, knob, Hex("#f3c25a"), 3);
-        using var wreath = Circle(540, 720, 80);
-        using (var ws = Stroke(Hex("#3f7a3a"), 34)) c.DrawPath(wreath, ws);
-        for (int i = 0; i < 10; i++) { float a = i * 36 * MathF.PI / 180; using var berry = Circle(540 + MathF.Cos(a) * 80, 720 + MathF.Sin(a) * 80, 9); Blob(c, berry, Hex("#d8324f"), 2); }
-        using (var bow = Heart(540, 810, 22)) Blob(c, bow, Hex("#c8324f"), 3);
-        Glow(c, 810, 620, 260, Hex("#ffc86a"), 0.7f);
+        using (var ring = Stroke(Hex("#c8962e"), 8)) c.DrawCircle(540, 790, 34, ring);
+        using (var bird = Union(Oval(540, 736, 30, 20), Circle(562, 724, 13)))
+        {
+            Shape(c, bird, Hex("#f6d27a"), Hex("#c8962e"), 3);
+            using var beak = Poly(573, 720, 588, 726, 573, 730);
+            Blob(c, beak, Hex("#c8962e"), 2);
+            using var tail = Poly(512, 732, 492, 720, 496, 744);
+            Blob(c, tail, Hex("#d8a840"), 2);
+        }
+        using (var eye = Circle(565, 721, 3)) Blob(c, eye, Ink, 0);
+        using (var plate = Rect(500, 640, 80, 44, 8)) Shape(c, plate, Hex("#f6d27a"), Hex("#c8962e"), 3);
+        using (var no = Stroke(Ink, 5)) { c.DrawLine(528, 652, 528, 672, no); c.DrawCircle(552, 662, 9, no); }
+        // The porch light, on even by day.
+        Glow(c, 810, 620, 260, Hex("#ffc86a"), 0.6f);
         using var lamp = Rect(785, 580, 50, 80, 12);
         Blob(c, lamp, Hex("#ffe9a8"), 4);
         Window(c, 80, 560, 200, 260, true, Hex("#fff6e6"));
         Window(c, 860, 700, 180, 240, true, Hex("#fff6e6"));
         for (int i = 0; i < 3; i++) { using var step = Rect(330 - i * 30, 1260 + i * 50, 420 + i * 60, 50, 8); Shape(c, step, Hex("#d8ccc0"), Hex("#a89a90"), 3); }
-        Ground(c, 1410, Hex("#e6eef8"), Hex("#b8c8e0"));
+        // A flagstone path and the last birch leaves of the year on it.
+        Ground(c, 1410, Hex("#a8a69a"), Hex("#7e7a72"));
+        using (var joints = Stroke(A(Hex("#5e5a54"), 0.45f), 4))
+            for (float y = 1460; y < H; y += 90) for (float x = (y / 90 % 2) * 70; x < W; x += 160) c.DrawRoundRect(x, y, 140, 72, 18, 18, joints);
+        var leaves = new Rng("home_door_leaves");
+        foreach (var col in new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a"), Hex("#b8582a") })
+            for (int i = 0; i < 9; i++)
+            {
+                float lx = leaves.F(0, W), ly = leaves.F(1430, 1880), s = leaves.F(10, 18);
+                c.Save(); c.RotateDegrees(leaves.F(0, 180), lx, ly);
+                using var leaf = Smooth(true, lx - s, ly, lx, ly - s * 0.6f, lx + s, ly, lx, ly + s * 0.6f);
+                Blob(c, leaf, col, 0);
+                c.Restore();
+            }
         Plant(c, 250, 1260, 1.1f);
         using var mat = Rect(420, 1250, 240, 18, 6);
         Blob(c, mat, Hex("#a8454a"), 2);
@@ -776,12 +810,31 @@ static partial class Backgrounds
         Room(c, Hex("#a8453a"), Hex("#c8643a"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180);
         using (var wain = Rect(0, 800, W, 380)) { Shape(c, wain, Hex("#7a4a2a"), Hex("#5a321e"), 0); }
         using (var panels = Stroke(A(Hex("#3a200e"), 0.6f), 4)) for (float x = 40; x < W; x += 160) c.DrawRect(x, 840, 120, 300, panels);
-        // Night windows, hanging lamps, checked tables, a counter.
+        // Frosted windows with lace half-curtains: warm light at lunch and at dinner alike, hanging lamps, checked tables, a counter.
         for (int i = 0; i < 3; i++)
         {
-            using var win = Union(Rect(80 + i * 330, 390, 260, 250, 10), Oval(80 + i * 330 + 130, 390, 130, 130));
-            using (var sky = VGrad(win.Bounds, Hex("#1e2456"), Hex("#4a3a7a"))) c.DrawPath(win, sky);
-            c.Save(); c.ClipPath(win); Stars(c, r, 20, 700); Snow(c, r, win.Bounds, 20, 2, 5); c.Restore();
+            float wx = 80 + i * 330;
+            using var win = Union(Rect(wx, 390, 260, 250, 10), Oval(wx + 130, 390, 130, 130));
+            using (var glass = VGrad(win.Bounds, Hex("#fdf0d8"), Hex("#f6d8a8"), Hex("#f0c890"))) c.DrawPath(win, glass);
+            c.Save(); c.ClipPath(win, SKClipOperation.Intersect, true);
+            // Frost: soft pale blooms in the corners of the panes.
+            foreach (var (fx, fy) in new[] { (wx, 640f), (wx + 260, 640f), (wx + 130, 260f) }) Glow(c, fx, fy, 120, Hex("#ffffff"), 0.6f);
+            using (var lace = Fill(A(Hex("#fffaf2"), 0.92f)))
+            {
+                using var curtain = Smooth(false, wx, 520, wx + 65, 540, wx + 130, 520, wx + 195, 540, wx + 260, 520);
+                curtain.LineTo(wx + 260, 650); curtain.LineTo(wx, 650); curtain.Close();
+                c.DrawPath(curtain, lace);
+            }
+            using (var dots = Fill(A(Hex("#e8c8a0"), 0.7f)))
+                for (float dx = wx + 16; dx < wx + 260; dx += 26) for (float dy = 560; dy < 640; dy += 24) c.DrawCircle(dx, dy, 4, dots);
+            c.Restore();
+            // Drapes tied back at each side.
+            foreach (int side in new[] { -1, 1 })
+            {
+                float ex = side < 0 ? wx - 20 : wx + 280;
+                using var drape = Smooth(true, ex, 270, ex + side * -60, 330, ex + side * -28, 470, ex + side * -50, 640, ex, 650);
+                Shape(c, drape, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+            }
             using var s = Stroke(Hex("#f6e6c8"), 12);
             c.DrawPath(win, s);
         }
@@ -820,9 +873,10 @@ static partial class Backgrounds
             using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
             Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
             Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
-            using var candle = Rect(tx + 190, 1000, 20, 60, 6);
-            Blob(c, candle, Hex("#fff8e8"), 2);
-            Glow(c, tx + 200, 990, 70, Hex("#ffcf6a"), 0.8f);
+            // A bud vase with one flower on each table, right at lunch or dinner.
+            using (var stem = Stroke(Hex("#4f8a5a"), 5)) c.DrawLine(tx + 200, 1030, tx + 204, 990, stem);
+            using (var bloom = Circle(tx + 204, 984, 14)) Shape(c, bloom, Hex("#ff9ab8"), Hex("#e2566c"), 2.5f);
+            using (var vase = Union(Oval(tx + 200, 1044, 18, 18), Rect(tx + 192, 1018, 16, 24, 4))) Shape(c, vase, Hex("#9ccfc8"), Hex("#2f9c9a"), 2.5f);
         }
         // Plates, cups and the reader's open book on the cloths.
         foreach (var (px, py) in new[] { (150f, 1090f), (370f, 1090f) })

@@ -8,7 +8,7 @@ namespace Birchwood.Desktop.Automation;
 /// <c>wait 1.5</c>, <c>tap 540 1700</c> (canvas units), <c>key Space</c>, <c>type Ana</c>,
 /// <c>screenshot shot.png</c>, <c>focus lost</c>, <c>focus gained</c>, <c>quit</c>, <c>mark NAME</c>,
 /// <c>wait-scene Home_Scene [seconds]</c>, <c>wait-object NAME [seconds]</c>, <c>tap-object NAME</c>,
-/// <c>quit-if-scene NAME</c>, <c>include other.txt</c> (beside this file), and <c>repeat N</c> ... <c>end</c>
+/// <c>quit-if-scene NAME</c>, <c>dump frame.txt</c> (what the frame draws), <c>include other.txt</c> (beside this file), and <c>repeat N</c> ... <c>end</c>
 /// around lines to play them N times; <c>#</c> starts a comment.
 /// </summary>
 public sealed class AutomationScript
@@ -100,6 +100,7 @@ public sealed class AutomationScript
                     "wait-object" when w.Length is 2 or 3 => new AutomationStep(AutomationAction.WaitObject, Text: w[1],
                         Seconds: w.Length == 3 ? Number(w[2], allowNegative: false) : AutomationStep.DefaultTimeout),
                     "tap-object" when w.Length == 2 => new AutomationStep(AutomationAction.TapObject, Text: w[1]),
+                    "dump" when w.Length == 2 => new AutomationStep(AutomationAction.Dump, Text: w[1]),
                     "quit-if-scene" when w.Length == 2 => new AutomationStep(AutomationAction.QuitIfScene, Text: w[1]),
                     _ => throw new FormatException($"cannot read '{line}'"),
                 });

@@ -31,6 +31,8 @@ public enum AutomationAction
     TapObject,
     /// <summary>Close the window if the named scene is the active one (a play that reached its goal).</summary>
     QuitIfScene,
+    /// <summary>Write a readable listing of what the frame draws to a file.</summary>
+    Dump,
 }
 
 /// <summary>One line of an automation file.</summary>

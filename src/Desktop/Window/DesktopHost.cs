@@ -15,7 +15,7 @@ namespace Birchwood.Desktop.Window;
 
 /// <summary>
 /// The MonoGame window: shows the canvas letterboxed, gathers every click, key and focus change for the frame,
-/// runs the hosted scene once per update, draws only frames that changed and slows down while the screen stands still.
+/// runs the engine's frame once per update, draws only frames that changed and slows down while the screen stands still.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -24,7 +24,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly LogFiles log;
     private readonly string content;
     private readonly EngineRuntime runtime;
-    private readonly Action<DesktopHost>? loaded;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly AutomationPlayer? automation;
@@ -50,26 +49,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private double drawnAt;
     private double lastPresentAt = -1;
 
-    /// <summary>The canvas rectangle inside the window, as last drawn.</summary>
-    public Letterbox Box => box;
-
-    /// <summary>The renderer, once the graphics device exists.</summary>
-    public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open yet");
-
-    /// <summary>The log of this run.</summary>
-    public LogFiles Log => log;
-
-    /// <summary>The engine this window runs.</summary>
-    public EngineRuntime Runtime => runtime;
-
-    /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>; <paramref name="loaded"/> runs once the graphics device exists.</summary>
-    public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content, Action<DesktopHost>? loaded = null)
+    /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>, with fonts and pictures from <paramref name="content"/>.</summary>
+    public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content)
     {
         this.runtime = runtime;
         this.options = options;
         this.log = log;
         this.content = content;
-        this.loaded = loaded;
         if (options.Automation != null)
         {
             automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
@@ -135,7 +121,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var fonts = new FontLibrary(Path.Combine(content, "fonts"));
         var metrics = runtime.TextMeasurer as FontMetrics ?? new FontMetrics(Path.Combine(content, "fonts"));
         renderer = new CanvasRenderer(GraphicsDevice, textures, fonts, metrics);
-        loaded?.Invoke(this);
     }
 
     /// <inheritdoc />
@@ -331,6 +316,16 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {step.Text} {clock.Elapsed.TotalSeconds:F4}"));
                 Console.Out.Flush();
                 log.Write("INFO", "automation mark " + step.Text);
+                break;
+            case AutomationAction.Dump:
+                try
+                {
+                    File.WriteAllText(step.Text, runtime.drawList.Dump());
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    runtime.Log.Warn($"automation: cannot write {step.Text}: {e.Message}");
+                }
                 break;
             case AutomationAction.QuitIfScene:
                 if (runtime.Scenes.activeScene.name == step.Text)

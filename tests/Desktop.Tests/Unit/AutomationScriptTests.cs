@@ -16,6 +16,7 @@ public class AutomationScriptTests
             key Return
             type Ana Marić
             screenshot out/a.png
+            dump frame.txt
             focus lost
             focus gained
 
@@ -29,6 +30,7 @@ public class AutomationScriptTests
             new AutomationStep(AutomationAction.Key, Key: Keys.Enter),
             new AutomationStep(AutomationAction.Type, Text: "Ana Marić"),
             new AutomationStep(AutomationAction.Screenshot, Text: "out/a.png"),
+            new AutomationStep(AutomationAction.Dump, Text: "frame.txt"),
             new AutomationStep(AutomationAction.FocusLost),
             new AutomationStep(AutomationAction.FocusGained),
             new AutomationStep(AutomationAction.Quit),
