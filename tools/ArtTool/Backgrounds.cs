@@ -592,10 +592,22 @@ static partial class Backgrounds
     {
         Room(c, Hex("#f2d6b8"), Hex("#e6bf98"), Hex("#b87a4a"), Hex("#8a5432"), 1180);
         Wear.Dots(c, A(Hex("#d8a070"), 0.35f), 70, 6)(Rect(0, 0, W, 1150));
-        // Window with the birch garden, bookshelf, armchair, sofa and a lamp.
+        // Window onto the birch garden in half-light (the room serves early mornings and evenings alike),
+        // lace over its lower half; bookshelf, sofa and a lamp that is always on.
         using var win = Rect(380, 220, 320, 420, 14);
-        using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
-        c.Save(); c.ClipPath(win); Birch(c, r, 520, 680, 380, 24, Hex("#f2b04a")); c.Restore();
+        using (var sky = VGrad(win.Bounds, Hex("#5d6c9e"), Hex("#a98cb4"), Hex("#f0bea0"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win);
+        Hills(c, 600, 14, Hex("#6a6a92"), Hex("#4a4a72"));
+        LateBirch(c, r, 520, 680, 380, 24, snow: false);
+        using (var lace = Fill(A(Hex("#fffaf2"), 0.9f)))
+        {
+            using var curtain = Smooth(false, 380, 500, 460, 520, 540, 500, 620, 520, 700, 500);
+            curtain.LineTo(700, 650); curtain.LineTo(380, 650); curtain.Close();
+            c.DrawPath(curtain, lace);
+        }
+        using (var dots = Fill(A(Hex("#e8c8a0"), 0.7f)))
+            for (float dx = 396; dx < 700; dx += 28) for (float dy = 540; dy < 640; dy += 26) c.DrawCircle(dx, dy, 4, dots);
+        c.Restore();
         using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 220, 540, 640, s); c.DrawLine(380, 420, 700, 420, s); }
         foreach (int sd in new[] { -1, 1 })
         {
@@ -619,6 +631,7 @@ static partial class Backgrounds
         Shape(c, throwBlanket, Hex("#c8324f"), Hex("#8e1f3a"), 3);
         Wear.Plaid(c, Hex("#5a1426"), Hex("#ffd36e"), 50)(throwBlanket);
         using (var pole = Stroke(Hex("#5a3a2a"), 10)) c.DrawLine(960, 700, 960, 1180, pole);
+        Glow(c, 960, 680, 260, Hex("#ffc86a"), 0.55f);
         Lamp(c, 960, 660, 90, Hex("#fff1c8"));
         Rug(c, 560, 1420, 470, 170, Hex("#c8643a"), Hex("#ffd36e"));
     }
@@ -952,8 +965,9 @@ static partial class Backgrounds
         using var steps = Rect(420, 1110, 240, 30, 6);
         Blob(c, steps, Hex("#d8ccc0"), 3);
         Ground(c, 1130, Hex("#d8ccc0"), Hex("#b8aaa0"));
-        Birch(c, r, 60, 1280, 760, 40, Hex("#f2b04a"));
-        Birch(c, r, 1010, 1260, 700, 36, Hex("#e8843a"));
+        // Late autumn: the yard serves a November Monday and a December one.
+        LateBirch(c, r, 60, 1280, 760, 40, snow: false);
+        LateBirch(c, r, 1010, 1260, 700, 36, snow: false);
         // A bench and a bike rack.
         using var bench = Rect(700, 1230, 260, 24, 10);
         using (var bl = Stroke(Hex("#5a3a2a"), 10)) { c.DrawLine(720, 1250, 720, 1300, bl); c.DrawLine(940, 1250, 940, 1300, bl); }
