@@ -836,16 +836,27 @@ static partial class Backgrounds
 
     static void Picnic(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#8fc8f0"), Hex("#d8eef8"), Hex("#fff6dc") }, new[] { 0, 0.45f, 0.62f });
-        Clouds(c, r, 4, 150, 520, Hex("#ffffff"), 0.85f);
-        Mountains(c, r, 860, 300, Hex("#9ab0d0"), Hex("#ffffff"), 5);
-        // A lake and a birch grove, then the meadow with the blanket and basket.
-        using var lake = Oval(620, 930, 520, 70);
-        Shape(c, lake, Hex("#9fd8f0"), Hex("#5aa8d0"), 0);
-        Hills(c, 990, 30, Hex("#a8d07a"), Hex("#8ab85a"), 1.1f);
-        for (int i = 0; i < 5; i++) Birch(c, r, 60 + i * 70, 1100, 520 + i * 30, 22, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
-        Birch(c, r, 980, 1120, 640, 30, Hex("#f2b04a"));
-        Hills(c, 1120, 20, Hex("#b8dc8a"), Hex("#7fb05a"), 2.2f);
+        // Four o'clock on a November Sunday by the river: low warm light, the old birch grove, the bear rock.
+        Sky(c, W, H, new[] { Hex("#86aedc"), Hex("#d6dcea"), Hex("#fbdcb4") }, new[] { 0, 0.42f, 0.6f });
+        Clouds(c, r, 4, 150, 520, Hex("#fff4ea"), 0.85f);
+        Mountains(c, r, 860, 300, Hex("#9aa8cc"), Hex("#ffffff"), 5);
+        Hills(c, 930, 24, Hex("#b8b878"), Hex("#9a9a5a"), 0.4f);
+        // The river winds down from the mountains and out of the picture on the right.
+        using (var river = Smooth(true, 520, 900, 700, 926, 900, 972, 1110, 1000, 1110, 1092, 880, 1044, 690, 950, 520, 906))
+        using (var water = Linear(520, 900, 1080, 1090, new[] { Hex("#bfe4f4"), Hex("#6ab0d8") }))
+        {
+            c.DrawPath(river, water);
+            using var shine = Stroke(A(SKColors.White, 0.7f), 4);
+            c.DrawLine(700, 940, 760, 952, shine); c.DrawLine(880, 1000, 960, 1016, shine); c.DrawLine(980, 1050, 1060, 1062, shine);
+        }
+        for (int i = 0; i < 5; i++) Birch(c, r, 60 + i * 70, 1100, 520 + i * 30, 22, Hex(i % 2 == 0 ? "#e8a23a" : "#d8782e"), leafAlpha: 0.9f);
+        Birch(c, r, 980, 1120, 640, 30, Hex("#e8a23a"));
+        Hills(c, 1120, 20, Hex("#cccc88"), Hex("#9aa05a"), 2.2f);
+        // The bear: a rock by the path that looks like a sitting bear, one ear lost to lightning.
+        using (var bear = Union(Oval(150, 1220, 110, 80), Circle(200, 1140, 56), Circle(226, 1094, 18), Oval(252, 1156, 28, 20)))
+            Shape(c, bear, Hex("#a8a4a8"), Hex("#6e6a72"), 4);
+        using (var moss = Oval(110, 1262, 70, 18)) Blob(c, moss, A(Hex("#7a9a4a"), 0.8f), 0);
+        using (var crack = Stroke(A(Hex("#4a4650"), 0.6f), 4)) { c.DrawLine(168, 1098, 176, 1114, crack); c.DrawLine(176, 1114, 170, 1128, crack); }
         using var blanket = Poly(320, 1230, 860, 1210, 960, 1400, 220, 1430);
         Shape(c, blanket, Hex("#c8324f"), Hex("#a82a44"), 3);
         Wear.Plaid(c, Hex("#fff1dc"), Hex("#fff1dc"), 80)(blanket);
@@ -853,10 +864,29 @@ static partial class Backgrounds
         Shape(c, basket, Hex("#d8a060"), Hex("#a8703e"), 4);
         Wear.Knit(c, Hex("#6a3a1a"))(basket);
         using (var handle = Stroke(Hex("#a8703e"), 12)) c.DrawArc(new SKRect(660, 1070, 820, 1210), 180, 180, false, handle);
+        // A thermos and two apples on the blanket, and the sketchbook.
+        using (var thermos = Rect(580, 1250, 44, 110, 14)) Shape(c, thermos, Hex("#2f9c9a"), Hex("#1f6466"), 3);
+        using (var cap = Rect(576, 1236, 52, 26, 8)) Blob(c, cap, Hex("#f2a33a"), 3);
+        foreach (float ax in new[] { 720f, 776f })
+        {
+            using var apple = Circle(ax, 1330, 24);
+            Shape(c, apple, Hex("#e84a4a"), Hex("#a82a34"), 3);
+            using var stalk = Stroke(Hex("#5a3a26"), 4);
+            c.DrawLine(ax, 1308, ax + 4, 1294, stalk);
+        }
         using var sketch = Rect(400, 1290, 150, 110, 8);
         Shape(c, sketch, Hex("#fffaf0"), Hex("#e8ddc8"), 3);
         DrawLine(c, A(Ink, 0.6f), 3, 420, 1370, 450, 1320, 480, 1340, 520, 1310);
-        for (int i = 0; i < 20; i++) { using var fl = Circle(r.F(0, W), r.F(1460, 1900), 7); Blob(c, fl, i % 2 == 0 ? Hex("#fff1b0") : Hex("#ffb3c4"), 0); }
+        // Fallen birch leaves in the grass.
+        var cols = new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a") };
+        for (int i = 0; i < 24; i++)
+        {
+            float lx = r.F(0, W), ly = r.F(1460, 1900), sz = r.F(9, 15);
+            c.Save(); c.RotateDegrees(r.F(0, 180), lx, ly);
+            using var leaf = Smooth(true, lx - sz, ly, lx, ly - sz * 0.6f, lx + sz, ly, lx, ly + sz * 0.6f);
+            Blob(c, leaf, cols[i % cols.Length], 0);
+            c.Restore();
+        }
     }
 
     static void Restaurant(SKCanvas c, Rng r)
