@@ -69,8 +69,8 @@ static class Covers
         }
         // No words in the picture: the ad screen writes the trailer line (in the player's language) in a band
         // across the sky at y 190-410, and the foot stays a dark, empty band where a title label can go.
-        using var band = Linear(0, 1300, 0, h, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.85f) });
-        c.DrawRect(0, 1300, w, 620, band);
+        using var band = Linear(0, 1260, 0, 1580, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.88f) });
+        c.DrawRect(0, 1260, w, 660, band);
         for (int i = -2; i <= 2; i++)
         {
             using var hh = Heart(w / 2 + i * 70, 1790, i == 0 ? 30 : 18);
