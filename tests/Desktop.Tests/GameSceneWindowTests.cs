@@ -131,7 +131,7 @@ public class GameSceneWindowTests
         Click(game, 540, 1000);
 
         // A line: the box at the bottom holds dark text, the speaker's plate is in her colour.
-        var (px, py) = At(160, 1483);
+        var (px, py) = At(160, 1452);     // the plate's upper half, where its shading keeps the pure colour
         var line = Until(game, "line", p => p.Near(px, py, (0xC2, 0x18, 0x5B), 24) && Armed(p));
         Assert.True(Ink(line, 80, 1560, 1000, 1700) > 150, "the line shows no text");
         var (bx, by) = At(540, 1800);

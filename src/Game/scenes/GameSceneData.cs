@@ -35,6 +35,8 @@ public static class GameSceneData
         var next = FullScreenImage(scene, "NextBackground");
         var current = FullScreenImage(scene, "CurrentBackground");
         current.type = ImageType.Filled;
+        // Wholly covered except during a wipe: left undrawn until then (a full-screen layer costs a software renderer dear).
+        next.enabled = false;
 
         // Markers.
         var markers = scene.CreateObject("Markers");
@@ -97,8 +99,9 @@ public static class GameSceneData
         var plate = scene.CreateObject("NamePlate", dialogue);
         plate.localPosition = new Vector2(-290, -205);
         plate.size = new Vector2(380, 92);
-        // A flat plate that takes the speaker's colour (the berry pill picture cannot be tinted to other hues).
+        // A grey pill picture that the speaker's colour tints.
         var plateImage = plate.AddComponent<Image>();
+        art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
         // Inset far enough to stay inside the cloud-shaped box too.
@@ -271,7 +274,7 @@ public static class GameSceneData
         o.size = new Vector2(600, 118);
         art.Set(o.AddComponent<Image>(), "UI/button");
         o.AddComponent<Button>().onClick.AddListener(onClick);
-        LocalizedLabel(scene, "Label", o, Vector2.Zero, new Vector2(560, 100), 44, Color.White, Alignment.MiddleCenter, key, text);
+        LocalizedLabel(scene, "Label", o, Vector2.Zero, new Vector2(560, 100), 44, Ink, Alignment.MiddleCenter, key, text);
     }
 
     private static void SwitchRow(Scene scene, SceneArt art, string tag, SceneObject parent, Vector2 at, string key, string text, Action onClick)
