@@ -59,6 +59,30 @@ public class DrawListTests
         Assert.Equal("sprite (solid) at 0,0 size 10x10 color #FFFFFF80\n", host.Dump());
     }
 
+    // a 100 x 100 picture centred at (x, y), turned by degrees; the canvas is 1080 x 1920
+    [Theory]
+    [InlineData(540, 960, 0, true)]
+    [InlineData(-49, 960, 0, true)]       // a sliver shows at the left edge
+    [InlineData(-51, 960, 0, false)]      // parked off the left
+    [InlineData(1200, 960, 0, false)]     // parked off the right
+    [InlineData(540, -60, 0, false)]      // slid up and away
+    [InlineData(-60, 960, 45, true)]      // its turned corner reaches in
+    [InlineData(-72, 960, 45, false)]
+    public void Only_what_reaches_into_the_canvas_is_drawn(float x, float y, float degrees, bool drawn)
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            var o = Ui.Rect(s, "pic", 0, 0, 100, 100);
+            o.pivot = new Vector2(0.5f, 0.5f);
+            o.position = new Vector2(x, y);
+            o.localRotation = degrees;
+            o.AddComponent<Image>();
+        });
+        using var __ = host;
+        host.Step();
+        Assert.Equal(drawn, host.Dump().Contains("sprite"));
+    }
+
     [Fact]
     public void Kept_objects_draw_over_the_active_scene()
     {

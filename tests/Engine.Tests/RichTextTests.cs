@@ -218,6 +218,7 @@ public class RichTextTests
         {
             var o = s.CreateObject("label");
             o.size = new Vector2(400, 100);
+            o.position = new Vector2(200, 50);
             var l = o.AddComponent<Label>();
             l.color = new Color(1, 1, 1, 0.5f);
             l.text = "<color=#FF0000>x";

@@ -43,6 +43,36 @@ static partial class Backgrounds
 
     static void DaySky(SKCanvas c, Rng r) { Sky(c, W, H, new[] { Hex("#8fc8f0"), Hex("#c6e6f7"), Hex("#fff1dc") }, new[] { 0, 0.5f, 0.8f }); Clouds(c, r, 4, 120, 520, Hex("#ffffff"), 0.8f); }
     static void NightSky(SKCanvas c, Rng r) { Sky(c, W, H, new[] { Hex("#141a46"), Hex("#2c2f6e"), Hex("#5a4a8a"), Hex("#b0708e") }, new[] { 0, 0.35f, 0.6f, 0.75f }); Stars(c, r, 220, 1000); }
+    /// <summary>A late-autumn afternoon: low grey cloud, a warm band of light on the horizon; reads as November and as December.</summary>
+    static void LateAutumnSky(SKCanvas c, Rng r)
+    {
+        Sky(c, W, H, new[] { Hex("#7d8cae"), Hex("#aab2c8"), Hex("#dccbd0"), Hex("#f4cfa4") }, new[] { 0, 0.28f, 0.5f, 0.68f });
+        Clouds(c, r, 6, 80, 560, Hex("#c4c6d6"), 0.85f);
+    }
+
+    /// <summary>A thin white ledge of the first snow along the top of a shape.</summary>
+    static void SnowLedge(SKCanvas c, float x, float y, float w, float t = 14)
+    {
+        using var ledge = Smooth(true, x - 6, y + t * 0.4f, x + w * 0.25f, y - t * 0.5f, x + w * 0.5f, y - t * 0.3f, x + w * 0.75f, y - t * 0.6f, x + w + 6, y + t * 0.4f, x + w / 2, y + t * 0.5f);
+        Blob(c, ledge, Hex("#f6fbff"), 0);
+    }
+
+    /// <summary>A bare birch keeping a few of its last leaves near the crown, some blown onto the ground.</summary>
+    static void LateBirch(SKCanvas c, Rng r, float x, float baseY, float h, float w, bool snow)
+    {
+        Birch(c, r, x, baseY, h, w, Hex("#d8863a"), snow, leafAlpha: 0);
+        var leaves = new Rng($"late_birch_{x}");
+        var cols = new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a") };
+        for (int i = 0; i < 26; i++)
+        {
+            float lx = x + leaves.F(-w * 2.2f, w * 2.2f), ly = baseY - h * leaves.F(0.62f, 1.0f), s = leaves.F(9, 15);
+            c.Save(); c.RotateDegrees(leaves.F(0, 180), lx, ly);
+            using var leaf = Smooth(true, lx - s, ly, lx, ly - s * 0.6f, lx + s, ly, lx, ly + s * 0.6f);
+            Blob(c, leaf, cols[i % cols.Length], 1.5f);
+            c.Restore();
+        }
+    }
+
     static void SunsetSky(SKCanvas c) => Sky(c, W, H, new[] { Hex("#3b3a7a"), Hex("#a24f86"), Hex("#f2776a"), Hex("#ffb35a"), Hex("#ffe09a") }, new[] { 0, 0.22f, 0.42f, 0.58f, 0.7f });
 
     static void Ground(SKCanvas c, float y, SKColor top, SKColor bottom)
@@ -53,7 +83,8 @@ static partial class Backgrounds
 
     static void Street(SKCanvas c, Rng r, bool folk = true)
     {
-        DaySky(c, r);
+        // Main Street on a late-autumn afternoon: first snow on the roofs, the last leaves on the birches, lamps coming on.
+        LateAutumnSky(c, r);
         Mountains(c, r, 820, 380, Hex("#8aa6c8"), Hex("#f4f8ff"), 4);
         var walls = new[] { "#f2c48a", "#e89a7a", "#9ccfc8", "#f6e2b8", "#d9a0b8", "#b8c98a" };
         float x = -40;
@@ -61,17 +92,18 @@ static partial class Backgrounds
         while (x < W)
         {
             float w = r.F(200, 260), h = r.F(330, 460);
-            House(c, x, 1200, w, h, Hex(walls[i++ % walls.Length]), Hex(i % 2 == 0 ? "#a8454a" : "#5a4a6a"), r.F() < 0.4f);
+            House(c, x, 1200, w, h, Hex(walls[i++ % walls.Length]), Hex(i % 2 == 0 ? "#a8454a" : "#5a4a6a"), r.F() < 0.6f);
             // Shop awning on the ground floor.
             using var aw = Poly(x + 20, 1080, x + w - 20, 1080, x + w, 1130, x, 1130);
             Blob(c, aw, Hex(i % 2 == 0 ? "#c8324f" : "#2f9c9a"), 3);
             Wear.Stripes(c, A(SKColors.White, 0.7f), 40, 16, true)(aw);
+            SnowLedge(c, x + 20, 1080, w - 40, 10);
             x += w + 10;
         }
         Ground(c, 1200, Hex("#c9c1bc"), Hex("#a89e9e"));
         using var walk = Rect(0, 1200, W, 60);
         Blob(c, walk, Hex("#ddd4cc"), 0);
-        for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, false);
+        for (float lx = 140; lx < W; lx += 420) StreetLamp(c, lx, 1240, true);
         // Passers-by on the pavement.
         if (folk)
         {
@@ -81,8 +113,8 @@ static partial class Backgrounds
             Folk.Person(c, people, 720, 1258, 0.44f, Folk.Pose.Wave);
             Folk.Person(c, people, 880, 1250, 0.38f, Folk.Pose.Back);
         }
-        Birch(c, r, 980, 1250, 560, 34, Hex("#f2b04a"));
-        Birch(c, r, 60, 1260, 620, 38, Hex("#f0a040"));
+        LateBirch(c, r, 980, 1250, 560, 34, snow: true);
+        LateBirch(c, r, 60, 1260, 620, 38, snow: true);
         Cobbles(c, r, 1300);
     }
 
@@ -106,8 +138,7 @@ static partial class Backgrounds
 
     static void Building(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#9bb8d8"), Hex("#d8dfe8"), Hex("#f6e6d2") }, new[] { 0, 0.5f, 0.75f });
-        Clouds(c, r, 5, 100, 420, Hex("#eef2f8"), 0.9f);
+        LateAutumnSky(c, r);
         // The old cinema: art-deco front, marquee with bulbs, a notice taped over the door.
         House(c, -70, 1220, 270, 520, Hex("#9ccfc8"), Hex("#5a4a6a"), false);
         House(c, 880, 1220, 270, 480, Hex("#f2c48a"), Hex("#a8454a"), false);
@@ -115,11 +146,18 @@ static partial class Backgrounds
         Shape(c, front, Hex("#f0c8a0"), Hex("#c89070"), 4);
         using var tower = Rect(470, 180, 140, 260, 20);
         Shape(c, tower, Hex("#e8a26a"), Hex("#c87a4a"), 4);
+        SnowLedge(c, 470, 182, 140, 16);
+        SnowLedge(c, 430, 302, 220, 14);
+        SnowLedge(c, 190, 422, 170, 12);
+        SnowLedge(c, 720, 422, 170, 12);
         for (int i = 0; i < 4; i++) { using var l = Rect(495 + i * 26, 210, 12, 200, 6); Blob(c, l, Hex("#fff1c8"), 0); }
         using var marquee = Rect(220, 700, 640, 150, 24);
         Shape(c, marquee, Hex("#c8324f"), Hex("#8e1f3a"), 4);
+        SnowLedge(c, 224, 702, 632, 16);
         using var board = Rect(262, 726, 556, 98, 12);
         Blob(c, board, Hex("#fff6e6"), 3);
+        // Faded stars on the marquee board.
+        for (int i = 0; i < 5; i++) { using var st = Star(330 + i * 105, 775, i % 2 == 0 ? 30 : 22); Blob(c, st, A(Hex("#e8c070"), 0.45f), 0); }
         for (float bx = 236; bx < 850; bx += 32) { Glow(c, bx, 712, 18, Hex("#ffd27a"), 0.6f); using var b = Circle(bx, 712, 6); Blob(c, b, Hex("#fff2b0"), 0); }
         for (int i = 0; i < 3; i++) Window(c, 250 + i * 210, 480, 160, 160, false, Hex("#7a4a3a"));
         using var door = Rect(380, 900, 320, 320, 10);
@@ -127,12 +165,15 @@ static partial class Backgrounds
         using var notice = Rect(470, 960, 140, 180, 6);
         c.Save(); c.RotateDegrees(-4, 540, 1050);
         Blob(c, notice, Hex("#fff8e0"), 3);
+        // The fresh red notice: a red head band and lines of small print.
+        using (var head = Rect(470, 960, 140, 44, 6)) Blob(c, head, Hex("#c8324f"), 0);
+        using (var print = Stroke(A(Hex("#8a6a6a"), 0.7f), 5)) for (float ly = 1030; ly < 1130; ly += 22) c.DrawLine(490, ly, 590, ly, print);
         using (var tape = Stroke(A(Hex("#f2c23a"), 0.95f), 22)) { c.DrawLine(400, 920, 680, 1180, tape); c.DrawLine(680, 920, 400, 1180, tape); }
         c.Restore();
         Ground(c, 1220, Hex("#c9c1bc"), Hex("#9e9496"));
         Cobbles(c, r, 1300);
-        Birch(c, r, 80, 1280, 700, 40, Hex("#e89a3a"));
-        StreetLamp(c, 960, 1280, false);
+        LateBirch(c, r, 80, 1280, 700, 40, snow: true);
+        StreetLamp(c, 960, 1280, true);
     }
 
     static readonly SKColor[] AudienceHair = { Hex("#5e3420"), Hex("#1e1822"), Hex("#e2bf7e"), Hex("#a8321e"), Hex("#c8c0c8") };
@@ -369,34 +410,68 @@ static partial class Backgrounds
 
     static void HomeDoor(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#3b4a8a"), Hex("#7a6aa6"), Hex("#e8a0a0") }, new[] { 0, 0.4f, 0.7f });
-        Stars(c, r, 60, 400);
+        // Gran's porch on an overcast late-autumn day: grey sky, bare birches, the porch light already on,
+        // so the same picture serves the morning she leaves and the evening she comes home.
+        Sky(c, W, H, new[] { Hex("#9aa6bc"), Hex("#c2c4d0"), Hex("#e8d8cc") }, new[] { 0, 0.3f, 0.6f });
+        Clouds(c, r, 6, 40, 300, Hex("#d6d8e2"), 0.8f);
+        LateBirch(c, r, 40, 1420, 1300, 40, snow: false);
+        LateBirch(c, r, 1050, 1420, 1200, 36, snow: false);
         using var wall = Rect(0, 260, W, 1160);
         Shape(c, wall, Hex("#e8c8a0"), Hex("#b88a6a"), 0);
         using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1420; y += 50) c.DrawLine(0, y, W, y, boards);
         using var roof = Poly(-40, 300, 540, 60, 1120, 300, 1120, 340, -40, 340);
         Shape(c, roof, Hex("#8e3a46"), Hex("#6a2838"), 4);
-        using var snowRoof = Poly(-40, 300, 540, 60, 1120, 300, 1000, 280, 540, 100, 80, 280);
-        Blob(c, snowRoof, Hex("#f6fbff"), 0);
-        // The door with a wreath, a lamp, steps, a window each side.
+        using (var tiles = Stroke(A(Hex("#5a1e2c"), 0.5f), 3))
+            for (int i = 1; i < 6; i++) { float t = i / 6f; c.DrawLine(540 - 580 * t, 60 + 240 * t, 540 + 580 * t, 60 + 240 * t, tiles); }
+        // The door: old green paint flaking to the wood, a brass knocker shaped like a little bird.
         using var frame = Rect(350, 560, 380, 700, 20);
         Blob(c, frame, Hex("#fff6e6"), 4);
         using var door = Rect(380, 590, 320, 670, 14);
-        Shape(c, door, Hex("#2f8c8a"), Hex("#1f5f66"), 4);
-        for (int i = 0; i < 2; i++) for (int j = 0; j < 2; j++) { using var pn = Rect(410 + i * 140, 630 + j * 300, 120, 250, 10); Shape(c, pn, Hex("#35a09c"), Hex("#257070"), 3); }
+        Shape(c, door, Hex("#4f8a5a"), Hex("#2f5f40"), 4);
+        for (int i = 0; i < 2; i++) for (int j = 0; j < 2; j++) { using var pn = Rect(410 + i * 140, 630 + j * 300, 120, 250, 10); Shape(c, pn, Hex("#5a9a64"), Hex("#3a6e48"), 3); }
+        var peel = new Rng("home_door_peel");
+        using (var wood = Fill(A(Hex("#c89a6a"), 0.85f)))
+            for (int i = 0; i < 14; i++)
+            {
+                float px = peel.F(395, 685), py = peel.F(600, 1240), pw = peel.F(10, 34), ph = peel.F(5, 14);
+                using var flake = Smooth(true, px, py, px + pw * 0.6f, py - ph * 0.5f, px + pw, py + ph * 0.2f, px + pw * 0.4f, py + ph);
+                c.DrawPath(flake, wood);
+            }
         using var knob = Circle(660, 930, 14);
         Blob(c, knob, Hex("#f3c25a"), 3);
-        using var wreath = Circle(540, 720, 80);
-        using (var ws = Stroke(Hex("#3f7a3a"), 34)) c.DrawPath(wreath, ws);
-        for (int i = 0; i < 10; i++) { float a = i * 36 * MathF.PI / 180; using var berry = Circle(540 + MathF.Cos(a) * 80, 720 + MathF.Sin(a) * 80, 9); Blob(c, berry, Hex("#d8324f"), 2); }
-        using (var bow = Heart(540, 810, 22)) Blob(c, bow, Hex("#c8324f"), 3);
-        Glow(c, 810, 620, 260, Hex("#ffc86a"), 0.7f);
+        using (var ring = Stroke(Hex("#c8962e"), 8)) c.DrawCircle(540, 790, 34, ring);
+        using (var bird = Union(Oval(540, 736, 30, 20), Circle(562, 724, 13)))
+        {
+            Shape(c, bird, Hex("#f6d27a"), Hex("#c8962e"), 3);
+            using var beak = Poly(573, 720, 588, 726, 573, 730);
+            Blob(c, beak, Hex("#c8962e"), 2);
+            using var tail = Poly(512, 732, 492, 720, 496, 744);
+            Blob(c, tail, Hex("#d8a840"), 2);
+        }
+        using (var eye = Circle(565, 721, 3)) Blob(c, eye, Ink, 0);
+        using (var plate = Rect(500, 640, 80, 44, 8)) Shape(c, plate, Hex("#f6d27a"), Hex("#c8962e"), 3);
+        using (var no = Stroke(Ink, 5)) { c.DrawLine(528, 652, 528, 672, no); c.DrawCircle(552, 662, 9, no); }
+        // The porch light, on even by day.
+        Glow(c, 810, 620, 260, Hex("#ffc86a"), 0.6f);
         using var lamp = Rect(785, 580, 50, 80, 12);
         Blob(c, lamp, Hex("#ffe9a8"), 4);
         Window(c, 80, 560, 200, 260, true, Hex("#fff6e6"));
         Window(c, 860, 700, 180, 240, true, Hex("#fff6e6"));
         for (int i = 0; i < 3; i++) { using var step = Rect(330 - i * 30, 1260 + i * 50, 420 + i * 60, 50, 8); Shape(c, step, Hex("#d8ccc0"), Hex("#a89a90"), 3); }
-        Ground(c, 1410, Hex("#e6eef8"), Hex("#b8c8e0"));
+        // A flagstone path and the last birch leaves of the year on it.
+        Ground(c, 1410, Hex("#a8a69a"), Hex("#7e7a72"));
+        using (var joints = Stroke(A(Hex("#5e5a54"), 0.45f), 4))
+            for (float y = 1460; y < H; y += 90) for (float x = (y / 90 % 2) * 70; x < W; x += 160) c.DrawRoundRect(x, y, 140, 72, 18, 18, joints);
+        var leaves = new Rng("home_door_leaves");
+        foreach (var col in new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a"), Hex("#b8582a") })
+            for (int i = 0; i < 9; i++)
+            {
+                float lx = leaves.F(0, W), ly = leaves.F(1430, 1880), s = leaves.F(10, 18);
+                c.Save(); c.RotateDegrees(leaves.F(0, 180), lx, ly);
+                using var leaf = Smooth(true, lx - s, ly, lx, ly - s * 0.6f, lx + s, ly, lx, ly + s * 0.6f);
+                Blob(c, leaf, col, 0);
+                c.Restore();
+            }
         Plant(c, 250, 1260, 1.1f);
         using var mat = Rect(420, 1250, 240, 18, 6);
         Blob(c, mat, Hex("#a8454a"), 2);
@@ -517,10 +592,22 @@ static partial class Backgrounds
     {
         Room(c, Hex("#f2d6b8"), Hex("#e6bf98"), Hex("#b87a4a"), Hex("#8a5432"), 1180);
         Wear.Dots(c, A(Hex("#d8a070"), 0.35f), 70, 6)(Rect(0, 0, W, 1150));
-        // Window with the birch garden, bookshelf, armchair, sofa and a lamp.
+        // Window onto the birch garden in half-light (the room serves early mornings and evenings alike),
+        // lace over its lower half; bookshelf, sofa and a lamp that is always on.
         using var win = Rect(380, 220, 320, 420, 14);
-        using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
-        c.Save(); c.ClipPath(win); Birch(c, r, 520, 680, 380, 24, Hex("#f2b04a")); c.Restore();
+        using (var sky = VGrad(win.Bounds, Hex("#5d6c9e"), Hex("#a98cb4"), Hex("#f0bea0"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win);
+        Hills(c, 600, 14, Hex("#6a6a92"), Hex("#4a4a72"));
+        LateBirch(c, r, 520, 680, 380, 24, snow: false);
+        using (var lace = Fill(A(Hex("#fffaf2"), 0.9f)))
+        {
+            using var curtain = Smooth(false, 380, 500, 460, 520, 540, 500, 620, 520, 700, 500);
+            curtain.LineTo(700, 650); curtain.LineTo(380, 650); curtain.Close();
+            c.DrawPath(curtain, lace);
+        }
+        using (var dots = Fill(A(Hex("#e8c8a0"), 0.7f)))
+            for (float dx = 396; dx < 700; dx += 28) for (float dy = 540; dy < 640; dy += 26) c.DrawCircle(dx, dy, 4, dots);
+        c.Restore();
         using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 220, 540, 640, s); c.DrawLine(380, 420, 700, 420, s); }
         foreach (int sd in new[] { -1, 1 })
         {
@@ -544,6 +631,7 @@ static partial class Backgrounds
         Shape(c, throwBlanket, Hex("#c8324f"), Hex("#8e1f3a"), 3);
         Wear.Plaid(c, Hex("#5a1426"), Hex("#ffd36e"), 50)(throwBlanket);
         using (var pole = Stroke(Hex("#5a3a2a"), 10)) c.DrawLine(960, 700, 960, 1180, pole);
+        Glow(c, 960, 680, 260, Hex("#ffc86a"), 0.55f);
         Lamp(c, 960, 660, 90, Hex("#fff1c8"));
         Rug(c, 560, 1420, 470, 170, Hex("#c8643a"), Hex("#ffd36e"));
     }
@@ -748,16 +836,27 @@ static partial class Backgrounds
 
     static void Picnic(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#8fc8f0"), Hex("#d8eef8"), Hex("#fff6dc") }, new[] { 0, 0.45f, 0.62f });
-        Clouds(c, r, 4, 150, 520, Hex("#ffffff"), 0.85f);
-        Mountains(c, r, 860, 300, Hex("#9ab0d0"), Hex("#ffffff"), 5);
-        // A lake and a birch grove, then the meadow with the blanket and basket.
-        using var lake = Oval(620, 930, 520, 70);
-        Shape(c, lake, Hex("#9fd8f0"), Hex("#5aa8d0"), 0);
-        Hills(c, 990, 30, Hex("#a8d07a"), Hex("#8ab85a"), 1.1f);
-        for (int i = 0; i < 5; i++) Birch(c, r, 60 + i * 70, 1100, 520 + i * 30, 22, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
-        Birch(c, r, 980, 1120, 640, 30, Hex("#f2b04a"));
-        Hills(c, 1120, 20, Hex("#b8dc8a"), Hex("#7fb05a"), 2.2f);
+        // Four o'clock on a November Sunday by the river: low warm light, the old birch grove, the bear rock.
+        Sky(c, W, H, new[] { Hex("#86aedc"), Hex("#d6dcea"), Hex("#fbdcb4") }, new[] { 0, 0.42f, 0.6f });
+        Clouds(c, r, 4, 150, 520, Hex("#fff4ea"), 0.85f);
+        Mountains(c, r, 860, 300, Hex("#9aa8cc"), Hex("#ffffff"), 5);
+        Hills(c, 930, 24, Hex("#b8b878"), Hex("#9a9a5a"), 0.4f);
+        // The river winds down from the mountains and out of the picture on the right.
+        using (var river = Smooth(true, 520, 900, 700, 926, 900, 972, 1110, 1000, 1110, 1092, 880, 1044, 690, 950, 520, 906))
+        using (var water = Linear(520, 900, 1080, 1090, new[] { Hex("#bfe4f4"), Hex("#6ab0d8") }))
+        {
+            c.DrawPath(river, water);
+            using var shine = Stroke(A(SKColors.White, 0.7f), 4);
+            c.DrawLine(700, 940, 760, 952, shine); c.DrawLine(880, 1000, 960, 1016, shine); c.DrawLine(980, 1050, 1060, 1062, shine);
+        }
+        for (int i = 0; i < 5; i++) Birch(c, r, 60 + i * 70, 1100, 520 + i * 30, 22, Hex(i % 2 == 0 ? "#e8a23a" : "#d8782e"), leafAlpha: 0.9f);
+        Birch(c, r, 980, 1120, 640, 30, Hex("#e8a23a"));
+        Hills(c, 1120, 20, Hex("#cccc88"), Hex("#9aa05a"), 2.2f);
+        // The bear: a rock by the path that looks like a sitting bear, one ear lost to lightning.
+        using (var bear = Union(Oval(150, 1220, 110, 80), Circle(200, 1140, 56), Circle(226, 1094, 18), Oval(252, 1156, 28, 20)))
+            Shape(c, bear, Hex("#a8a4a8"), Hex("#6e6a72"), 4);
+        using (var moss = Oval(110, 1262, 70, 18)) Blob(c, moss, A(Hex("#7a9a4a"), 0.8f), 0);
+        using (var crack = Stroke(A(Hex("#4a4650"), 0.6f), 4)) { c.DrawLine(168, 1098, 176, 1114, crack); c.DrawLine(176, 1114, 170, 1128, crack); }
         using var blanket = Poly(320, 1230, 860, 1210, 960, 1400, 220, 1430);
         Shape(c, blanket, Hex("#c8324f"), Hex("#a82a44"), 3);
         Wear.Plaid(c, Hex("#fff1dc"), Hex("#fff1dc"), 80)(blanket);
@@ -765,10 +864,29 @@ static partial class Backgrounds
         Shape(c, basket, Hex("#d8a060"), Hex("#a8703e"), 4);
         Wear.Knit(c, Hex("#6a3a1a"))(basket);
         using (var handle = Stroke(Hex("#a8703e"), 12)) c.DrawArc(new SKRect(660, 1070, 820, 1210), 180, 180, false, handle);
+        // A thermos and two apples on the blanket, and the sketchbook.
+        using (var thermos = Rect(580, 1250, 44, 110, 14)) Shape(c, thermos, Hex("#2f9c9a"), Hex("#1f6466"), 3);
+        using (var cap = Rect(576, 1236, 52, 26, 8)) Blob(c, cap, Hex("#f2a33a"), 3);
+        foreach (float ax in new[] { 720f, 776f })
+        {
+            using var apple = Circle(ax, 1330, 24);
+            Shape(c, apple, Hex("#e84a4a"), Hex("#a82a34"), 3);
+            using var stalk = Stroke(Hex("#5a3a26"), 4);
+            c.DrawLine(ax, 1308, ax + 4, 1294, stalk);
+        }
         using var sketch = Rect(400, 1290, 150, 110, 8);
         Shape(c, sketch, Hex("#fffaf0"), Hex("#e8ddc8"), 3);
         DrawLine(c, A(Ink, 0.6f), 3, 420, 1370, 450, 1320, 480, 1340, 520, 1310);
-        for (int i = 0; i < 20; i++) { using var fl = Circle(r.F(0, W), r.F(1460, 1900), 7); Blob(c, fl, i % 2 == 0 ? Hex("#fff1b0") : Hex("#ffb3c4"), 0); }
+        // Fallen birch leaves in the grass.
+        var cols = new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a") };
+        for (int i = 0; i < 24; i++)
+        {
+            float lx = r.F(0, W), ly = r.F(1460, 1900), sz = r.F(9, 15);
+            c.Save(); c.RotateDegrees(r.F(0, 180), lx, ly);
+            using var leaf = Smooth(true, lx - sz, ly, lx, ly - sz * 0.6f, lx + sz, ly, lx, ly + sz * 0.6f);
+            Blob(c, leaf, cols[i % cols.Length], 0);
+            c.Restore();
+        }
     }
 
     static void Restaurant(SKCanvas c, Rng r)
@@ -776,12 +894,31 @@ static partial class Backgrounds
         Room(c, Hex("#a8453a"), Hex("#c8643a"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180);
         using (var wain = Rect(0, 800, W, 380)) { Shape(c, wain, Hex("#7a4a2a"), Hex("#5a321e"), 0); }
         using (var panels = Stroke(A(Hex("#3a200e"), 0.6f), 4)) for (float x = 40; x < W; x += 160) c.DrawRect(x, 840, 120, 300, panels);
-        // Night windows, hanging lamps, checked tables, a counter.
+        // Frosted windows with lace half-curtains: warm light at lunch and at dinner alike, hanging lamps, checked tables, a counter.
         for (int i = 0; i < 3; i++)
         {
-            using var win = Union(Rect(80 + i * 330, 390, 260, 250, 10), Oval(80 + i * 330 + 130, 390, 130, 130));
-            using (var sky = VGrad(win.Bounds, Hex("#1e2456"), Hex("#4a3a7a"))) c.DrawPath(win, sky);
-            c.Save(); c.ClipPath(win); Stars(c, r, 20, 700); Snow(c, r, win.Bounds, 20, 2, 5); c.Restore();
+            float wx = 80 + i * 330;
+            using var win = Union(Rect(wx, 390, 260, 250, 10), Oval(wx + 130, 390, 130, 130));
+            using (var glass = VGrad(win.Bounds, Hex("#fdf0d8"), Hex("#f6d8a8"), Hex("#f0c890"))) c.DrawPath(win, glass);
+            c.Save(); c.ClipPath(win, SKClipOperation.Intersect, true);
+            // Frost: soft pale blooms in the corners of the panes.
+            foreach (var (fx, fy) in new[] { (wx, 640f), (wx + 260, 640f), (wx + 130, 260f) }) Glow(c, fx, fy, 120, Hex("#ffffff"), 0.6f);
+            using (var lace = Fill(A(Hex("#fffaf2"), 0.92f)))
+            {
+                using var curtain = Smooth(false, wx, 520, wx + 65, 540, wx + 130, 520, wx + 195, 540, wx + 260, 520);
+                curtain.LineTo(wx + 260, 650); curtain.LineTo(wx, 650); curtain.Close();
+                c.DrawPath(curtain, lace);
+            }
+            using (var dots = Fill(A(Hex("#e8c8a0"), 0.7f)))
+                for (float dx = wx + 16; dx < wx + 260; dx += 26) for (float dy = 560; dy < 640; dy += 24) c.DrawCircle(dx, dy, 4, dots);
+            c.Restore();
+            // Drapes tied back at each side.
+            foreach (int side in new[] { -1, 1 })
+            {
+                float ex = side < 0 ? wx - 20 : wx + 280;
+                using var drape = Smooth(true, ex, 270, ex + side * -60, 330, ex + side * -28, 470, ex + side * -50, 640, ex, 650);
+                Shape(c, drape, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+            }
             using var s = Stroke(Hex("#f6e6c8"), 12);
             c.DrawPath(win, s);
         }
@@ -820,9 +957,10 @@ static partial class Backgrounds
             using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
             Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
             Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
-            using var candle = Rect(tx + 190, 1000, 20, 60, 6);
-            Blob(c, candle, Hex("#fff8e8"), 2);
-            Glow(c, tx + 200, 990, 70, Hex("#ffcf6a"), 0.8f);
+            // A bud vase with one flower on each table, right at lunch or dinner.
+            using (var stem = Stroke(Hex("#4f8a5a"), 5)) c.DrawLine(tx + 200, 1030, tx + 204, 990, stem);
+            using (var bloom = Circle(tx + 204, 984, 14)) Shape(c, bloom, Hex("#ff9ab8"), Hex("#e2566c"), 2.5f);
+            using (var vase = Union(Oval(tx + 200, 1044, 18, 18), Rect(tx + 192, 1018, 16, 24, 4))) Shape(c, vase, Hex("#9ccfc8"), Hex("#2f9c9a"), 2.5f);
         }
         // Plates, cups and the reader's open book on the cloths.
         foreach (var (px, py) in new[] { (150f, 1090f), (370f, 1090f) })
@@ -857,8 +995,9 @@ static partial class Backgrounds
         using var steps = Rect(420, 1110, 240, 30, 6);
         Blob(c, steps, Hex("#d8ccc0"), 3);
         Ground(c, 1130, Hex("#d8ccc0"), Hex("#b8aaa0"));
-        Birch(c, r, 60, 1280, 760, 40, Hex("#f2b04a"));
-        Birch(c, r, 1010, 1260, 700, 36, Hex("#e8843a"));
+        // Late autumn: the yard serves a November Monday and a December one.
+        LateBirch(c, r, 60, 1280, 760, 40, snow: false);
+        LateBirch(c, r, 1010, 1260, 700, 36, snow: false);
         // A bench and a bike rack.
         using var bench = Rect(700, 1230, 260, 24, 10);
         using (var bl = Stroke(Hex("#5a3a2a"), 10)) { c.DrawLine(720, 1250, 720, 1300, bl); c.DrawLine(940, 1250, 940, 1300, bl); }

@@ -7,7 +7,6 @@ namespace Birchwood.ArtTool;
 static class Covers
 {
     static readonly string[] Places = { "building", "kiss_1", "ski_path_1", "office", "music_festival" };
-    public static readonly string[] Titles = { "Coming Home", "Sparks", "First Snow", "Blueprints", "Birchwood Hearts" };
 
     /// <summary>One character picture placed on a cover: id 1 is the heroine in layers.</summary>
     static void Person(SKCanvas c, int id, string outfit, string emotion, float cx, float top, float scale, string hair = "high_pony_tail")
@@ -68,11 +67,15 @@ static class Covers
             case 3: Person(c, 5, "winter", "sad", 280, 520, 1.05f); Person(c, 1, "ski", "worried", 780, 560, 1.05f, "braid"); break;
             case 4: Person(c, 4, "casual", "thinking", 300, 520, 1.05f); Person(c, 2, "casual", "laugh", 780, 540, 1.05f); break;
         }
-        using var band = Linear(0, 1300, 0, h, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.85f) });
-        c.DrawRect(0, 1300, w, 620, band);
-        Fonts.TitleText(c, Titles[ep - 1], w / 2, 1640, 120, Hex("#fff6e6"), Hex("#c8324f"), 14);
-        using var h1 = Heart(w / 2, 1760, 30);
-        Shape(c, h1, Hex("#ff9ab8"), Hex("#e2566c"), 3);
+        // No words in the picture: the ad screen writes the trailer line (in the player's language) in a band
+        // across the sky at y 190-410, and the foot stays a dark, empty band where a title label can go.
+        using var band = Linear(0, 1260, 0, 1580, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.88f) });
+        c.DrawRect(0, 1260, w, 660, band);
+        for (int i = -2; i <= 2; i++)
+        {
+            using var hh = Heart(w / 2 + i * 70, 1790, i == 0 ? 30 : 18);
+            Shape(c, hh, Hex("#ff9ab8"), Hex("#e2566c"), 3);
+        }
         using var frame = Stroke(A(Hex("#fff1dc"), 0.9f), 14);
         c.DrawRoundRect(new SKRect(20, 20, w - 20, h - 20), 40, 40, frame);
     }

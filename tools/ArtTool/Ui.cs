@@ -41,7 +41,8 @@ static class Ui
         l.Add(new("UI/banner", 640, 100, (c, r) => Banner(c)));
         l.Add(new("UI/ad_overlay", 1080, 1920, (c, r) => { using var p = Radial(540, 900, 1300, new[] { A(Plum, 0.55f), A(Hex("#1a0a18"), 0.85f) }); c.DrawRect(0, 0, 1080, 1920, p); }));
         l.Add(new("UI/logo", 900, 520, (c, r) => Logo(c, 900, 520)));
-        l.Add(new("UI/splash", 1080, 1920, (c, r) => Splash(c, r, true)));
+        // The splash scene draws UI/logo above its dimming veil, so the picture carries no title of its own.
+        l.Add(new("UI/splash", 1080, 1920, (c, r) => Splash(c, r, withLogo: false)));
         l.Add(new("UI/home_background", 1080, 1920, (c, r) => Home(c, r)));
         l.Add(new("UI/app_icon", 512, 512, (c, r) => AppIcon(c)));
     }

@@ -19,6 +19,8 @@ public class AdScreen : Component, IAdScreen
     public Image? interstitialPicture;
     /// <summary>The interstitial's trailer line.</summary>
     public Label? interstitialLine;
+    /// <summary>The name of the episode the interstitial trails, written at the poster's foot.</summary>
+    public Label? interstitialTitle;
     /// <summary>Names the network that showed the ad.</summary>
     public Label? interstitialNetwork;
     /// <summary>The interstitial's close button.</summary>
@@ -64,6 +66,9 @@ public class AdScreen : Component, IAdScreen
             interstitialPicture.sprite = Assets.LoadSprite("Ads/interstitial_" + creative);
         if (interstitialLine is not null)
             interstitialLine.text = Localized("ad_trailer_" + creative);
+        // Poster n trails episode n + 1; its name comes from the text tables, so it reads in the player's language.
+        if (interstitialTitle is not null)
+            interstitialTitle.text = Localized("episode_name_" + (creative + 1));
         if (interstitialNetwork is not null)
             interstitialNetwork.text = Localized("ad_label") + " · " + network;
         interstitial?.SetActive(true);

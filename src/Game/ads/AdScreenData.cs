@@ -33,6 +33,8 @@ public static class AdScreenData
         // The trailer line sits in the sky of the poster, clear of the title painted at its foot.
         kit.Picture("Interstitial_Band", card, null, W / 2, 300, W, 220, new Color(0.1f, 0.04f, 0.12f, 0.55f)).raycastTarget = false;
         screen.interstitialLine = kit.Title("Interstitial_Line", card, null, W / 2, 300, 960, 200, 52, MenuKit.Cream);
+        // The poster's foot is a calm dark band left for the episode's name.
+        screen.interstitialTitle = kit.Shadowed(kit.Title("Interstitial_Title", card, null, W / 2, 1640, 960, 150, 110, MenuKit.Cream), 0.8f, 7f);
         var tag = kit.Picture("Interstitial_Tag", card, null, 230, 80, 400, 70, new Color(0.1f, 0.04f, 0.12f, 0.6f));
         tag.raycastTarget = false;
         screen.interstitialNetwork = kit.Text("Interstitial_Network", tag.gameObject, null, 230, 80, 380, 60, 30, MenuKit.Cream);

@@ -25,6 +25,7 @@ public partial class GameManager
         can_Proceed = false;
         string background = current_Iteration.background_ID ?? "";
         next_Background.sprite = SpriteOf(Constants.BACKGROUND + background);
+        next_Background.enabled = true;
         dialogue.MoveTo(dialogue_Inactive, 0.1f);
         dialogue_Text.text = "";
         player.MoveTo(player_Inactive, 0.1f);
@@ -38,6 +39,7 @@ public partial class GameManager
         yield return Wait.Seconds(0.1f);
         current_Background.sprite = next_Background.sprite;
         current_Background.fillAmount = 1f;
+        next_Background.enabled = false;
         SoundManager.instance?.PlayMusic(background);
         table.SetActive(background == Constants.BG_ROOM);
         AdvanceAtOnce();

@@ -35,6 +35,8 @@ public static class GameSceneData
         var next = FullScreenImage(scene, "NextBackground");
         var current = FullScreenImage(scene, "CurrentBackground");
         current.type = ImageType.Filled;
+        // Wholly covered except during a wipe: left undrawn until then (a full-screen layer costs a software renderer dear).
+        next.enabled = false;
 
         // Markers.
         var markers = scene.CreateObject("Markers");

@@ -70,4 +70,25 @@ public sealed class MenuTextsTests
         Assert.NotEqual("First Snow", Text(name));
         Assert.Equal(Text(name), Text(shadow));
     }
+
+    [Theory]
+    [InlineData(Language.English, "Sparks", "First Snow")]
+    [InlineData(Language.Serbian, "Varnice", "Prvi sneg")]
+    public void The_ad_posters_name_the_episode_they_trail_in_the_players_language(Language language, string first, string second)
+    {
+        using var m = new MenuHost();
+        m.Saved(s => s.language = language);
+        m.Home();
+        m.Frames(1);
+        var title = m.Screen.interstitialTitle!;
+        foreach (string expected in new[] { first, second })
+        {
+            m.Ads.ShowFlashInterstitial();
+            m.Frames(1);
+            Assert.Equal(expected, title.text);
+            Assert.Equal(expected, m.Find("Interstitial_Title_Shadow").GetComponent<Label>()!.text);
+            m.Screen.CloseInterstitial();
+            m.Frames(1);
+        }
+    }
 }

@@ -38,6 +38,8 @@ public class StageEffectTests
             if (frames == 10) h.Host.Tap(540, 300);   // a tap while the wipe runs changes nothing
             h.Step();
             frames++;
+            // the new picture is uncovered beneath the old
+            if (frames == 20) Assert.Equal(2, Count(h.Host.Dump(), "sprite Backgrounds/street at 0,0 size 1080x1920"));
         }
         Assert.InRange(frames, 40, 41);
         Assert.Equal((0, 2), h.Current);
@@ -47,7 +49,12 @@ public class StageEffectTests
         Assert.All(h.Game.character, c => Assert.Equal(h.Game.character_Inactive.position, c.position));
         Assert.Equal(h.Game.player_Inactive.position, h.Game.player.position);
         Assert.Equal("Audio/Street", MusicClip()!.name);
+        // at rest one full-screen layer is drawn: the one beneath is wholly covered
+        var layers = h.Host.Dump().Split('\n').Where(l => l.Contains("at 0,0 size 1080x1920")).ToList();
+        Assert.Equal(new[] { "sprite Backgrounds/street at 0,0 size 1080x1920 color #FFFFFFFF" }, layers);
     }
+
+    private static int Count(string text, string what) => text.Split('\n').Count(l => l.StartsWith(what));
 
     [Theory]
     [InlineData("living_room", true)]
