@@ -132,7 +132,7 @@ public class SoakTests
             // Memory stays flat. Within a session it rises when play moves into a scene with new pictures (about 50 MB
             // for a story scene under the software renderer), so only growth beyond that counts; across the soak the
             // later sessions must need no more than the early ones.
-            Assert.All(growths, g => Assert.True(g < 90, $"memory grew {g:0.0} MB within a session"));
+            Assert.All(growths, g => Assert.True(g < 30, $"memory grew {g:0.0} MB within a session"));
             if (sessionPeaks.Count >= 4)
             {
                 double early = sessionPeaks.Take(sessionPeaks.Count / 2).Max();
