@@ -6,6 +6,8 @@ using Birchwood.Desktop.Rendering;
 using Birchwood.Desktop.Window;
 using Birchwood.Engine;
 
+NativeHeap.Tune();
+
 HostOptions options;
 try
 {
@@ -87,6 +89,7 @@ if (first != null)
 try
 {
     SdlHints.Apply();
+    OpenAlSettings.Apply(AppContext.BaseDirectory);
     using var host = new DesktopHost(runtime, options, log, content);
     platform.QuitAction = host.Exit;
     host.Run();

@@ -37,7 +37,7 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0f, 1f);
         instance.Play();
-        var v = new Voice(instance);
+        var v = new Voice(instance, effect);
         voices.Add(v);
         return v;
     }
@@ -60,6 +60,12 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Clips longer than this (music) are let go once nothing plays them and another long clip is loaded.</summary>
+    public static readonly TimeSpan LongClip = TimeSpan.FromSeconds(20);
+
+    /// <summary>Number of clips held in memory.</summary>
+    public int HeldClips => effects.Count;
+
     private SoundEffect? Load(AudioClip clip)
     {
         string path = clip.filePath!;
@@ -68,6 +74,8 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         try
         {
             e = path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? DecodeOgg(path) : SoundEffect.FromFile(path);
+            if (e.Duration >= LongClip)
+                ReleaseIdleLongClips();
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or ArgumentException or NotSupportedException or UnauthorizedAccessException or FormatException)
         {
@@ -98,6 +106,25 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         return new SoundEffect(pcm.ToArray(), reader.SampleRate, reader.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
     }
 
+    // A music track is megabytes of samples; the one that played before it is read again when it is next wanted.
+    private void ReleaseIdleLongClips()
+    {
+        List<string>? idle = null;
+        foreach (var (path, effect) in effects)
+        {
+            if (effect == null || effect.Duration < LongClip || voices.Exists(v => v.Plays(effect)))
+                continue;
+            (idle ??= []).Add(path);
+        }
+        if (idle == null)
+            return;
+        foreach (var path in idle)
+        {
+            effects[path]!.Dispose();
+            effects.Remove(path);
+        }
+    }
+
     // One-shots end on their own; their OpenAL sources are returned as soon as they are done.
     private void Sweep()
     {
@@ -124,11 +151,19 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
 
     private sealed class Voice : IAudioVoice
     {
-        public static readonly Voice Silent = new(null);
+        public static readonly Voice Silent = new(null, null);
+        private readonly SoundEffect? effect;
         private SoundEffectInstance? instance;
         private bool stopped;
 
-        public Voice(SoundEffectInstance? instance) => this.instance = instance;
+        public Voice(SoundEffectInstance? instance, SoundEffect? effect)
+        {
+            this.instance = instance;
+            this.effect = effect;
+        }
+
+        /// <summary>Whether this voice still holds <paramref name="clip"/> (playing or paused).</summary>
+        public bool Plays(SoundEffect clip) => !Done && ReferenceEquals(effect, clip);
 
         public bool Done => instance == null || stopped || instance.State == SoundState.Stopped;
 

@@ -9,6 +9,9 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<FontFace, FontSystem> systems = new();
     private readonly Dictionary<(FontFace, float), DynamicSpriteFont> fonts = new();
 
+    // Glyphs are drawn at the window's pixel size; a 512 x 512 page holds every glyph of a scene at half size,
+    // and a full page simply opens another one, so larger windows cost more only when they need it.
+
     /// <summary>Loads every face found in <paramref name="fontDirectory"/>; a missing face uses Lato Regular.</summary>
     public FontLibrary(string fontDirectory)
     {
@@ -17,7 +20,7 @@ public sealed class FontLibrary : IDisposable
             string path = Path.Combine(fontDirectory, FontFaces.FileName(f));
             if (!File.Exists(path))
                 continue;
-            var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+            var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
             fs.AddFont(File.ReadAllBytes(path));
             systems[f] = fs;
         }

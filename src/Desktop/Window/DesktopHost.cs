@@ -212,8 +212,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// Sleeps until the next update is due, in one sleep: MonoGame's own fixed-step wait wakes every millisecond,
-    /// which costs more than the whole idle frame. Input that already arrived cuts the wait short.
+    /// Sleeps until the next update is due, in one wait: MonoGame's own fixed-step wait wakes every millisecond,
+    /// which costs more than the whole idle frame. Input that already arrived cuts the wait short, and the wait
+    /// ends as soon as the window receives an event, so a click on a still screen is answered at once.
     /// </summary>
     private void Pace()
     {
@@ -222,7 +223,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         double wait = lastUpdate + pacer.TargetSeconds - clock.Elapsed.TotalSeconds;
         if (wait < 0.001 || quitSignalled || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
             return;
-        Thread.Sleep(TimeSpan.FromSeconds(wait));
+        SdlWait.ForEvent(wait);
+    }
+
+    // What the game itself holds, for reading a run's log next to the process's own figures.
+    private string MemoryReport()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"(managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB of {gc.TotalCommittedBytes / 1048576.0:F1} MB committed, pictures {(renderer?.Textures.HeldBytes ?? 0) / 1048576.0:F1} MB)");
     }
 
     private bool GatherInput()
@@ -317,7 +326,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             case AutomationAction.Mark:
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {step.Text} {clock.Elapsed.TotalSeconds:F4}"));
                 Console.Out.Flush();
-                log.Write("INFO", "automation mark " + step.Text);
+                log.Write("INFO", "automation mark " + step.Text + " " + MemoryReport());
                 break;
             case AutomationAction.Dump:
                 try

@@ -9,8 +9,11 @@ public sealed class FramePacer
     /// <summary>Updates per second while something moves.</summary>
     public const double ActiveRate = 60;
 
-    /// <summary>Updates per second while the screen stands still.</summary>
-    public const double IdleRate = 20;
+    /// <summary>
+    /// Updates per second while the screen stands still: enough for timers and clocks on screen to tick on time.
+    /// Input does not wait for the next idle update, the host's sleep ends when the window receives an event.
+    /// </summary>
+    public const double IdleRate = 10;
 
     /// <summary>Real seconds of stillness before the loop slows down; longer than the gaps of a typewriter.</summary>
     public const double SettleSeconds = 0.5;

@@ -62,7 +62,8 @@ public static class HomeSceneData
         BuildVideoOffer(kit, ui);
     }
 
-    // Snow drifts down once over the picture; hearts and stars rock gently for as long as the scene lives.
+    // Snow drifts down once over the picture (every flake has landed within about 23 s); hearts and stars rock gently
+    // while the player is about and settle when nobody is, so a menu left open stands still.
     private static void Decorations(MenuKit kit)
     {
         var layer = kit.Page("Decorations");
@@ -75,7 +76,7 @@ public static class HomeSceneData
             var end = kit.Node("Snowflake_End_" + i, layer, xs[i] + (i % 2 == 0 ? 60 : -60), H + 80, 1, 1);
             var move = flake.gameObject.AddComponent<ObjectMovement>();
             move.endPos = end;
-            move.speed = 45 + i * 7;
+            move.speed = 90 + i * 12;
             var spin = flake.gameObject.AddComponent<ObjectRotation>();
             spin.minAngle = -25;
             spin.maxAngle = 25;
@@ -89,9 +90,8 @@ public static class HomeSceneData
             var r = rockers[i];
             var img = kit.Picture("Ornament_" + i, layer, r.sprite, r.x, r.y, r.s, r.s);
             img.raycastTarget = false;
-            var rock = img.gameObject.AddComponent<ObjectRotation>();
-            rock.minAngle = -8 - i * 2;
-            rock.maxAngle = 8 + i * 2;
+            var rock = img.gameObject.AddComponent<IdleSway>();
+            rock.amplitude = 8 + i * 2;
         }
     }
 

@@ -1,0 +1,64 @@
+using Birchwood.Desktop.Audio;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Tests.Unit;
+
+/// <summary>Which clips the sound device keeps in memory (runs on OpenAL's null output, as the tests do).</summary>
+public sealed class SoundDeviceTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("bw-sound-").FullName;
+    private readonly SoundDevice device = new(_ => { });
+
+    public void Dispose()
+    {
+        device.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    // A silent mono 16-bit WAV file of the given length at 8 kHz.
+    private AudioClip Clip(string name, double seconds)
+    {
+        const int rate = 8000;
+        int bytes = (int)(seconds * rate) * 2;
+        string path = Path.Combine(folder, name + ".wav");
+        using (var w = new BinaryWriter(File.Create(path)))
+        {
+            w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write("data"u8); w.Write(bytes); w.Write(new byte[bytes]);
+        }
+        return new AudioClip(name, path, (float)seconds);
+    }
+
+    [Fact]
+    public void A_music_track_nothing_plays_is_let_go_when_the_next_one_loads_and_short_sounds_stay()
+    {
+        var click = Clip("click", 0.2);
+        var first = Clip("first", 30);
+        var second = Clip("second", 30);
+        var third = Clip("third", 30);
+        IAudioVoice music;
+        try
+        {
+            device.Play(click, false, 1f);
+            music = device.Play(first, true, 1f);
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("no sound device"))
+        {
+            return; // no OpenAL here at all: nothing to hold
+        }
+        Assert.Equal(2, device.HeldClips);
+
+        music.Pause();
+        var next = device.Play(second, true, 1f);
+        Assert.Equal(3, device.HeldClips); // a paused track is resumed later, so it stays
+
+        music.Stop();
+        next.Stop();
+        device.Play(third, true, 1f);
+        Assert.Equal(2, device.HeldClips); // the click and the track now playing
+
+        device.Play(first, true, 1f); // a track let go is read again when wanted
+        Assert.Equal(3, device.HeldClips);
+    }
+}
