@@ -47,6 +47,18 @@ Parallel.ForEach(assets, new ParallelOptions { MaxDegreeOfParallelism = Environm
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             using (var fs = File.Create(file)) data.SaveTo(fs);
             Interlocked.Add(ref bytes, data.Size);
+            // A half-size copy for windows that show the canvas at half size or less: the game reads it instead of
+            // decoding the full picture and halving it, a quarter of the work and of the memory it passes through.
+            if (asset.Width >= 128 && asset.Height >= 128)
+            {
+                using var small = SKSurface.Create(new SKImageInfo(asset.Width / 2, asset.Height / 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+                small.Canvas.Clear(SKColors.Transparent);
+                small.Canvas.DrawImage(image, new SKRect(0, 0, asset.Width / 2, asset.Height / 2), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+                using var smallImage = small.Snapshot();
+                using var smallData = smallImage.Encode(SKEncodedImageFormat.Png, 100);
+                using var hs = File.Create(Path.Combine(outDir, asset.Path + ".half.png"));
+                smallData.SaveTo(hs);
+            }
         }
         if (sheetDir != null && Sheets.Wants(asset.Path))
             thumbs[asset.Path] = Sheets.Thumb(asset.Path, image);

@@ -79,7 +79,8 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private const long CompactAfterBytes = 48L * 1024 * 1024;
+    // Two full-screen pictures: the splash, the entrance advert and the menu's background come one after another.
+    private const long CompactAfterBytes = 16L * 1024 * 1024;
     private long decodedSinceCompaction;
 
     /// <summary>The number of halvings that keeps pictures at or above the drawn size.</summary>
@@ -111,12 +112,13 @@ public sealed class TextureCache : IDisposable
     {
         try
         {
-            var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var (source, toHalve) = SourceFor(file, halvings, File.Exists);
+            var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(source), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             byte[] rgba = image.Data;
             decodedSinceCompaction += rgba.Length;
             Premultiply(rgba);
             int w = image.Width, h = image.Height;
-            for (int i = 0; i < halvings && w >= 64 && h >= 64; i++)
+            for (int i = 0; i < toHalve && w >= 64 && h >= 64; i++)
                 rgba = Halve(rgba, ref w, ref h);
             var t = new Texture2D(device, w, h, false, SurfaceFormat.Color);
             t.SetData(rgba);
@@ -127,6 +129,21 @@ public sealed class TextureCache : IDisposable
             warn($"cannot read picture {file}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The file to decode for a picture held <paramref name="halvings"/> times halved, and the halvings still to do:
+    /// the content build writes a half-size copy ("name.half.png") of every picture large enough to be halved.
+    /// </summary>
+    internal static (string file, int halvings) SourceFor(string file, int halvings, Func<string, bool> exists)
+    {
+        if (halvings >= 1 && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            string half = file[..^4] + ".half.png";
+            if (exists(half))
+                return (half, halvings - 1);
+        }
+        return (file, halvings);
     }
 
     private static void Premultiply(byte[] rgba)

@@ -29,4 +29,15 @@ public class TextureDetailTests
         Assert.Equal((1, 1), (w, h));
         Assert.Equal(new byte[] { 75, 75, 75, 255 }, half);
     }
+
+    [Theory]
+    [InlineData(0, true, "a/street.png", 0)]        // full detail never reads the copy
+    [InlineData(1, true, "a/street.half.png", 0)]
+    [InlineData(2, true, "a/street.half.png", 1)]   // the copy is halved once more
+    [InlineData(1, false, "a/street.png", 1)]       // a small picture has no copy: it is halved as it is
+    public void A_halved_picture_is_read_from_its_half_size_copy_when_there_is_one(int halvings, bool copyExists, string file, int left)
+    {
+        var (source, toHalve) = TextureCache.SourceFor("a/street.png", halvings, p => copyExists && p == "a/street.half.png");
+        Assert.Equal((file, left), (source, toHalve));
+    }
 }
