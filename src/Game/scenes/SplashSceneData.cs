@@ -47,9 +47,9 @@ public static class SplashSceneData
         {
             var heart = kit.Picture("Heart_" + x, null, "UI/heart", x, y, 96, 96);
             heart.raycastTarget = false;
-            var rock = heart.gameObject.AddComponent<ObjectRotation>();
-            rock.minAngle = -12;
-            rock.maxAngle = 12;
+            // The hearts settle like the menu's ornaments while the start button waits for a player who went away.
+            var rock = heart.gameObject.AddComponent<IdleSway>();
+            rock.amplitude = 12;
         }
 
         var loading = kit.Picture("Loading", null, "UI/loading_0", W / 2, 1380, 220, 220);
