@@ -59,7 +59,7 @@ public sealed class HostOptions
           --screenshot-after <sec>    ... this many seconds after the first frame (default 1)
           --automation <file>         play timed taps, keys and waits from a file
           --quit-after <sec>          quit this many seconds after the first frame
-          --frame-times <file>        write the duration of every drawn frame
+          --frame-times <file>        write the duration of every drawn frame (and the bytes it allocated)
           --log-dir <dir>             write logs here instead of the state folder
           --data-dir <dir>            keep saved state here instead of the data folder
         """;

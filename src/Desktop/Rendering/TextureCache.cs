@@ -64,11 +64,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Starts a frame: pictures drawn longest ago are let go while the loaded ones exceed the memory budget.</summary>
     public void StartFrame()
     {
-        budget.StartFrame(key =>
-        {
-            if (textures.Remove(key, out var t))
-                t?.Dispose();
-        });
+        budget.StartFrame(release ??= Release);
         // Decoding leaves large buffers behind; after a burst of loading (a new scene or background),
         // one compacting collection hands that memory back instead of letting the heap creep up.
         if (decodedSinceCompaction > CompactAfterBytes)
@@ -80,6 +76,15 @@ public sealed class TextureCache : IDisposable
     }
 
     // Two full-screen pictures: the splash, the entrance advert and the menu's background come one after another.
+    // Made once: a new delegate every frame would be garbage every frame.
+    private Action<string>? release;
+
+    private void Release(string key)
+    {
+        if (textures.Remove(key, out var t))
+            t?.Dispose();
+    }
+
     private const long CompactAfterBytes = 16L * 1024 * 1024;
     private long decodedSinceCompaction;
 

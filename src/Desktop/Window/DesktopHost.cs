@@ -32,6 +32,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private SdlEventWatch? watch;
     private CanvasRenderer? renderer;
     private StreamWriter? frameTimes;
+    // Bytes allocated on the main thread when the update began and after the engine's frame (for --frame-times).
+    private long allocatedAtUpdate, allocatedAfterFrame;
     private Letterbox box;
     private (int W, int H) windowedSize;
     private bool pointerDown;
@@ -131,6 +133,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         Pace();
         double now = clock.Elapsed.TotalSeconds;
         updateStartedAt = now;
+        allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         double dt = lastUpdate < 0 ? 1.0 / FramePacer.ActiveRate : Math.Clamp(now - lastUpdate, 0, 0.25);
         lastUpdate = now;
 
@@ -148,6 +151,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             runtime.RunFrame(dt);
             frameRanAt = clock.Elapsed.TotalSeconds;
+            allocatedAfterFrame = GC.GetAllocatedBytesForCurrentThread();
         }
         catch (Exception e)
         {
@@ -207,7 +211,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Console.Out.Flush();
         }
         if (frameTimes != null && lastPresentAt >= 0)
-            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count}"));
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count} {allocatedAfterFrame - allocatedAtUpdate} {allocated - allocatedAfterFrame}"));
+        }
         lastPresentAt = now;
     }
 

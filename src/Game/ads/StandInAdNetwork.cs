@@ -4,6 +4,8 @@ namespace Birchwood.Game.Ads;
 public abstract class StandInAdNetwork
 {
     private readonly List<StandInAdSlot> slots = [];
+    // A slot may add or drop slots while it ticks; ticking a copy kept from frame to frame allocates nothing.
+    private readonly List<StandInAdSlot> ticking = [];
     private int creatives;
     private float capLeft;
 
@@ -28,8 +30,11 @@ public abstract class StandInAdNetwork
     {
         if (capLeft > 0f)
             capLeft -= seconds;
-        foreach (var slot in slots.ToArray())
+        ticking.Clear();
+        ticking.AddRange(slots);
+        foreach (var slot in ticking)
             slot.Tick(seconds);
+        ticking.Clear();
     }
 
     /// <summary>A new slot ticked by this network.</summary>
