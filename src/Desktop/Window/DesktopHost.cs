@@ -239,7 +239,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         var gc = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"(managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB of {gc.TotalCommittedBytes / 1048576.0:F1} MB committed, pictures {(renderer?.Textures.HeldBytes ?? 0) / 1048576.0:F1} MB)");
+            $"(managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, {gc.TotalCommittedBytes / 1048576.0:F1} MB committed at the last collection; pictures {(renderer?.Textures.HeldBytes ?? 0) / 1048576.0:F1} MB)");
     }
 
     private bool GatherInput()
