@@ -15,8 +15,10 @@ public sealed class TextureCache : IDisposable
     private readonly Action<string> warn;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     // A full stage (background, five figures, props, interface) is about 15 MB at half detail and 60 MB at
-    // full detail; the budget keeps that and a little more, so moving through the story does not pile up pictures.
-    private const long FullDetailBudget = 80L * 1024 * 1024;
+    // full detail. The budget holds about that: what the current frame draws is never let go, and a picture let go
+    // is read again cheaply (from its half-size copy in a half-size window), so moving through the story does not
+    // pile up pictures from earlier scenes.
+    private const long FullDetailBudget = 64L * 1024 * 1024;
     private readonly TextureBudget budget = new(FullDetailBudget);
     private Texture2D? white;
     private Texture2D? checker;
