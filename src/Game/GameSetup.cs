@@ -29,7 +29,8 @@ public static class GameSetup
         runtime.App.identifier = IDENTIFIER;
         runtime.App.productName = PRODUCT_NAME;
         runtime.App.companyName = COMPANY_NAME;
-        SaveLoadData.persistentDataPath = runtime.App.persistentDataPath;
+        // The game's services live in the runtime; the save folder follows the identity just set.
+        GameServices.Of(runtime).saveFolder = runtime.App.persistentDataPath;
 
         var scenes = runtime.Scenes;
         scenes.Register(START_SCENE, scene => SplashSceneData.Build(scene, runtime.Assets));

@@ -1,3 +1,4 @@
+using Birchwood.Game;
 using Birchwood.Desktop.Tests.Window;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
@@ -49,17 +50,8 @@ public class GameSceneWindowTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
-        var previous = (DataStorage.instance, SaveLoadData.persistentDataPath);
-        try
-        {
-            DataStorage.instance = state;
-            SaveLoadData.persistentDataPath = Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName;
-            SaveLoadData.Save();
-        }
-        finally
-        {
-            (DataStorage.instance, SaveLoadData.persistentDataPath) = previous;
-        }
+        GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName).state = state;
+        SaveLoadData.Save();
         return home;
     }
 

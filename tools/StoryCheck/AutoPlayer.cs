@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
@@ -69,10 +70,8 @@ public sealed class AutoPlayer(string content)
             if (loaded is null)
                 return false;
 
-            PrepareState(loaded, language);
-            GameManager.Instance = null;
-            SoundManager.instance = null;
-            LocalizationManager.instance = null;
+            var services = GameServices.Of(host.runtime);
+            services.state = PrepareState(loaded, language);
             host.Scenes.Register("Boot", scene =>
             {
                 var managers = scene.CreateObject("Managers");
@@ -84,7 +83,7 @@ public sealed class AutoPlayer(string content)
             host.Scenes.Register(Constants.HOME_SCENE, _ => { });
             host.LoadSceneNow("Boot");
             host.Step();
-            SaveLoadData.persistentDataPath = scratch;
+            services.saveFolder = scratch;
             host.LoadSceneNow(Constants.GAME_SCENE);
 
             string lang = language == Language.English ? "English" : "Serbian";
@@ -161,9 +160,6 @@ public sealed class AutoPlayer(string content)
         }
         finally
         {
-            GameManager.Instance = null;
-            SoundManager.instance = null;
-            LocalizationManager.instance = null;
             try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
         }
     }
@@ -183,13 +179,13 @@ public sealed class AutoPlayer(string content)
         return true;
     }
 
-    private static void PrepareState(LoadedEpisode loaded, Language language)
+    private static DataStorage PrepareState(LoadedEpisode loaded, Language language)
     {
         var state = new DataStorage { language = language, player_Name = "Ana", first_Run = false, choosen_Episode = loaded.Id };
         EpisodeListCompletion.Complete(state);
         int index = state.episode_List.FindIndex(e => e.episode_ID == loaded.Id);
         loaded.Content.episode_Locked = false;
         state.episode_List[index] = loaded.Content;
-        DataStorage.instance = state;
+        return state;
     }
 }

@@ -38,7 +38,12 @@ public sealed partial class EngineRuntime
         Animators = new AnimatorRunner(this);
         Audio = new AudioOutput(options.audio, Log);
         if (options.audio == null) Log.WarnOnce("audio.silent", "No audio device: running silent.");
+        Services = new ServiceSet(this);
+        Services.MakeCurrent();
     }
+
+    /// <summary>The game's services (state store, sound, texts…); current on the flow that drives this runtime.</summary>
+    public ServiceSet Services { get; }
 
     /// <summary>Frame time.</summary>
     public Time Time { get; }
@@ -103,6 +108,7 @@ public sealed partial class EngineRuntime
     /// <summary>Reports that the window is closing: every component hears focus lost now, so state can be saved.</summary>
     public void ReportClosing()
     {
+        Services.MakeCurrent();
         BroadcastFocus(false);
         ProcessDestroys();
     }
@@ -113,6 +119,7 @@ public sealed partial class EngineRuntime
     public void RunFrame(double rawSeconds)
     {
         if (InFrame) throw new InvalidOperationException("RunFrame is not re-entrant.");
+        Services.MakeCurrent();
         Scenes.ProcessPending();
         ProcessDestroys();
         Time.Advance(rawSeconds);

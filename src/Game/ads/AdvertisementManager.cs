@@ -7,7 +7,7 @@ namespace Birchwood.Game.Ads;
 public class AdvertisementManager : Component
 {
     /// <summary>The live manager.</summary>
-    public static AdvertisementManager? instance;
+    public static AdvertisementManager? instance => GameServices.Found?.ads;
 
     private AdMobInterstitial? adMob_Interstitial_1;
     private AdMobInterstitial? adMob_Interstitial_2;
@@ -58,7 +58,7 @@ public class AdvertisementManager : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        instance = this;
+        GameServices.Of(Runtime).ads = this;
         DontDestroyOnLoad(gameObject.root);
         SetOverlay(0f, 0f);
 

@@ -7,7 +7,7 @@ namespace Birchwood.Game.Audio;
 public class SoundManager : Component
 {
     /// <summary>The live controller.</summary>
-    public static SoundManager? instance;
+    public static SoundManager? instance => GameServices.Found?.sound;
 
     /// <summary>Button click.</summary>
     public AudioClip? ClickSound;
@@ -57,12 +57,13 @@ public class SoundManager : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is not null && !instance.destroyed && instance != this)
+        var services = GameServices.Of(Runtime);
+        if (services.sound is { destroyed: false } live && live != this)
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        services.sound = this;
         DontDestroyOnLoad(gameObject.root);
         ClickSound ??= Clip(nameof(ClickSound));
         Alarm ??= Clip(nameof(Alarm));
@@ -76,7 +77,6 @@ public class SoundManager : Component
         Street ??= Clip(nameof(Street));
         Ski ??= Clip(nameof(Ski));
         Indoors ??= Clip(nameof(Indoors));
-        SaveLoadData.UseRuntime(Runtime);
         // Music plays on as a loop until another clip is chosen.
         if (GetComponent<AudioSource>() is AudioSource music)
             music.loop = true;
@@ -202,18 +202,12 @@ public class SoundManager : Component
         ScheduleReminder();
     }
 
-    /// <summary>Schedules the repeating reminder: the notification controller's, unless a test puts its own here.</summary>
-    internal static Action? reminder;
-
     /// <summary>Asks the notification controller for the repeating reminder; a failure is logged and nothing else happens.</summary>
     private void ScheduleReminder()
     {
         try
         {
-            if (reminder is not null)
-                reminder();
-            else
-                Notifications.LocalNotification.instance?.SetNotificationWithRepeat();
+            GameServices.Of(Runtime).notifications?.SetNotificationWithRepeat();
         }
         catch (Exception e)
         {

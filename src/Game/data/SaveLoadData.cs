@@ -18,29 +18,14 @@ public static class SaveLoadData
     /// <summary>Value of the file's "format" member.</summary>
     public const string FORMAT_NAME = "Birchwood Hearts save";
 
-    /// <summary>The root most recently loaded from or written to the file.</summary>
-    public static DataStorage? current_Save;
+    /// <summary>The root most recently loaded from or written to the file, in the running game.</summary>
+    public static DataStorage? current_Save => GameServices.Current.savedState;
 
-    private static string? folder;
+    /// <summary>The persistent data folder of the running game.</summary>
+    public static string persistentDataPath => GameServices.Current.saveFolder;
 
-    /// <summary>The persistent data folder; set by the app at start (or by tests), else the XDG data home default.</summary>
-    public static string persistentDataPath
-    {
-        get => folder ??= DefaultFolder();
-        set => folder = value;
-    }
-
-    /// <summary>Where load and save problems are reported; writes to stderr unless the app sets its own log.</summary>
-    public static Action<string, Exception?> log { get; set; } =
-        (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
-
-    /// <summary>Takes the persistent data folder and the log from the running app.</summary>
-    public static void UseRuntime(EngineRuntime runtime)
-    {
-        persistentDataPath = runtime.App.persistentDataPath;
-        Logger appLog = runtime.Log;
-        log = (message, error) => appLog.Error(message, error);
-    }
+    /// <summary>Where load and save problems are reported: the running game's log.</summary>
+    private static Action<string, Exception?> log => GameServices.Current.saveLog;
 
     /// <summary>Full path of the save file.</summary>
     public static string FilePath => persistentDataPath + FILE_NAME;
@@ -53,17 +38,17 @@ public static class SaveLoadData
     {
         if (TryLoadFrom(FilePath, out DataStorage? state) || TryLoadFrom(BackupPath, out state))
         {
-            current_Save = state;
-            DataStorage.instance = state!;
+            GameServices.Current.savedState = state;
+            GameServices.Current.state = state!;
             return;
         }
-        DataStorage.instance = new DataStorage();
+        GameServices.Current.state = new DataStorage();
     }
 
     /// <summary>Writes the live state to the file crash-safely; a failure is logged and thrown, leaving the previous file in place.</summary>
     public static void Save()
     {
-        current_Save = DataStorage.instance;
+        GameServices.Current.savedState = DataStorage.instance;
         string path = FilePath;
         string temp = TempPath;
         string backup = BackupPath;
@@ -74,7 +59,7 @@ public static class SaveLoadData
             if (stored > FORMAT_VERSION)
                 throw new IOException($"{path} was written by a newer version (format {stored}); it is not replaced");
 
-            byte[] bytes = SaveCodec.Encode(current_Save);
+            byte[] bytes = SaveCodec.Encode(current_Save!);
             Directory.CreateDirectory(persistentDataPath);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
@@ -172,14 +157,6 @@ public static class SaveLoadData
     private static void TryRestore(string backup, string path)
     {
         try { File.Move(backup, path, overwrite: false); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
-    private static string DefaultFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "Lantern Tales", "Birchwood Hearts");
     }
 
     /// <summary>Makes the rename itself durable: fsync of the folder on Linux; elsewhere a no-op.</summary>

@@ -1,3 +1,4 @@
+using Birchwood.Game;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
 
@@ -72,7 +73,7 @@ public class HomeWindowTests
 
     private static DataStorage Saved(GameProcess game)
     {
-        SaveLoadData.persistentDataPath = Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts");
+        GameServices.Standalone(Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts"));
         SaveLoadData.Load();
         return DataStorage.instance;
     }
@@ -150,11 +151,11 @@ public class HomeWindowTests
     {
         // A player who has just finished episode 1: the unlock page of episode 2 waits.
         string home = Path.Combine(Path.GetTempPath(), "bw-home-data-" + Guid.NewGuid().ToString("N")[..12]);
-        SaveLoadData.persistentDataPath = Path.Combine(home, "Lantern Tales", "Birchwood Hearts");
+        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"));
         var state = new DataStorage { first_Run = false, player_Name = "Ana", new_Episode_To_Unlock = true, episode_To_Unlock = 2 };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(new Episodes(id, 0));
-        DataStorage.instance = state;
+        GameServices.Current.state = state;
         SaveLoadData.Save();
 
         using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home }, "--window", "540x960", "--scene", "Home_Scene");

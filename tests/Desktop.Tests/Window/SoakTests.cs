@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Birchwood.Game;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
 using Xunit.Abstractions;
@@ -158,8 +159,7 @@ public class SoakTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana" };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(new Episodes(id, 0) { episode_Locked = false });
-        SaveLoadData.persistentDataPath = folder;
-        DataStorage.instance = state;
+        GameServices.Standalone(folder).state = state;
         SaveLoadData.Save();
     }
 
@@ -169,9 +169,7 @@ public class SoakTests
         if (!File.Exists(Path.Combine(folder, "saved_game.vp")))
             return "the save file is gone";
         var complaints = new List<string>();
-        SaveLoadData.persistentDataPath = folder;
-        SaveLoadData.log = (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message));
-        SaveLoadData.current_Save = null;
+        GameServices.Standalone(folder, (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message)));
         SaveLoadData.Load();
         if (complaints.Count > 0)
             return "the save file does not read back: " + string.Join("; ", complaints);

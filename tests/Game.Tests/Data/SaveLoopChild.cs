@@ -9,14 +9,13 @@ public static class SaveLoopChild
     {
         if (args.Length != 2 || args[0] != "save-loop")
             return 2;
-        SaveLoadData.persistentDataPath = args[1];
-        SaveLoadData.log = (_, _) => { };
+        GameServices.Standalone(args[1], (_, _) => { });
         SaveLoadData.Load();
         int n = DataStorage.instance.episode_To_Unlock;
         while (true)
         {
             n++;
-            DataStorage.instance = KillTestStates.Build(n);
+            GameServices.Current.state = KillTestStates.Build(n);
             SaveLoadData.Save();
             // Printed only once the save has returned: the parent knows this one is complete.
             Console.Out.WriteLine(n);

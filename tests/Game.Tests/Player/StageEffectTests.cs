@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The background wipe, the flash, the end of the episode and the actor switch.</summary>
-[Collection(StoryStateCollection.Name)]
 public class StageEffectTests
 {
     private static Story WithCast(Story story)

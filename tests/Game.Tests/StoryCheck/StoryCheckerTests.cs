@@ -4,7 +4,6 @@ using Birchwood.StoryCheck;
 
 namespace Birchwood.Game.Tests.StoryCheck;
 
-[Collection(Data.StoryStateCollection.Name)]
 public sealed partial class StoryCheckerTests : IDisposable
 {
     private readonly string assets = Directory.CreateTempSubdirectory("birchwood-assets-").FullName;
