@@ -44,6 +44,13 @@ public sealed class HostOptions
     /// <summary>Folder for saved state instead of the user's data folder.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>
+    /// Prints "tap N" once the N-th click has been handled and what it changed drawn, "at-rest" each time the loop
+    /// slows down on a still screen and "drawn WxH" when a frame of a new window size is on screen: tests that drive
+    /// the window wait for these instead of guessing a time.
+    /// </summary>
+    public bool Report { get; private set; }
+
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; private set; }
 
@@ -62,6 +69,8 @@ public sealed class HostOptions
           --frame-times <file>        write the duration of every drawn frame (and the bytes it allocated)
           --log-dir <dir>             write logs here instead of the state folder
           --data-dir <dir>            keep saved state here instead of the data folder
+          --report                    print "tap N" once the N-th click is handled and drawn, "at-rest" when the
+                                      screen stands still, "drawn WxH" at a new window size
         """;
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user on a bad one.</summary>
@@ -97,6 +106,7 @@ public sealed class HostOptions
                 case "--frame-times": o.FrameTimes = Value(); break;
                 case "--log-dir": o.LogDirectory = Value(); break;
                 case "--data-dir": o.DataDirectory = Value(); break;
+                case "--report": o.Report = true; break;
                 case "--window": o.WindowSize = ParseSize(Value()); break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");

@@ -50,6 +50,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private double frameRanAt;
     private double drawnAt;
     private double lastPresentAt = -1;
+    // Clicks posted to the engine and clicks reported handled (for --report).
+    private int tapsPosted, tapsReported, tapsToReport;
+    // The window size last reported drawn (for --report).
+    private (int W, int H) reportedSize;
 
     /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>, with fonts and pictures from <paramref name="content"/>.</summary>
     public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content)
@@ -160,12 +164,23 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         // A second click that arrived in the same update waits in the engine's queue for the next frame.
         hadInput |= runtime.Input.hasPending;
+        if (options.Report && !runtime.Input.hasPending)
+            tapsToReport = tapsPosted;
 
         if (watch!.TakeExposed())
             pacer.ForceDraw();
+        bool wasIdle = pacer.Idle;
         bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
+        if (options.Report && pacer.Idle && !wasIdle)
+        {
+            Console.Out.WriteLine("at-rest");
+            Console.Out.Flush();
+        }
         if (!draw)
+        {
             SuppressDraw();
+            ReportTaps();
+        }
         if (runtime.App.isQuitting)
             Exit();
         base.Update(gameTime);
@@ -217,6 +232,24 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count} {allocatedAfterFrame - allocatedAtUpdate} {allocated - allocatedAfterFrame}"));
         }
         lastPresentAt = now;
+        ReportTaps();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (options.Report && (pp.BackBufferWidth, pp.BackBufferHeight) != reportedSize)
+        {
+            reportedSize = (pp.BackBufferWidth, pp.BackBufferHeight);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn {reportedSize.W}x{reportedSize.H}"));
+            Console.Out.Flush();
+        }
+    }
+
+    /// <summary>Says which clicks have been handled, once the frame that shows their effect is on screen.</summary>
+    private void ReportTaps()
+    {
+        if (tapsToReport <= tapsReported)
+            return;
+        tapsReported = tapsToReport;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tap {tapsReported}"));
+        Console.Out.Flush();
     }
 
     /// <summary>
@@ -279,9 +312,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         pointerDown = down;
         if (down)
+        {
             runtime.Input.PostPointerDown(x, y);
+        }
         else
+        {
             runtime.Input.PostPointerUp(x, y);
+            tapsPosted++;
+        }
     }
 
     private bool RunTimedOptions(double sinceFirstFrame)
@@ -384,9 +422,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool Holds(AutomationStep step) => step.Action switch
     {
         AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
-        AutomationAction.WaitObject => Tappable(step.Text),
+        AutomationAction.WaitObject => TappableAndStill(step.Text),
         _ => true,
     };
+
+    // Where the object waited for stood at the last look: a tap lands where it was aimed only once it stopped moving.
+    private (string Name, RectF Rect)? lastLook;
+
+    private bool TappableAndStill(string name)
+    {
+        if (!Tappable(name))
+        {
+            lastLook = null;
+            return false;
+        }
+        var rect = runtime.Scenes.Find(name)!.worldRect;
+        bool still = lastLook is { } seen && seen.Name == name && seen.Rect.Equals(rect);
+        lastLook = (name, rect);
+        return still;
+    }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {

@@ -192,6 +192,8 @@ public class AdvertisementManager : Component
         {
             adMob_RewardedVideo_1.OnAdRewarded += OnRewardReported;
             adMob_RewardedVideo_1.OnAdClosed += PrepareAdMobRewardedVideo;
+            // Said in the log: when a player reports "no video", the log shows whether one had come.
+            adMob_RewardedVideo_1.OnAdLoaded += () => Log.Info("AdMob rewarded video ready");
             AdMobRewardBasedEventHandlersSet = true;
         }
     }
