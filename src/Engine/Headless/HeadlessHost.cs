@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
             dataHome = dataHome,
             textMeasurer = measurer ?? FakeTextMeasurer.Shared,
             platform = platform,
+            notifier = platform,
         };
         options.logSinks.Add(log);
         if (withAudio)

@@ -13,6 +13,8 @@ public sealed class EngineOptions
     public IAudioBackend? audio { get; set; }
     /// <summary>URL opening, quitting and other OS services.</summary>
     public IPlatformServices? platform { get; set; }
+    /// <summary>Notifications outside the window; none are shown when null.</summary>
+    public INotifier? notifier { get; set; }
     /// <summary>Where log lines go; stderr when empty.</summary>
     public List<ILogSink> logSinks { get; } = new();
     /// <summary>HTTP client for web reads of packaged files; a shared default when null.</summary>

@@ -31,7 +31,7 @@ public sealed partial class EngineRuntime
         Input = new Input();
         Scenes = new SceneManager(this);
         Assets = new AssetStore(Path.Combine(content, "assets"), Log);
-        App = new AppServices(content, options.dataHome, options.platform, options.http, Log);
+        App = new AppServices(content, options.dataHome, options.platform, options.http, Log, options.notifier);
         TextMeasurer = options.textMeasurer ?? FakeTextMeasurer.Shared;
         Sequences = new SequenceScheduler(this);
         Tweens = new TweenRunner(this);
