@@ -298,6 +298,7 @@ public partial class GameManager
             }
         }
         can_Prepare_Next = false;
+        NoteProgress();
     }
 
     /// <summary>
