@@ -91,6 +91,7 @@ public static class SaveLoadData
             string hash = Hash(bytes!);
             state = WithProgress(state!, hash);
             baseHash = hash;
+            KeepDrawableName(state);
             current_Save = state;
             DataStorage.instance = state;
             return;
@@ -312,6 +313,16 @@ public static class SaveLoadData
                 MoveAside(path);
                 return false;
         }
+    }
+
+    // A name is held to the rules of the name field when it is read, as it is when it is typed.
+    private static void KeepDrawableName(DataStorage state)
+    {
+        string? name = PlayerName.Clean(state.player_Name);
+        if (name == state.player_Name)
+            return;
+        log($"The saved player name ({state.player_Name!.Length} characters) holds characters the game cannot show or is too long; it is kept as \"{name}\"", null);
+        state.player_Name = name;
     }
 
     private static void MoveAside(string path)
