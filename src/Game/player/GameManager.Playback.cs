@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
@@ -11,6 +12,8 @@ public partial class GameManager
     /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
     protected override void Update()
     {
+        // An advert over the window takes every tap and key until it closes.
+        if (AdvertUp) return;
         if (Input.GetKeyDown(Key.Escape))
         {
             if (current_State == GameState.Running) On_PauseButton();
@@ -26,7 +29,9 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter));
+
+    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
