@@ -93,10 +93,10 @@ public partial class GameManager
                 StartCoroutine(SwitchActors());
                 break;
             case Constants.ANIMATION_ALARM:
-                StartCoroutine(Alarm());
+                StartRing(Alarm);
                 break;
             case Constants.ANIMATION_PHONE_RING:
-                StartCoroutine(PhoneRing());
+                StartRing(PhoneRing);
                 break;
             case Constants.ANIMATION_PHONE_END:
                 FinishPhoneCall();
