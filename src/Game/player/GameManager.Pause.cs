@@ -110,6 +110,8 @@ public partial class GameManager
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
+        // A replay starts on the stage its first step sets up, not with the ending's characters.
+        current_Episode.active_Characters.Clear();
         var state = DataStorage.instance;
         var next = state.episode_List.FirstOrDefault(e => e.episode_ID == current_Episode.episode_ID + 1);
         if (next == null)
