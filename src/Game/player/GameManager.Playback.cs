@@ -18,6 +18,7 @@ public partial class GameManager
         {
             if (current_State == GameState.Running) On_PauseButton();
             else if (quitPanel.activeSelf) On_NoButton();
+            else if (replayPanel?.activeSelf == true) On_ReplayNoButton();
             else On_ResumeButton();
             return;
         }
