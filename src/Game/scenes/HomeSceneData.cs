@@ -286,6 +286,11 @@ public static class HomeSceneData
         var confirm = kit.Button("Name_Confirm", page, "UI/button", "name_confirm", W / 2, 1220, 560, 160, ui.ConfirmNameChange, 56);
         confirm.interactable = false;
         ui.submit_Name = confirm;
+        ui.name_Field = field;
+        // Only a name changed later can be cancelled; the first run needs one.
+        var cancel = kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel");
+        ui.cancel_Name = cancel.gameObject;
+        ui.cancel_Name.SetActive(false);
     }
 
     private static SceneObject TextPanel(MenuKit kit, string name, string titleKey, string bodyKey, (string key, string text)? extra, Action close)

@@ -30,11 +30,11 @@ public sealed class HomeFlowTests : IDisposable
 
         m.host.Type("Đurđa Šćepić");
         m.Frames(1);
-        Assert.Equal("Đurđa Šćepić", DataStorage.instance.player_Name);
         Assert.Equal("Đurđa Šćepić", ui.player_Name.text);
         Assert.True(ui.submit_Name.interactable);
 
         m.Tap("Name_Confirm");
+        Assert.Equal("Đurđa Šćepić", DataStorage.instance.player_Name);
         Assert.True(ui.home_Panel.activeSelf);
         Assert.False(ui.enter_Name_Panel.activeSelf);
         Assert.False(DataStorage.instance.first_Run);
@@ -67,20 +67,56 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void Changing_the_name_later_waits_for_a_submitted_name_and_does_not_save()
+    public void Changing_the_name_later_opens_the_current_name_keeps_a_change_only_on_confirm_and_does_not_save()
     {
         m.Saved(s => s.player_Name = "Ana");
         var ui = m.Home();
         var before = File.ReadAllBytes(SaveLoadData.FilePath);
         m.Tap("Name_Button");
         Assert.True(ui.enter_Name_Panel.activeSelf);
-        Assert.False(ui.submit_Name.interactable);
+        Assert.Equal("Ana", ui.name_Field!.text);
+        Assert.True(ui.submit_Name.interactable);
+        Assert.True(ui.cancel_Name!.activeSelf);
+
+        m.host.Type("bela");
+        m.Frames(1);
+        Assert.Equal("Ana", DataStorage.instance.player_Name);
+        m.Tap("Name_Cancel");
+        Assert.False(ui.enter_Name_Panel.activeSelf);
+        Assert.Equal("Ana", DataStorage.instance.player_Name);
+
+        m.Tap("Name_Button");
+        Assert.Equal("Ana", ui.name_Field.text);
+        for (int i = 0; i < 3; i++) m.host.Key(Key.Backspace);
         m.host.Type("Mila");
         m.Frames(1);
         m.Tap("Name_Confirm");
         Assert.False(ui.enter_Name_Panel.activeSelf);
         Assert.Equal("Mila", DataStorage.instance.player_Name);
         Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
+    }
+
+    [Theory]
+    [InlineData("", 0, "")]
+    [InlineData("   ", 0, "")]
+    [InlineData("Ivo", 3, "")]
+    [InlineData("Ivo", 3, "  ")]
+    public void Confirm_stays_off_for_an_empty_or_blank_name_and_the_first_run_waits_for_a_real_one(string typed, int deleted, string then)
+    {
+        var ui = m.Home();
+        m.Tap("Choose_EN");
+        Assert.False(ui.cancel_Name!.activeSelf);
+        m.host.Type(typed);
+        m.Frames(1);
+        for (int i = 0; i < deleted; i++) m.host.Key(Key.Backspace);
+        m.host.Type(then);
+        m.Frames(1);
+        Assert.False(ui.submit_Name.interactable);
+        m.Tap("Name_Confirm");
+        ui.ConfirmNameChange();
+        Assert.True(ui.enter_Name_Panel.activeSelf);
+        Assert.True(DataStorage.instance.first_Run);
+        Assert.False(ui.home_Panel.activeSelf);
     }
 
     [Fact]
