@@ -106,7 +106,11 @@ public partial class UIManager : Component
     }
 
     /// <inheritdoc />
-    protected override void Update() => CountdownTick();
+    protected override void Update()
+    {
+        CountdownTick();
+        StripTick();
+    }
 
     /// <inheritdoc />
     protected override void OnApplicationFocus(bool hasFocus)

@@ -190,6 +190,7 @@ public static class HomeSceneData
 
         var locks = new SceneObject[Constants.EPISODE_NUMBER];
         var infos = new SceneObject[Constants.EPISODE_NUMBER];
+        var times = new Label[Constants.EPISODE_NUMBER];
         for (int i = 0; i < Constants.EPISODE_NUMBER; i++)
         {
             int id = i + 1;
@@ -205,6 +206,11 @@ public static class HomeSceneData
                 new Color(0.16f, 0.07f, 0.2f, 0.55f));
             kit.Picture("Episode_Lock_Icon_" + id, lockVeil.gameObject, "UI/lock", cx, cy - 60, 200, 200).raycastTarget = false;
             locks[i] = lockVeil.gameObject;
+            // A counting episode shows its time left under the lock.
+            var time = kit.Shadowed(kit.Title("Episode_Time_" + id, lockVeil.gameObject, null, cx, cy + 110, cardW - 60, 100, 72, MenuKit.Gold));
+            time.raycastTarget = false;
+            time.gameObject.SetActive(false);
+            times[i] = time;
 
             var bubble = kit.Picture("Episode_Info_" + id, card.gameObject, "UI/info_bubble", cx, cy - 250, 540, 230).gameObject;
             bubble.GetComponent<Image>()!.raycastTarget = false;
@@ -214,6 +220,7 @@ public static class HomeSceneData
         }
         ui.episode_Locks = locks;
         ui.locked_EpInfo = infos;
+        ui.episode_Times = times;
         kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹");
         kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›");
     }
