@@ -103,6 +103,11 @@ public partial class UIManager : Component
         {
             home_Panel.SetActive(true);
         }
+        if (pendingNotice is { } notice)
+        {
+            pendingNotice = null;
+            ShowNotice(notice);
+        }
     }
 
     /// <inheritdoc />

@@ -58,7 +58,11 @@ public static class HomeSceneData
         ui.info_Panel = TextPanel(kit, "Info_Panel", "info_title", "info_body", null, () => ui.On_InfoButton(false));
         ui.how_To_Play_Panel = TextPanel(kit, "HowToPlay_Panel", "how_title", "how_body", null, () => ui.On_HowToPlayButton(false));
         ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", ("licences_list", LICENCES), () => ui.On_LicencesButton(false));
+        // The full licence texts live on the licence page.
+        kit.Button("Licences_Link", ui.licences_Panel, "UI/button_small", "licences_link", W / 2, 1495, 560, 100, rate.CustomLinkLicence, 38,
+            text: "Full licence texts");
         BuildExit(kit, ui);
+        BuildNotice(kit, ui);
         BuildVideoOffer(kit, ui);
     }
 
@@ -318,6 +322,17 @@ public static class HomeSceneData
         }
         kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46);
         return page;
+    }
+
+    private static void BuildNotice(MenuKit kit, UIManager ui)
+    {
+        var page = kit.Page("Notice_Panel");
+        ui.notice_Panel = page;
+        page.SetActive(false);
+        kit.Veil("Notice_Veil", page);
+        kit.Picture("Notice_Card", page, "UI/panel", W / 2, 960, 900, 620);
+        ui.notice_Text = kit.Text("Notice_Text", page, "notice_episode_missing", W / 2, 890, 780, 300, 40);
+        kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close");
     }
 
     private static void BuildExit(MenuKit kit, UIManager ui)

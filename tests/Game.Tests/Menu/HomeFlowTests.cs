@@ -140,16 +140,51 @@ public sealed class HomeFlowTests : IDisposable
     [InlineData("Menu_side_about", "Info_Panel")]
     [InlineData("Menu_side_how_to_play", "HowToPlay_Panel")]
     [InlineData("Menu_side_licences", "Licences_Panel")]
-    public void Side_menu_panels_open_and_close(string button, string panel)
+    public void Side_menu_panels_open_alone_and_closing_them_brings_the_menu_back(string button, string panel)
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Menu_Button");
+        m.host.Run(0.5);
+        m.Tap(button);
+        Assert.True(m.Find(panel).activeSelf);
+        Assert.False(ui.menu_Animator.gameObject.activeInHierarchy, "the side menu shows behind the panel");
+        m.Tap(panel + "_Close");
+        Assert.False(m.Find(panel).activeSelf);
+        Assert.True(ui.menu_Animator.gameObject.activeInHierarchy);
+        Assert.True(ui.MenuOpen);
+        Assert.Equal(0f, ui.menu_Animator.gameObject.worldRect.x, 1);
+    }
+
+    [Fact]
+    public void The_licences_panel_opens_the_licence_page()
     {
         m.Saved(_ => { });
         m.Home();
         m.Tap("Menu_Button");
         m.host.Run(0.5);
-        m.Tap(button);
-        Assert.True(m.Find(panel).activeSelf);
-        m.Tap(panel + "_Close");
-        Assert.False(m.Find(panel).activeSelf);
+        m.Tap("Menu_side_licences");
+        m.Tap("Licences_Link");
+        Assert.Equal([Birchwood.Game.Scenes.HomeSceneData.LICENCE_PAGE], m.host.platform.openedUrls.Select(u => u.AbsoluteUri));
+    }
+
+    [Fact]
+    public void An_episode_that_cannot_be_played_brings_the_menu_back_with_a_notice()
+    {
+        m.Saved(s => { s.choosen_Episode = 1; s.episode_List[0].episode_Locked = false; });
+        m.host.LoadSceneNow(Constants.GAME_SCENE);
+        m.Frames(3);
+        Assert.Equal(Constants.HOME_SCENE, m.host.Scenes.activeScene.name);
+        var ui = m.host.Scenes.FindComponents<Birchwood.Game.Menu.UIManager>(includeInactive: true).Single();
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.True(ui.notice_Panel!.activeSelf);
+        Assert.StartsWith("This episode could not be opened", ui.notice_Text!.text);
+        m.Tap("Notice_Close");
+        Assert.False(ui.notice_Panel.activeSelf);
+
+        // Once told, the menu does not tell again.
+        m.Home();
+        Assert.False(m.host.Scenes.FindComponents<Birchwood.Game.Menu.UIManager>(includeInactive: true).Single().notice_Panel!.activeSelf);
     }
 
     [Theory]

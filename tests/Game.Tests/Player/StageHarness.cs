@@ -26,6 +26,7 @@ internal sealed class StageHarness : IDisposable
         SoundManager.instance = null;
         LocalizationManager.instance = null;
         GameManager.Instance = null;
+        Birchwood.Game.Menu.UIManager.pendingNotice = null;
         var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(id == episode.episode_ID ? episode : new Episodes(id, 0));
