@@ -31,7 +31,8 @@ public static class ScreenshotWriter
     /// <summary>Where the player's F12 pictures go: the XDG pictures folder, else the state folder.</summary>
     public static string PlayerPicturePath(string product, string fallbackDirectory)
     {
-        string? pictures = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        string? pictures = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("XDG_PICTURES_DIR")
+            : Birchwood.Engine.UserFolders.ForCurrentUser("", product).Pictures is var known && Directory.Exists(known) ? known : fallbackDirectory;
         if (string.IsNullOrEmpty(pictures) || !Path.IsPathRooted(pictures))
         {
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

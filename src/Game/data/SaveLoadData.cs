@@ -174,13 +174,7 @@ public static class SaveLoadData
         try { File.Move(backup, path, overwrite: false); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    private static string DefaultFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "Lantern Tales", "Birchwood Hearts");
-    }
+    private static string DefaultFolder() => UserFolders.ForCurrentUser("Lantern Tales", "Birchwood Hearts").Data;
 
     /// <summary>Makes the rename itself durable: fsync of the folder on Linux; elsewhere a no-op.</summary>
     private static void FlushFolder(string path)
