@@ -35,7 +35,7 @@ public sealed class AppServices
     /// <summary>The packaged data folder (content/data).</summary>
     public string dataPath { get; }
 
-    /// <summary>XDG data home / company / product; created on first use.</summary>
+    /// <summary>XDG data home / company / product; created on first use when it can be.</summary>
     public string persistentDataPath
     {
         get
@@ -49,7 +49,15 @@ public sealed class AppServices
                     home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             }
             var dir = Path.Combine(home, SafeSegment(_companyName), SafeSegment(_productName));
-            Directory.CreateDirectory(dir);
+            try
+            {
+                Directory.CreateDirectory(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A folder that cannot be made (read-only disk, a file in its place) is the savers' to report; the app starts anyway.
+                _log.WarnOnce("persistent-data-path", $"The data folder {dir} cannot be made: {e.Message}");
+            }
             return dir;
         }
     }
