@@ -31,7 +31,8 @@ public static class ScreenshotWriter
     /// <summary>Where the player's F12 pictures go: the user's pictures folder, else the given folder.</summary>
     public static string PlayerPicturePath(string product, string fallbackDirectory)
     {
-        string pictures = Platform.PicturesFolder.Find(fallbackDirectory);
+        string pictures = OperatingSystem.IsLinux() ? Platform.PicturesFolder.Find(fallbackDirectory)
+            : Birchwood.Engine.UserFolders.ForCurrentUser("", product).Pictures is var known && Directory.Exists(known) ? known : fallbackDirectory;
         string name = $"{Platform.LogFiles.SafeName(product)} {DateTime.Now:yyyy-MM-dd HH-mm-ss-fff}.png";
         return Path.Combine(pictures, name);
     }

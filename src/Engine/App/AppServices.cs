@@ -35,20 +35,14 @@ public sealed class AppServices
     /// <summary>The packaged data folder (content/data).</summary>
     public string dataPath { get; }
 
-    /// <summary>XDG data home / company / product; created on first use when it can be.</summary>
+    /// <summary>The user's data folder / company / product (see <see cref="UserFolders"/>); created on first use when it can be.</summary>
     public string persistentDataPath
     {
         get
         {
-            var home = _dataHome;
-            if (string.IsNullOrEmpty(home))
-            {
-                home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                // the XDG rules ignore a relative value
-                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
-                    home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            }
-            var dir = Path.Combine(home, SafeSegment(_companyName), SafeSegment(_productName));
+            var dir = string.IsNullOrEmpty(_dataHome)
+                ? UserFolders.ForCurrentUser(_companyName, _productName).Data
+                : Path.Combine(_dataHome, SafeSegment(_companyName), SafeSegment(_productName));
             try
             {
                 Directory.CreateDirectory(dir);
@@ -218,11 +212,5 @@ public sealed class AppServices
     private static string Check(string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new ArgumentException("Must not be empty.") : v.Trim();
 
-    // a name used as one folder: no separators, no dot-only names
-    private static string SafeSegment(string s)
-    {
-        var chars = s.Select(c => c == '/' || c == '\\' || c == '\0' || char.IsControl(c) ? '_' : c).ToArray();
-        var r = new string(chars).Trim();
-        return r.Length == 0 || r.All(c => c == '.') ? "_" : r;
-    }
+    private static string SafeSegment(string s) => UserFolders.SafeSegment(s);
 }

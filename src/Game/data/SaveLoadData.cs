@@ -339,13 +339,7 @@ public static class SaveLoadData
         }
     }
 
-    private static string DefaultFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "Lantern Tales", "Birchwood Hearts");
-    }
+    private static string DefaultFolder() => UserFolders.ForCurrentUser("Lantern Tales", "Birchwood Hearts").Data;
 
     /// <summary>A save refused for a known reason, before anything was written.</summary>
     private sealed class SaveRefusedException(SaveProblem problem, string message) : IOException(message)

@@ -175,7 +175,8 @@ public class LocalizationManager : Component
 
     private static bool IsInside(string folder, string path)
     {
-        string root = Path.GetFullPath(folder).TrimEnd('/') + "/";
-        return Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal);
+        // GetFullPath gives the system's separators (a backslash on Windows, where case does not count either)
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(root, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
     }
 }

@@ -104,10 +104,19 @@ public partial class UIManager : Component
         {
             home_Panel.SetActive(true);
         }
+        if (pendingNotice is { } notice)
+        {
+            pendingNotice = null;
+            ShowNotice(notice);
+        }
     }
 
     /// <inheritdoc />
-    protected override void Update() => CountdownTick();
+    protected override void Update()
+    {
+        CountdownTick();
+        StripTick();
+    }
 
     /// <inheritdoc />
     protected override void OnApplicationFocus(bool hasFocus)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
@@ -11,10 +12,13 @@ public partial class GameManager
     /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
     protected override void Update()
     {
+        // An advert over the window takes every tap and key until it closes.
+        if (AdvertUp) return;
         if (Input.GetKeyDown(Key.Escape))
         {
             if (current_State == GameState.Running) On_PauseButton();
             else if (quitPanel.activeSelf) On_NoButton();
+            else if (replayPanel?.activeSelf == true) On_ReplayNoButton();
             else On_ResumeButton();
             return;
         }
@@ -26,7 +30,9 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter));
+
+    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
@@ -88,10 +94,10 @@ public partial class GameManager
                 StartCoroutine(SwitchActors());
                 break;
             case Constants.ANIMATION_ALARM:
-                StartCoroutine(Alarm());
+                StartRing(Alarm);
                 break;
             case Constants.ANIMATION_PHONE_RING:
-                StartCoroutine(PhoneRing());
+                StartRing(PhoneRing);
                 break;
             case Constants.ANIMATION_PHONE_END:
                 FinishPhoneCall();

@@ -58,7 +58,11 @@ public static class HomeSceneData
         ui.info_Panel = TextPanel(kit, "Info_Panel", "info_title", "info_body", null, () => ui.On_InfoButton(false));
         ui.how_To_Play_Panel = TextPanel(kit, "HowToPlay_Panel", "how_title", "how_body", null, () => ui.On_HowToPlayButton(false));
         ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", ("licences_list", LICENCES), () => ui.On_LicencesButton(false));
+        // The full licence texts live on the licence page.
+        kit.Button("Licences_Link", ui.licences_Panel, "UI/button_small", "licences_link", W / 2, 1495, 560, 100, rate.CustomLinkLicence, 38,
+            text: "Full licence texts");
         BuildExit(kit, ui);
+        BuildNotice(kit, ui);
         BuildVideoOffer(kit, ui);
     }
 
@@ -190,6 +194,7 @@ public static class HomeSceneData
 
         var locks = new SceneObject[Constants.EPISODE_NUMBER];
         var infos = new SceneObject[Constants.EPISODE_NUMBER];
+        var times = new Label[Constants.EPISODE_NUMBER];
         for (int i = 0; i < Constants.EPISODE_NUMBER; i++)
         {
             int id = i + 1;
@@ -205,6 +210,11 @@ public static class HomeSceneData
                 new Color(0.16f, 0.07f, 0.2f, 0.55f));
             kit.Picture("Episode_Lock_Icon_" + id, lockVeil.gameObject, "UI/lock", cx, cy - 60, 200, 200).raycastTarget = false;
             locks[i] = lockVeil.gameObject;
+            // A counting episode shows its time left under the lock.
+            var time = kit.Shadowed(kit.Title("Episode_Time_" + id, lockVeil.gameObject, null, cx, cy + 110, cardW - 60, 100, 72, MenuKit.Gold));
+            time.raycastTarget = false;
+            time.gameObject.SetActive(false);
+            times[i] = time;
 
             var bubble = kit.Picture("Episode_Info_" + id, card.gameObject, "UI/info_bubble", cx, cy - 250, 540, 230).gameObject;
             bubble.GetComponent<Image>()!.raycastTarget = false;
@@ -214,6 +224,7 @@ public static class HomeSceneData
         }
         ui.episode_Locks = locks;
         ui.locked_EpInfo = infos;
+        ui.episode_Times = times;
         kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹");
         kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›");
     }
@@ -287,6 +298,11 @@ public static class HomeSceneData
         var confirm = kit.Button("Name_Confirm", page, "UI/button", "name_confirm", W / 2, 1220, 560, 160, ui.ConfirmNameChange, 56);
         confirm.interactable = false;
         ui.submit_Name = confirm;
+        ui.name_Field = field;
+        // Only a name changed later can be cancelled; the first run needs one.
+        var cancel = kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel");
+        ui.cancel_Name = cancel.gameObject;
+        ui.cancel_Name.SetActive(false);
     }
 
     private static SceneObject TextPanel(MenuKit kit, string name, string titleKey, string bodyKey, (string key, string text)? extra, Action close)
@@ -307,6 +323,17 @@ public static class HomeSceneData
         }
         kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46);
         return page;
+    }
+
+    private static void BuildNotice(MenuKit kit, UIManager ui)
+    {
+        var page = kit.Page("Notice_Panel");
+        ui.notice_Panel = page;
+        page.SetActive(false);
+        kit.Veil("Notice_Veil", page);
+        kit.Picture("Notice_Card", page, "UI/panel", W / 2, 960, 900, 620);
+        ui.notice_Text = kit.Text("Notice_Text", page, "notice_episode_missing", W / 2, 890, 780, 300, 40);
+        kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close");
     }
 
     private static void BuildExit(MenuKit kit, UIManager ui)

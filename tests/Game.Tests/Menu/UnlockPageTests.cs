@@ -108,6 +108,55 @@ public sealed class UnlockPageTests : IDisposable
         Assert.Equal(m.now.AddMinutes(10), e.countdown_Timer);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_leaving_the_page_the_strip_shows_the_time_left_and_its_card_opens_the_page_again(bool counting)
+    {
+        Pending(2);
+        var ui = m.Home();
+        if (counting)
+            m.Tap("Unlock_Picture");
+        m.Tap("Unlock_Back");
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+
+        // A later start: the page no longer opens by itself.
+        SaveLoadData.Save();
+        ui = m.Home();
+        Assert.True(ui.home_Panel.activeSelf);
+        m.Tap("Play_Button");
+        m.now = m.now.AddMinutes(3);
+        m.Frames(1);
+        var time = m.host.Find("Episode_Time_2")!;
+        Assert.Equal(counting, time.activeInHierarchy);
+        if (counting)
+            Assert.Equal("00:07:00", time.GetComponent<Label>()!.text);
+        Assert.False(m.host.Find("Episode_Time_3")!.activeInHierarchy);
+
+        m.Tap("Episodes_Next");
+        m.host.Run(0.6);
+        m.Tap("Episode_Lock_2");
+        Assert.True(ui.unlock_Episode_Panel.activeSelf);
+        Assert.Equal(counting, ui.TimerStarted);
+        if (counting)
+            Assert.InRange(ui.Timer, 418f, 420f);
+        else
+            Assert.Equal("00:10:00", ui.unlock_Timer.text);
+        Assert.Equal(counting, m.Episode(2).coutdown_Started);
+        Assert.False(ui.locked_EpInfo[1].activeSelf);
+
+        // Another locked episode still only shows its bubble.
+        m.Tap("Unlock_Back");
+        m.Tap("Play_Button");
+        m.Tap("Episodes_Next");
+        m.host.Run(0.6);
+        m.Tap("Episodes_Next");
+        m.host.Run(0.6);
+        m.Tap("Episode_Lock_3");
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+        Assert.True(ui.locked_EpInfo[2].activeSelf);
+    }
+
     [Fact]
     public void The_frame_that_passes_zero_shows_zeros_and_the_next_opens_the_episode()
     {
