@@ -49,7 +49,12 @@ public sealed class HomeFlowTests : IDisposable
     {
         var ui = m.Home();
         m.Tap("Choose_EN");
-        m.host.Type("Mi😀laשלוםمرحبا\u200B!");
+        m.host.Type("😀שלום");
+        m.Frames(1);
+        Assert.Equal("", ui.player_Name.text);
+        Assert.False(ui.submit_Name.interactable);
+
+        m.host.Type("Mi😀laمرحبا\u200B!");
         m.Frames(1);
         Assert.Equal("Mila!", ui.player_Name.text);
         m.Tap("Name_Confirm");

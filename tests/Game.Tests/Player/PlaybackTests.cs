@@ -214,6 +214,23 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_gap_in_the_step_ids_is_crossed_to_the_next_higher_step()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "One.").Line(0, "Six.").Line(0, "Far on.").Line(0, "Next.").Build();
+        var steps = episode.path_List[0].iteration_List;
+        (steps[1].iteration_ID, steps[2].iteration_ID, steps[3].iteration_ID) = (6, 60006, 60007);
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Next();
+        Assert.Equal("Six.", h.Shown);
+        Assert.Equal((0, 60006), h.Current);
+        h.Next();
+        Assert.Equal("Far on.", h.Shown);
+        h.Next();
+        Assert.Equal("Next.", h.Shown);
+    }
+
+    [Fact]
     public void The_phone_talk_step_brings_both_phones_up_and_types_the_line()
     {
         var episode = Story.Episode().Path(0)
