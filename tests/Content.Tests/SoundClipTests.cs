@@ -3,19 +3,30 @@ using NVorbis;
 
 namespace Birchwood.Content.Tests;
 
-/// <summary>Checks the clips the sound tool makes: loops join without a click, music is long enough, in stereo, levels match.</summary>
+/// <summary>
+/// Checks the clips the sound tool made into the content folder, read as the game reads them (OGG decoded):
+/// loops join without a click, music is long enough and in stereo, levels match.
+/// </summary>
 public class SoundClipTests
 {
     const int Rate = 44100;
     static readonly Lazy<Dictionary<string, (Clip clip, Sound sound)>> Clips = new(() =>
         Catalog.All.AsParallel()
-            .Select(c => (c, sound: c.Render(Rate)))
+            .Select(c => (c, sound: Read(c)))
             .ToDictionary(c => c.c.Name, c => (c.c, c.sound)));
+
+    static Sound Read(Clip clip)
+    {
+        string path = Path.Combine(ContentFolder.Audio, clip.Name + (clip.Streamed ? ".ogg" : ".wav"));
+        Assert.True(File.Exists(path), $"{path} is missing: run bash scripts/content");
+        Sound sound = clip.Streamed ? DecodeOgg(path, out int rate) : Wav.Read(path, out rate);
+        Assert.Equal(Rate, rate);
+        return sound;
+    }
 
     public static TheoryData<string> LoopingClips => new(Catalog.All.Where(c => c.Loops).Select(c => c.Name));
     public static TheoryData<string> Music => new(Catalog.All.Where(c => c.Kind == "music").Select(c => c.Name));
     public static TheoryData<string> Beds => new(Catalog.All.Where(c => c.Kind == "ambience").Select(c => c.Name));
-    public static TheoryData<string> Streamed => new(Catalog.All.Where(c => c.Streamed).Select(c => c.Name));
 
     /// <summary>The seam of a loop is no larger a step than the clip's own large steps, on every channel.</summary>
     internal static void AssertJoins(string name, Sound sound)
@@ -62,27 +73,17 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void Rendering_is_reproducible()
+    public void Rendering_is_reproducible_and_matches_the_files()
     {
-        Assert.Equal(Pieces.Room(Rate).Left, Pieces.Room(Rate).Left);
-        Assert.Equal(Pieces.Room(Rate).Right, Pieces.Room(Rate).Right);
-        Assert.Equal(Effects.Engine(Rate).Left, Effects.Engine(Rate).Left);
-        Assert.Equal(Ambience.River(Rate).Right, Ambience.River(Rate).Right);
-    }
-
-    /// <summary>The encoded files as the game decodes them: still seamless loops, same length, same level.</summary>
-    [Theory]
-    [MemberData(nameof(Streamed))]
-    public void Encoded_loops_still_join_after_decoding(string name)
-    {
-        string path = Path.Combine(ContentFolder.Audio, name + ".ogg");
-        Assert.True(File.Exists(path), $"{path} is missing: run bash scripts/content");
-        Sound decoded = DecodeOgg(path, out int rate);
-        Sound rendered = Clips.Value[name].sound;
-        Assert.Equal(Rate, rate);
-        Assert.Equal(rendered.Frames, decoded.Frames);
-        AssertJoins(name + ".ogg", decoded);
-        Assert.InRange(Master.RmsDb(decoded), Master.RmsDb(rendered) - 0.5, Master.RmsDb(rendered) + 0.5);
+        foreach (var render in new Func<int, Sound>[] { Effects.Telephone, Effects.Engine, Ambience.Room })
+        {
+            Sound a = render(Rate), b = render(Rate);
+            Assert.Equal(a.Left, b.Left);
+            Assert.Equal(a.Right, b.Right);
+        }
+        Sound room = Ambience.Room(Rate), file = Clips.Value["AmbRoom"].sound;
+        Assert.Equal(room.Frames, file.Frames);
+        Assert.InRange(Master.RmsDb(file), Master.RmsDb(room) - 0.5, Master.RmsDb(room) + 0.5);
     }
 
     [Fact]
@@ -100,8 +101,9 @@ public class SoundClipTests
         var right = reader.Channels == 2 ? new List<float>() : null;
         var buffer = new float[4096 * reader.Channels];
         int n;
-        while ((n = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-            for (int i = 0; i < n; i += reader.Channels)
+        // The stream's own sample count ends it: the decoder can run a few hundred samples past the last page's end.
+        while (left.Count < reader.TotalSamples && (n = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            for (int i = 0; i < n && left.Count < reader.TotalSamples; i += reader.Channels)
             {
                 left.Add(buffer[i]);
                 right?.Add(buffer[i + 1]);
