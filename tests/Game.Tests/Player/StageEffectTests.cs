@@ -80,8 +80,9 @@ public class StageEffectTests
         h.Tap();
         Assert.True(h.Game.flash_Screen.activeSelf);
         Assert.Equal([1], h.Episode.active_Characters.Select(c => c.character_ID));
-        Assert.True(h.Host.audio!.voices.Where(v => v.clip.name == "Audio/Street").All(v => !v.isPlaying), "music pauses");
-        h.Run(1.15);
+        h.Run(SoundManager.PAUSE_FADE + 0.05);
+        Assert.True(h.Host.audio!.voices.Where(v => v.clip.name == "Audio/Street").All(v => !v.isPlaying), "music fades out and pauses");
+        h.Run(1.15 - SoundManager.PAUSE_FADE - 0.05);
         Assert.Equal((0, 2), h.Current);
         h.Run(0.1);
         Assert.Equal((0, 3), h.Current);
