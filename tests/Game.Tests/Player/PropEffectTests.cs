@@ -38,7 +38,7 @@ public class PropEffectTests
     [Theory]
     [InlineData(Constants.ANIMATION_ALARM, "Alarm")]
     [InlineData(Constants.ANIMATION_PHONE_RING, "Telephone")]
-    public void A_tap_while_the_ring_line_types_retypes_it_and_the_prop_rings_on_with_one_sound(string animation, string clip)
+    public void A_tap_while_the_ring_line_types_lets_it_type_on_and_the_prop_rings_on_with_one_sound(string animation, string clip)
     {
         var episode = Story.Episode().Path(0).Line(0, "Quiet.")
             .Step(animation, character: 4, en: "Something rings out loud.").Line(0, "Silence again.").Build();
@@ -48,9 +48,11 @@ public class PropEffectTests
         h.UntilArmed();
         h.Tap();
         h.Run(0.7);
-        Assert.NotEqual("Something rings out loud.", h.Shown);
+        string before = h.Shown;
+        Assert.NotEqual("Something rings out loud.", before);
         h.Tap();
         h.Run(0.3);
+        Assert.True(h.Shown.Length > before.Length, $"the line started again: \"{before}\" then \"{h.Shown}\"");
         Assert.True(prop.IsAt(place.position), "the prop left the stage");
         Assert.True(Effects(h).isPlaying, "the ring went silent");
         Assert.Single(h.Voices(clip));
