@@ -99,6 +99,21 @@ public class PropEffectTests
     }
 
     [Fact]
+    public void The_players_phone_comes_up_at_the_rings_tap_even_before_anyone_speaks()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Quiet evening.")
+            .Step(Constants.ANIMATION_PHONE_RING, character: 4, en: "The phone rings.").Line(0, "She picks up.").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.5);
+        Assert.Equal(h.Game.player_Inactive.position, h.Game.player_Phone.position);
+        h.Tap();
+        h.Run(0.3);
+        Assert.Equal(h.Game.players_Positions[0].position, h.Game.player_Phone.position);
+    }
+
+    [Fact]
     public void Phone_end_sends_both_phones_off_even_without_a_call()
     {
         var episode = Story.Episode().Path(0).Step(Constants.ANIMATION_PHONE_END).Line(0, "Nothing rang.").Build();
