@@ -129,6 +129,15 @@ public partial class GameManager
         SaveLoadData.Save();
     }
 
+    /// <summary>Records the position as the story moves on (a small progress note, not a whole save), so a kill loses at most the line being read.</summary>
+    private void NoteProgress()
+    {
+        if (position_Final) return;
+        current_Episode.episode_Path = ongoing_Path;
+        current_Episode.path_Iteration = ongoing_Iteration - 1;
+        SaveLoadData.NoteProgress();
+    }
+
     /// <summary>Losing focus saves the position; the game is not paused.</summary>
     protected override void OnApplicationFocus(bool hasFocus)
     {

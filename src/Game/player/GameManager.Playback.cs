@@ -248,7 +248,7 @@ public partial class GameManager
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
         yield return BeforeTyping;
-        var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
+        var typed = DialogueLine.Build(txt, PlayerName.Shown(DataStorage.instance.player_Name));
         for (int k = 1; k <= typed.FrameCount; k++)
         {
             // The label shows the line as if the hiding tag were inserted at the cut, without a string per frame.
@@ -265,7 +265,7 @@ public partial class GameManager
     /// <summary>The speaker's name as shown: the player's name as typed, nothing for narration.</summary>
     private string SpeakerName(int charID)
     {
-        if (charID == 1) return Markup.Escape(DataStorage.instance.player_Name);
+        if (charID == 1) return Markup.Escape(PlayerName.Shown(DataStorage.instance.player_Name));
         if (charID < 2) return "";
         var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
         return charID - 2 < names.Length ? names[charID - 2] : "";
@@ -304,6 +304,7 @@ public partial class GameManager
             }
         }
         can_Prepare_Next = false;
+        NoteProgress();
     }
 
     /// <summary>

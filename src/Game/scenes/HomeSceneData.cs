@@ -283,7 +283,8 @@ public static class HomeSceneData
         kit.Picture("Name_Field_Rim", page, null, W / 2, 920, 772, 152, new Color(0.29f, 0.16f, 0.32f, 0.55f)).raycastTarget = false;
         var fieldBack = kit.Picture("Name_Field", page, null, W / 2, 920, 760, 140, Color.White);
         var field = fieldBack.gameObject.AddComponent<TextInput>();
-        field.characterLimit = 16;
+        field.characterLimit = PlayerName.MaxLength;
+        field.acceptsCharacter = PlayerName.CanDraw;
         var text = kit.Text("Name_Text", fieldBack.gameObject, null, W / 2 + 10, 920, 700, 120, 60, MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
         var placeholder = kit.Text("Name_Placeholder", fieldBack.gameObject, "name_placeholder", W / 2 + 10, 920, 700, 120, 52,
             new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);

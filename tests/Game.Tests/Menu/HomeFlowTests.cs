@@ -45,6 +45,16 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_name_field_takes_only_letters_the_fonts_can_draw()
+    {
+        m.Home();
+        m.Tap("Choose_EN");
+        m.host.Type("Mi😀laשלוםمرحبا\u200B!");
+        m.Frames(1);
+        Assert.Equal("Mila!", DataStorage.instance.player_Name);
+    }
+
+    [Fact]
     public void Quitting_on_the_name_page_brings_the_language_page_back()
     {
         var ui = m.Home();

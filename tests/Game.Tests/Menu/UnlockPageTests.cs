@@ -60,6 +60,32 @@ public sealed class UnlockPageTests : IDisposable
         Assert.False(m.Episode(episode).coutdown_Started);
     }
 
+    // Stored records the game cannot use (ids 6-10, no id at all) and an episode to unlock that does not exist:
+    // the menu opens with episodes 1 to 5, episode 1 playable, and nothing thrown or half built.
+    [Theory]
+    [InlineData("6,7,8,9,10", 6)]
+    [InlineData("0,0", 0)]
+    [InlineData("1,2,3,4,5", 99)]
+    [InlineData("1,2,3,4,5", 0)]
+    public void Unusable_episode_records_are_dropped_and_the_menu_opens(string ids, int toUnlock)
+    {
+        m.Saved(s =>
+        {
+            s.episode_List = [.. ids.Split(',').Select(id => new Episodes(int.Parse(id), 0))];
+            s.new_Episode_To_Unlock = true;
+            s.episode_To_Unlock = toUnlock;
+        });
+        var ui = m.Home();
+        m.Frames(2);
+
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+        Assert.Equal([1, 2, 3, 4, 5], DataStorage.instance.episode_List.Select(e => e.episode_ID).Order());
+        Assert.False(m.Episode(1).episode_Locked);
+        Assert.DoesNotContain(m.host.log.entries, e => e.level == LogLevel.Error);
+        Assert.Equal(ids.Split(',').Count(id => int.Parse(id) is < 1 or > 5), m.host.log.Count("does not exist; it is dropped"));
+    }
+
     [Fact]
     public void Tapping_the_picture_starts_the_countdown_which_reads_9_59_a_second_later()
     {

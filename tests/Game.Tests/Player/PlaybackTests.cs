@@ -86,17 +86,20 @@ public class PlaybackTests
         Assert.Equal("Peter", h.Speaker);
     }
 
+    // With no name to show (none stored, or one that holds nothing visible) the plate and the lines use a stand-in.
     [Theory]
-    [InlineData("Ana", "PLAYER and PLAYER.", "Ana and Ana.")]
-    [InlineData("<b>Zoe</b>", "Hi PLAYER!", "Hi <b>Zoe</b>!")]
-    [InlineData(null, "Hi PLAYER!", "Hi !")]
-    public void The_players_name_replaces_every_marker_as_typed(string? name, string line, string shown)
+    [InlineData("Ana", "PLAYER and PLAYER.", "Ana and Ana.", "Ana")]
+    [InlineData("<b>Zoe</b>", "Hi PLAYER!", "Hi <b>Zoe</b>!", "<b>Zoe</b>")]
+    [InlineData(null, "Hi PLAYER!", "Hi Ana!", "Ana")]
+    [InlineData("", "Hi PLAYER!", "Hi Ana!", "Ana")]
+    [InlineData("   ", "Hi PLAYER!", "Hi Ana!", "Ana")]
+    public void The_players_name_replaces_every_marker_as_typed(string? name, string line, string shown, string speaker)
     {
         var episode = Story.Episode().Path(0).Line(1, line).Line(0, "x").Build();
         using var h = new StageHarness(episode, s => s.player_Name = name);
         h.UntilArmed();
         Assert.Equal(shown, h.Shown);
-        Assert.Equal(name ?? "", h.Speaker);
+        Assert.Equal(speaker, h.Speaker);
         Assert.Equal(name, h.State.player_Name);
     }
 
