@@ -47,10 +47,12 @@ public sealed class HomeFlowTests : IDisposable
     [Fact]
     public void The_name_field_takes_only_letters_the_fonts_can_draw()
     {
-        m.Home();
+        var ui = m.Home();
         m.Tap("Choose_EN");
         m.host.Type("Mi😀laשלוםمرحبا\u200B!");
         m.Frames(1);
+        Assert.Equal("Mila!", ui.name_Field!.text);
+        m.Tap("Name_Confirm");
         Assert.Equal("Mila!", DataStorage.instance.player_Name);
     }
 
