@@ -160,7 +160,8 @@ public static class StoryGraphs
                     sound_Settings = sound,
                     music_Settings = music,
                     first_Run = first,
-                    player_Name = name,
+                    // A name as the game keeps it: loading drops letters the fonts cannot draw.
+                    player_Name = PlayerName.Clean(name),
                 };
                 s.episode_List.AddRange(episodes);
                 return s;

@@ -174,6 +174,16 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_side_menu_shows_the_saved_switch_states()
+    {
+        m.Saved(s => { s.sound_Settings = false; s.music_Settings = true; });
+        m.Home();
+        m.Tap("Menu_Button");
+        Assert.Equal("UI/switch_off", m.Find("Sound_Switch").GetComponent<Image>()!.sprite!.path);
+        Assert.Equal("UI/switch_on", m.Find("Music_Switch").GetComponent<Image>()!.sprite!.path);
+    }
+
+    [Fact]
     public void The_licences_panel_opens_the_licence_page()
     {
         m.Saved(_ => { });

@@ -47,6 +47,22 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_step_played_again_while_its_line_types_types_it_once_and_moves_on_by_one_step()
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.Run(0.7);
+        // As a replayed step does: the line starts again, and the first typewriter must not go on beside it.
+        h.Game.PlayCurrentIteration();
+        h.UntilArmed();
+        Assert.Equal("Hello there.", h.Shown);
+        Assert.Equal((0, 2), h.Current);
+        h.Run(2);
+        Assert.Equal((0, 2), h.Current);
+        h.Next();
+        Assert.Equal("The bell rings.", h.Shown);
+    }
+
+    [Fact]
     public void Typing_takes_half_a_second_then_one_frame_per_unit_of_the_line()
     {
         using var h = new StageHarness(ThreeLines());

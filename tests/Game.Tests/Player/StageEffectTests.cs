@@ -120,6 +120,20 @@ public class StageEffectTests
     }
 
     [Fact]
+    public void The_end_leaves_an_already_open_next_episode_open_and_arms_no_unlock()
+    {
+        var episode = Story.Episode(2).Path(0).Line(0, "The end is near.").Step(Constants.ANIMATION_END).Build();
+        using var h = new StageHarness(episode, s => s.episode_List[2].episode_Locked = false);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.1);
+        Assert.False(h.State.episode_List[2].episode_Locked);
+        Assert.False(h.State.new_Episode_To_Unlock);
+        Assert.Equal(0, h.State.episode_To_Unlock);
+        Assert.False(SaveLoadData.current_Save!.episode_List[2].episode_Locked);
+    }
+
+    [Fact]
     public void A_finished_episode_played_again_starts_on_an_empty_stage()
     {
         var episode = Story.Episode().Path(0).Line(0, "Somebody is still fast asleep.")
