@@ -34,17 +34,12 @@ public sealed class NotificationSchedule
         }
     }
 
-    /// <summary>Writes the schedule atomically: a temporary file renamed over the old one.</summary>
+    /// <summary>Writes the schedule atomically: a new file under a unique name (never an existing file or link) renamed over the old one.</summary>
     public void Write(List<ScheduledNotification> items)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, new NotificationFile { version = 1, items = items }, NotificationJsonContext.Default.NotificationFile);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new NotificationFile { version = 1, items = items }, NotificationJsonContext.Default.NotificationFile);
+        Data.DurableFile.Write(path, bytes);
     }
 
     /// <summary>Adds or replaces the notification with the same id.</summary>

@@ -208,6 +208,11 @@ public static class GameSceneData
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
         MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "button_no", "No", game.On_NoButton);
         quitPanel.SetActive(false);
+        var replayPanel = Panel(scene, art, "ReplayPanel", navigation, new Vector2(840, 640));
+        LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.");
+        MenuButton(scene, art, "ReplayYesButton", replayPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_ReplayYesButton);
+        MenuButton(scene, art, "ReplayNoButton", replayPanel, new Vector2(0, 220), "button_no", "No", game.On_ReplayNoButton);
+        replayPanel.SetActive(false);
         navigation.SetActive(false);
 
         game.dialogue = dialogue;
@@ -236,6 +241,7 @@ public static class GameSceneData
         game.navigation_Panel = navigation;
         game.pausePanel = pausePanel;
         game.quitPanel = quitPanel;
+        game.replayPanel = replayPanel;
         art.Do(assets =>
         {
             game.dialog_Normal = assets.LoadSprite("UI/dialogue_box");

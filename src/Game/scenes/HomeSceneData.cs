@@ -59,7 +59,14 @@ public static class HomeSceneData
         ui.info_Panel = TextPanel(kit, "Info_Panel", "info_title", "info_body", null, () => ui.On_InfoButton(false));
         ui.how_To_Play_Panel = TextPanel(kit, "HowToPlay_Panel", "how_title", "how_body", null, () => ui.On_HowToPlayButton(false));
         ui.licences_Panel = TextPanel(kit, "Licences_Panel", "licences_title", "licences_intro", ("licences_list", LICENCES), () => ui.On_LicencesButton(false));
+        // The full licence texts live on the licence page.
+        var link = kit.Button("Licences_Link", ui.licences_Panel, "UI/button_small", "licences_link", W / 2, 1495, 560, 100, rate.CustomLinkLicence, 38,
+            text: "Full licence texts");
+        // Landscape: beside the close button at the card's foot.
+        WideButton(link, LW / 2 - 250, 985);
+        WideButton(ui.licences_Panel.Find("Licences_Panel_Close")!.GetComponent<Button>()!, LW / 2 + 250, 985, 400, 100);
         BuildExit(kit, ui);
+        BuildNotice(kit, ui);
         BuildVideoOffer(kit, ui);
     }
 
@@ -215,6 +222,7 @@ public static class HomeSceneData
 
         var locks = new SceneObject[Constants.EPISODE_NUMBER];
         var infos = new SceneObject[Constants.EPISODE_NUMBER];
+        var times = new Label[Constants.EPISODE_NUMBER];
         for (int i = 0; i < Constants.EPISODE_NUMBER; i++)
         {
             int id = i + 1;
@@ -230,6 +238,11 @@ public static class HomeSceneData
                 new Color(0.16f, 0.07f, 0.2f, 0.55f));
             kit.Picture("Episode_Lock_Icon_" + id, lockVeil.gameObject, "UI/lock", cx, cy - 60, 200, 200).raycastTarget = false;
             locks[i] = lockVeil.gameObject;
+            // A counting episode shows its time left under the lock.
+            var time = kit.Shadowed(kit.Title("Episode_Time_" + id, lockVeil.gameObject, null, cx, cy + 110, cardW - 60, 100, 72, MenuKit.Gold));
+            time.raycastTarget = false;
+            time.gameObject.SetActive(false);
+            times[i] = time;
 
             var bubble = kit.Picture("Episode_Info_" + id, card.gameObject, "UI/info_bubble", cx, cy - 250, 540, 230).gameObject;
             bubble.GetComponent<Image>()!.raycastTarget = false;
@@ -239,6 +252,7 @@ public static class HomeSceneData
         }
         ui.episode_Locks = locks;
         ui.locked_EpInfo = infos;
+        ui.episode_Times = times;
         WideButton(kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹"), 90, 600);
         WideButton(kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›"), LW - 90, 600);
     }
@@ -293,7 +307,7 @@ public static class HomeSceneData
         kit.Veil("Name_Veil", page, 0.55f);
         // Landscape: the same card a little shorter, everything on it moved up by the same amount.
         const float up = 430;
-        MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 960 - up - 20, 980, 920);
+        MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 530, 980, 1000);
         MenuKit.Wide(kit.Title("Name_Title", page, "name_title", W / 2, 580, 820, 110, 66), LW / 2, 580 - up + 20);
         MenuKit.Wide(kit.Text("Name_Hint", page, "name_hint", W / 2, 730, 800, 150, 38), LW / 2, 730 - up);
 
@@ -302,7 +316,8 @@ public static class HomeSceneData
         MenuKit.Wide(kit.Picture("Name_Field_Rim", page, null, W / 2, 920, 772, 152, new Color(0.29f, 0.16f, 0.32f, 0.55f)), LW / 2, 920 - up).raycastTarget = false;
         var fieldBack = MenuKit.Wide(kit.Picture("Name_Field", page, null, W / 2, 920, 760, 140, Color.White), LW / 2, 920 - up);
         var field = fieldBack.gameObject.AddComponent<TextInput>();
-        field.characterLimit = 16;
+        field.characterLimit = PlayerName.MaxLength;
+        field.acceptsCharacter = PlayerName.CanDraw;
         var text = kit.Text("Name_Text", fieldBack.gameObject, null, W / 2 + 10, 920, 700, 120, 60, MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
         var placeholder = kit.Text("Name_Placeholder", fieldBack.gameObject, "name_placeholder", W / 2 + 10, 920, 700, 120, 52,
             new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);
@@ -316,9 +331,15 @@ public static class HomeSceneData
 
         MenuKit.Wide(kit.Picture("Name_Heart", page, "UI/heart", W / 2, 1060, 70, 70), LW / 2, 1060 - up).raycastTarget = false;
         var confirm = kit.Button("Name_Confirm", page, "UI/button", "name_confirm", W / 2, 1220, 560, 160, ui.ConfirmNameChange, 56);
-        WideButton(confirm, LW / 2, 1220 - up - 20);
+        WideButton(confirm, LW / 2, 770);
         confirm.interactable = false;
         ui.submit_Name = confirm;
+        ui.name_Field = field;
+        // Only a name changed later can be cancelled; the first run needs one.
+        var cancel = kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel");
+        WideButton(cancel, LW / 2, 930);
+        ui.cancel_Name = cancel.gameObject;
+        ui.cancel_Name.SetActive(false);
     }
 
     // A button and its caption moved together to a landscape place (and size).
@@ -355,6 +376,17 @@ public static class HomeSceneData
         }
         WideButton(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46), LW / 2, 985, 400, 100);
         return page;
+    }
+
+    private static void BuildNotice(MenuKit kit, UIManager ui)
+    {
+        var page = kit.Page("Notice_Panel");
+        ui.notice_Panel = page;
+        page.SetActive(false);
+        kit.Veil("Notice_Veil", page);
+        kit.Picture("Notice_Card", page, "UI/panel", W / 2, 960, 900, 620);
+        ui.notice_Text = kit.Text("Notice_Text", page, "notice_episode_missing", W / 2, 890, 780, 300, 40);
+        kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close");
     }
 
     private static void BuildExit(MenuKit kit, UIManager ui)

@@ -23,7 +23,7 @@ public class XMLManager : Component
             instance = this;
         SaveLoadData.UseRuntime(Runtime);
         SaveLoadData.Load();
-        EpisodeListCompletion.Complete(DataStorage.instance);
+        EpisodeListCompletion.Complete(DataStorage.instance, Log.Warn);
         foreach (Episodes episode in DataStorage.instance.episode_List.ToList())
         {
             if (!episode.episode_Locked)

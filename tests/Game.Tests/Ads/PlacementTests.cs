@@ -46,8 +46,9 @@ public sealed class PlacementTests
     public void The_overlay_shows_at_once_and_fades_after_the_entrance_ad_closes()
     {
         using var m = new MenuHost();
-        m.Frames(2);
+        m.Frames(1);
         Assert.Equal(0f, m.Ads.imageFade!.alpha);
+        Assert.Equal(0f, m.Ads.textLoading!.alpha);
         m.Ads.ShowEntranceInterstitial();
         m.Frames(1);
         Assert.Equal(1f, m.Ads.imageFade.alpha);

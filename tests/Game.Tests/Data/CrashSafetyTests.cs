@@ -85,6 +85,8 @@ public sealed class CrashSafetyTests
             SaveLoadData.Load();
             int n = DataStorage.instance.episode_To_Unlock;
             broken = n == 0 ? "a fresh state was loaded" : GraphAssert.FirstDifference(KillTestStates.Build(n), DataStorage.instance);
+            // Lets go of the folder's lock, so the next child can save there.
+            SaveLoadData.persistentDataPath = Path.GetDirectoryName(folder)!;
             return n;
         }
     }

@@ -17,7 +17,8 @@ public static class SaveLoopChild
         {
             n++;
             DataStorage.instance = KillTestStates.Build(n);
-            SaveLoadData.Save();
+            if (!SaveLoadData.Save())
+                return 3;
             // Printed only once the save has returned: the parent knows this one is complete.
             Console.Out.WriteLine(n);
             Console.Out.Flush();

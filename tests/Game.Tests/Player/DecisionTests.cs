@@ -52,6 +52,24 @@ public class DecisionTests
     }
 
     [Fact]
+    public void An_option_tapped_while_the_panel_slides_in_is_ignored()
+    {
+        var episode = Branches().Decision(0, 2, [1, 2], [1, 1], ["Coffee", "A walk"]).Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(0.2);
+        Assert.False(h.Game.chooser.IsAt(h.Game.chooser_Active.position));
+        h.Click(h.Options[1]);
+        h.Run(0.5);
+        Assert.Equal((0, 2), h.Current);
+        Assert.True(h.Game.chooser.IsAt(h.Game.chooser_Active.position));
+        h.Click(h.Options[0]);
+        h.UntilArmed();
+        Assert.Equal("Cafe 1.", h.Shown);
+    }
+
+    [Fact]
     public void A_second_choice_shows_only_its_own_options()
     {
         var episode = Story.Episode()

@@ -119,6 +119,28 @@ public class StageEffectTests
     }
 
     [Fact]
+    public void A_finished_episode_played_again_starts_on_an_empty_stage()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Somebody is still fast asleep.")
+            .Line(1, "Morning!", position: 1).Line(3, "Hi.", position: 3).Step(Constants.ANIMATION_END).Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Next();
+        h.Next();
+        h.Tap();
+        h.Run(1.6);
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+        Assert.Empty(SaveLoadData.current_Save!.episode_List[0].active_Characters);
+
+        h.StartScene();
+        h.Run(0.3);
+        Assert.Equal(h.Game.player_Inactive.position, h.Game.player.position);
+        Assert.Equal(h.Game.character_Inactive.position, h.Game.character[1].position);
+        h.UntilArmed();
+        Assert.Equal("Somebody is still fast asleep.", h.Shown);
+    }
+
+    [Fact]
     public void Losing_focus_after_the_end_keeps_the_reset_position()
     {
         var episode = Story.Episode().Path(0).Line(0, "Last line.").Step(Constants.ANIMATION_END).Build();
