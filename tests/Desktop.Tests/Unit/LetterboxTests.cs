@@ -93,3 +93,21 @@ public class LetterboxTests
         Assert.Equal(sh > 0 && sh > sw ? CanvasLayout.Portrait : CanvasLayout.Landscape, Letterbox.Fit(w, h).Layout);
     }
 }
+
+public class DialogueTextSizeTests
+{
+    [Theory]
+    // window -> smallest dialogue text height on screen, in pixels
+    [InlineData(1280, 800, 24)]
+    [InlineData(1280, 720, 24)]
+    [InlineData(1920, 1080, 40)]
+    [InlineData(1366, 768, 24)]
+    public void Dialogue_text_on_common_wide_screens_is_at_least_this_tall(int w, int h, float pixels)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.True(Birchwood.Game.Scenes.GameSceneData.DialogueFontSize * box.Scale >= pixels,
+            $"{GameSceneFont(box)} px at {w} x {h}");
+    }
+
+    private static float GameSceneFont(Letterbox box) => Birchwood.Game.Scenes.GameSceneData.DialogueFontSize * box.Scale;
+}
