@@ -6,7 +6,7 @@ using Birchwood.Game.Script;
 namespace Birchwood.StoryCheck;
 
 /// <summary>Checks one mapped episode against the model's rules, the cast sheet and the asset store, without playing it.</summary>
-public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, DialogueBox? box = null)
+public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, params DialogueBox?[] dialogueBoxes)
 {
     /// <summary>The 25 background ids of the constants table.</summary>
     public static readonly HashSet<string> Backgrounds = typeof(Constants)
@@ -234,13 +234,18 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, Dial
             add(p, s, $"the {language} line is missing");
             return;
         }
-        if (box is not null)
+        // Every line must fit the box of each layout the game can show it in.
+        bool measured = false;
+        foreach (var box in dialogueBoxes)
         {
+            if (box is null) continue;
+            measured = true;
             var (lines, room) = box.Measure(line);
             if (lines > room)
                 add(p, s, $"the {language} line takes {lines} lines in the dialogue box ({box.Describe()}), which holds {room}");
-            return;
         }
+        if (measured)
+            return;
         int visible = Markup().Replace(line, "").Length;
         if (visible > cast.LineLimit)
             add(p, s, $"the {language} line has {visible} characters; the dialogue box holds {cast.LineLimit}");

@@ -340,7 +340,11 @@ public sealed partial class EngineRuntime
     internal void BuildScene(Scene scene, Action<Scene> build)
     {
         _suspend++;
-        try { build(scene); }
+        try
+        {
+            build(scene);
+            PlaceBuiltScene(scene);
+        }
         catch (Exception ex) { Log.Error($"Building scene \"{scene.name}\" failed", ex); }
         finally { _suspend--; }
         FlushActivation();
@@ -469,6 +473,9 @@ public sealed partial class EngineRuntime
         drawList.Clear();
         _draw.list = drawList;
         _draw.runtime = this;
+        var size = canvasSize;
+        _draw.canvas = new RectF(0, 0, size.X, size.Y);
+        _draw.wide = layout == CanvasLayout.Landscape;
         _draw.clip = RectF.Infinite;
         _draw.hasClip = false;
         _draw.alpha = 1f;

@@ -42,7 +42,7 @@ public partial class UIManager
         float s = episode_Holder.GetComponent<HorizontalLayoutGroup>()?.spacing ?? 0f;
         // With no open episode at all the strip stays at its start rather than scrolling backwards.
         int shift = Math.Max(0, n - 1);
-        episode_Holder.localPosition = new Vector2(-(w * shift + s * shift), 0f);
+        episode_Holder.localPosition = new Vector2(-(w * shift + s * shift) * episode_Holder.localScale.X, 0f);
     }
 
     /// <summary>Starts an episode: records it, hides the banner and loads the game scene.</summary>
