@@ -17,7 +17,7 @@ namespace Birchwood.Game;
 /// <see cref="ServiceSet"/>; the static names the game reads (<c>DataStorage.instance</c>, <c>SoundManager.instance</c>…)
 /// forward to the set current on the calling flow.
 /// </summary>
-public sealed class GameServices
+public sealed class GameServices : IDisposable
 {
     private readonly EngineRuntime? _runtime;
     private string? _saveFolder;
@@ -29,6 +29,8 @@ public sealed class GameServices
     public DataStorage state = new();
     /// <summary>The state most recently loaded from or written to the save file.</summary>
     public DataStorage? savedState;
+    /// <summary>What the game knows about its save folder (its lock, whether saving works).</summary>
+    public SaveSession saveSession { get; } = new();
 
     /// <summary>Sound and music.</summary>
     public SoundManager? sound;
@@ -48,12 +50,20 @@ public sealed class GameServices
     public PlayerManager? player;
     /// <summary>The rating prompt of the home menu, while it is loaded.</summary>
     public RateMe? rateMe;
+    /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
+    public string? menuNotice;
 
-    /// <summary>The folder of the save file: the runtime's persistent data folder unless set.</summary>
+    /// <summary>The folder of the save file: the runtime's persistent data folder unless set; a new folder ends the session on the old one.</summary>
     public string saveFolder
     {
         get => _saveFolder ??= _runtime?.App.persistentDataPath ?? DefaultSaveFolder();
-        set => _saveFolder = value;
+        set
+        {
+            if (value == _saveFolder)
+                return;
+            saveSession.End();
+            _saveFolder = value;
+        }
     }
 
     /// <summary>Where load and save problems are reported: the runtime's log, else stderr, unless set.</summary>
@@ -89,11 +99,8 @@ public sealed class GameServices
         return services;
     }
 
-    private static string DefaultSaveFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, GameSetup.COMPANY_NAME, GameSetup.PRODUCT_NAME);
-    }
+    private static string DefaultSaveFolder() => UserFolders.ForCurrentUser(GameSetup.COMPANY_NAME, GameSetup.PRODUCT_NAME).Data;
+
+    /// <summary>Ends the save session: the folder's lock is let go.</summary>
+    public void Dispose() => saveSession.End();
 }

@@ -148,6 +148,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             return;
         }
 
+        FollowWindowShape();
         bool hadInput = GatherInput();
         if (firstFrameAt >= 0)
             hadInput |= RunTimedOptions(now - firstFrameAt);
@@ -189,8 +190,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
-        var pp = GraphicsDevice.PresentationParameters;
-        box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        FitCanvas();
         renderer!.BeginFrame(box, XnaColor.Black);
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
@@ -250,6 +250,26 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         tapsReported = tapsToReport;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tap {tapsReported}"));
         Console.Out.Flush();
+    }
+
+    // The canvas fitted into the window as it is now; the demo scene is laid out for portrait only.
+    private void FitCanvas()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        box = options.Demo
+            ? Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, CanvasLayout.Portrait)
+            : Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // Between frames: a window whose shape now suits the other canvas lays the game out for it, live.
+    private void FollowWindowShape()
+    {
+        FitCanvas();
+        if (box.Width > 0 && box.Layout != runtime.layout)
+        {
+            runtime.SetLayout(box.Layout);
+            pacer.ForceDraw();
+        }
     }
 
     /// <summary>

@@ -142,6 +142,7 @@ public sealed class HeadlessHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        runtime.Services.Dispose();
         if (_tempHome != null)
         {
             try { Directory.Delete(_tempHome, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -5,7 +5,7 @@ namespace Birchwood.Engine;
 /// own set current on the flow that builds and drives it, so code that reaches a service through a static name
 /// finds the services of the game it runs in, even with several games in one process (parallel tests).
 /// </summary>
-public sealed class ServiceSet
+public sealed class ServiceSet : IDisposable
 {
     private static readonly AsyncLocal<ServiceSet?> s_current = new();
     private readonly Dictionary<Type, object> _byType = new();
@@ -41,6 +41,14 @@ public sealed class ServiceSet
     public T? Find<T>() where T : class
     {
         lock (_byType) return _byType.TryGetValue(typeof(T), out var found) ? (T)found : null;
+    }
+
+    /// <summary>Disposes the services that hold something (files, locks); for the end of a run or of a test.</summary>
+    public void Dispose()
+    {
+        List<IDisposable> held;
+        lock (_byType) held = _byType.Values.OfType<IDisposable>().ToList();
+        foreach (var d in held) d.Dispose();
     }
 
     /// <summary>Adds or replaces the service of type T.</summary>

@@ -95,6 +95,7 @@ public class AdvertisementManager : Component
         ironSource?.Tick(dt);
         if (shouldRewardUser)
         {
+            Log.Info("Rewarded video watched to its end: reward given");
             Reward();
             shouldRewardUser = false;
         }
@@ -236,8 +237,23 @@ public class AdvertisementManager : Component
 
     private void SetOverlay(float seconds, float alpha)
     {
+        if (seconds <= 0f)
+        {
+            // A tween moves from the next frame on: "at once" is set now, so the first frame already shows it.
+            SetAlpha(imageFade, alpha);
+            SetAlpha(textLoading, alpha);
+            return;
+        }
         imageFade?.FadeTo(alpha, seconds, ignoreTimeScale: true);
         textLoading?.FadeTo(alpha, seconds, ignoreTimeScale: true);
+    }
+
+    private static void SetAlpha(Graphic? graphic, float alpha)
+    {
+        if (graphic is null)
+            return;
+        graphic.gameObject.KillTweens();
+        graphic.alpha = alpha;
     }
 
     private void FadeOut()

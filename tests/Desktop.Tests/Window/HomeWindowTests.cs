@@ -162,6 +162,7 @@ public class HomeWindowTests
             state.episode_List.Add(new Episodes(id, 0));
         GameServices.Current.state = state;
         SaveLoadData.Save();
+        SaveLoadData.EndSession(); // the game started next takes the folder's lock
 
         string watch = GameProcess.Watcher("Unlock_Picture", "Button_Ads_Yes");
         using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home }, "--window", "540x960", "--scene", "Home_Scene",
@@ -181,12 +182,14 @@ public class HomeWindowTests
         Until(run, "13_rewarded_video", AdUp, 10);
         // The video runs for a set time of real time; the close button only earns the reward once it ran out.
         Until(run, "14_rewarded_done", VideoDone, 15);
+        run.WaitForLine("reward given", 10);
         Click(run, 990, 90);
         Shot(run, "15_unlocked");
 
         run.RequestClose();
         Assert.Equal(0, run.WaitForExit());
         SaveLoadData.Load();
+        SaveLoadData.EndSession();
         var after = DataStorage.instance;
         Directory.Delete(home, recursive: true);
         Assert.False(after.episode_List.First(e => e.episode_ID == 2).episode_Locked);

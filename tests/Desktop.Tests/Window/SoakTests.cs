@@ -176,6 +176,7 @@ public class SoakTests
             state.episode_List.Add(new Episodes(id, 0) { episode_Locked = false });
         GameServices.Standalone(folder).state = state;
         SaveLoadData.Save();
+        SaveLoadData.EndSession(); // the game started next takes the folder's lock
     }
 
     /// <summary>Loads the save with the game's own loader; any complaint from it (or a fallback to the backup) is a failure.</summary>
@@ -186,6 +187,7 @@ public class SoakTests
         var complaints = new List<string>();
         GameServices.Standalone(folder, (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message)));
         SaveLoadData.Load();
+        SaveLoadData.EndSession(); // the next session of the game takes the folder's lock
         if (complaints.Count > 0)
             return "the save file does not read back: " + string.Join("; ", complaints);
         var state = SaveLoadData.current_Save;

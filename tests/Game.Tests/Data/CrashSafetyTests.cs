@@ -47,7 +47,7 @@ public sealed class CrashSafetyTests
     /// <summary>Starts the save loop, lets it save at least once, kills it with SIGKILL after a delay; returns the last save it reported complete.</summary>
     private static int RunAndKill(string folder, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(TestChild.DotnetHost())
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -71,16 +71,11 @@ public sealed class CrashSafetyTests
     /// <summary>Loads the folder's save the way the game does and checks it is the complete n-th state.</summary>
     private static int LoadCounter(string folder, out string? broken)
     {
-        GameServices.Standalone(folder, (_, _) => { });
+        using var services = GameServices.Standalone(folder, (_, _) => { });
         SaveLoadData.Load();
         int n = DataStorage.instance.episode_To_Unlock;
         broken = n == 0 ? "a fresh state was loaded" : GraphAssert.FirstDifference(KillTestStates.Build(n), DataStorage.instance);
+        // Disposing the services lets go of the folder's lock, so the next child can save there.
         return n;
-    }
-
-    private static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

@@ -8,8 +8,10 @@ public sealed class TempSaveFolder : IDisposable
     public string Path { get; } = Directory.CreateTempSubdirectory("birchwood-save-").FullName;
     public List<string> Logged { get; } = [];
 
+    public GameServices Services { get; }
+
     public TempSaveFolder() =>
-        GameServices.Standalone(Path, (message, error) => Logged.Add(error is null ? message : message + ": " + error.Message));
+        Services = GameServices.Standalone(Path, (message, error) => Logged.Add(error is null ? message : message + ": " + error.Message));
 
     public string File => SaveLoadData.FilePath;
     public string Backup => SaveLoadData.BackupPath;
@@ -20,6 +22,7 @@ public sealed class TempSaveFolder : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
     }
 }

@@ -1,7 +1,9 @@
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
+using Birchwood.Game.Menu;
 using Birchwood.Game.Player;
 using Birchwood.Game.Scenes;
 
@@ -17,7 +19,7 @@ internal sealed class StageHarness : IDisposable
 
     public HeadlessHost Host { get; } = new();
 
-    public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true)
+    public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true, bool ads = false)
     {
         var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
@@ -43,6 +45,15 @@ internal sealed class StageHarness : IDisposable
         sounds.Ski = Clip("Ski", 60f);
         sounds.Indoors = Clip("Indoors", 60f);
         persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        if (ads)
+        {
+            // The advertising layer with stand-in networks that fill at once and never hold an ad back.
+            var layer = persistent.CreateObject("AdvertisementManager");
+            var manager = layer.AddComponent<AdvertisementManager>();
+            manager.adMobSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+            manager.ironSourceSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+            AdScreenData.Build(new MenuKit(persistent, Host.runtime.Assets), layer, manager);
+        }
 
         Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
         Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
