@@ -7,7 +7,7 @@ public sealed class EngineOptions
     public string? contentRoot { get; set; }
     /// <summary>Overrides the XDG data home (the persistent folder's base), for tests.</summary>
     public string? dataHome { get; set; }
-    /// <summary>Glyph metrics; the fake measurer when null.</summary>
+    /// <summary>Glyph metrics for text layout; required (the runtime refuses to start without).</summary>
     public ITextMeasurer? textMeasurer { get; set; }
     /// <summary>Sound output; silent when null.</summary>
     public IAudioBackend? audio { get; set; }

@@ -33,7 +33,8 @@ public sealed partial class EngineRuntime
         Scenes = new SceneManager(this);
         Assets = new AssetStore(Path.Combine(content, "assets"), Log);
         App = new AppServices(content, options.dataHome, options.platform, options.http, Log, options.notifier);
-        TextMeasurer = options.textMeasurer ?? FakeTextMeasurer.Shared;
+        TextMeasurer = options.textMeasurer ?? throw new ArgumentException(
+            "A runtime needs a text measurer (EngineOptions.textMeasurer): the desktop's font metrics, or a test's fake one.", nameof(options));
         Sequences = new SequenceScheduler(this);
         Tweens = new TweenRunner(this);
         Animators = new AnimatorRunner(this);
