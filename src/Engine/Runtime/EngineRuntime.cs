@@ -199,8 +199,7 @@ public sealed partial class EngineRuntime
         {
             var c = _components[i];
             if (c._destroyed) continue;
-            if (c is HorizontalLayoutGroup g && c._live) g.LayoutNow();
-            else if (c is Button b) b.ApplyLook();
+            if (c is ILateLayout l) l.LateLayout();
         }
     }
 
