@@ -100,11 +100,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Posts a press and release at the centre of an object's rect.</summary>
-    public void Tap(SceneObject target)
-    {
-        var r = target.worldRect;
-        Tap(r.x + r.width / 2, r.y + r.height / 2);
-    }
+    public void Tap(SceneObject target) => runtime.TapObject(target);
 
     /// <summary>Posts a drag from one point to another (press, moves, release) for the next frame.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 5)

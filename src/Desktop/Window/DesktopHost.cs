@@ -26,14 +26,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly EngineRuntime runtime;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly AutomationPlayer? automation;
+    private readonly AutomationDriver? automation;
+    private readonly FrameTelemetry telemetry;
+    private readonly RunReport report;
     private readonly List<string> pendingShots = new();
     private readonly List<PosixSignalRegistration> signals = new();
     private SdlEventWatch? watch;
     private CanvasRenderer? renderer;
-    private StreamWriter? frameTimes;
-    // Bytes allocated on the main thread when the update began and after the engine's frame (for --frame-times).
-    private long allocatedAtUpdate, allocatedAfterFrame;
     private Letterbox box;
     private (int W, int H) windowedSize;
     private bool pointerDown;
@@ -46,14 +45,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private System.Numerics.Vector2 lastPointer = new(-1, -1);
     private double lastUpdate = -1;
     private double firstFrameAt = -1;
-    private double updateStartedAt;
-    private double frameRanAt;
-    private double drawnAt;
-    private double lastPresentAt = -1;
-    // Clicks posted to the engine and clicks reported handled (for --report).
-    private int tapsPosted, tapsReported, tapsToReport;
-    // The window size last reported drawn (for --report).
-    private (int W, int H) reportedSize;
 
     /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>, with fonts and pictures from <paramref name="content"/>.</summary>
     public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content)
@@ -64,10 +55,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         this.content = content;
         // Which scene the player is in belongs in the log: it places every later line in the story.
         runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
+        report = new RunReport(options.Report);
+        telemetry = new FrameTelemetry(options.FrameTimes);
         if (options.Automation != null)
         {
-            automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
-            automation.TimedOut += s => log.Write("WARN", $"automation: gave up waiting for {s.Action} {s.Text}");
+            automation = new AutomationDriver(AutomationScript.Load(options.Automation), runtime, log, clock,
+                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport));
         }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -117,8 +110,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 quitSignalled = true;
             }));
         }
-        if (options.FrameTimes != null)
-            frameTimes = new StreamWriter(options.FrameTimes) { AutoFlush = false };
         base.Initialize();
     }
 
@@ -136,8 +127,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         Pace();
         double now = clock.Elapsed.TotalSeconds;
-        updateStartedAt = now;
-        allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        telemetry.UpdateStarted(now);
         double dt = lastUpdate < 0 ? 1.0 / FramePacer.ActiveRate : Math.Clamp(now - lastUpdate, 0, 0.25);
         lastUpdate = now;
 
@@ -155,8 +145,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         try
         {
             runtime.RunFrame(dt);
-            frameRanAt = clock.Elapsed.TotalSeconds;
-            allocatedAfterFrame = GC.GetAllocatedBytesForCurrentThread();
+            telemetry.FrameRan(clock.Elapsed.TotalSeconds);
         }
         catch (Exception e)
         {
@@ -165,22 +154,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         // A second click that arrived in the same update waits in the engine's queue for the next frame.
         hadInput |= runtime.Input.hasPending;
-        if (options.Report && !runtime.Input.hasPending)
-            tapsToReport = tapsPosted;
+        report.FrameRan(runtime.Input.hasPending);
 
         if (watch!.TakeExposed())
             pacer.ForceDraw();
         bool wasIdle = pacer.Idle;
         bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
-        if (options.Report && pacer.Idle && !wasIdle)
-        {
-            Console.Out.WriteLine("at-rest");
-            Console.Out.Flush();
-        }
+        report.Paced(wasIdle, pacer.Idle);
         if (!draw)
         {
             SuppressDraw();
-            ReportTaps();
+            report.NotDrawn();
         }
         if (runtime.App.isQuitting)
             Exit();
@@ -195,7 +179,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
         runtime.MarkDrawn();
-        drawnAt = clock.Elapsed.TotalSeconds;
+        telemetry.Drawn(clock.Elapsed.TotalSeconds);
         foreach (string shot in pendingShots)
         {
             try
@@ -225,31 +209,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Console.Out.WriteLine("first-frame");
             Console.Out.Flush();
         }
-        if (frameTimes != null && lastPresentAt >= 0)
-        {
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count} {allocatedAfterFrame - allocatedAtUpdate} {allocated - allocatedAfterFrame}"));
-        }
-        lastPresentAt = now;
-        ReportTaps();
+        telemetry.Presented(now, runtime.drawList.Count);
         var pp = GraphicsDevice.PresentationParameters;
-        if (options.Report && (pp.BackBufferWidth, pp.BackBufferHeight) != reportedSize)
-        {
-            reportedSize = (pp.BackBufferWidth, pp.BackBufferHeight);
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn {reportedSize.W}x{reportedSize.H}"));
-            Console.Out.Flush();
-        }
-    }
-
-    /// <summary>Says which clicks have been handled, once the frame that shows their effect is on screen.</summary>
-    private void ReportTaps()
-    {
-        if (tapsToReport <= tapsReported)
-            return;
-        tapsReported = tapsToReport;
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tap {tapsReported}"));
-        Console.Out.Flush();
+        report.Presented(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     // The canvas fitted into the window as it is now; the demo scene is laid out for portrait only.
@@ -338,18 +300,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         else
         {
             runtime.Input.PostPointerUp(x, y);
-            tapsPosted++;
+            report.TapPosted();
         }
     }
 
     private bool RunTimedOptions(double sinceFirstFrame)
     {
-        bool acted = false;
-        automation?.Advance(sinceFirstFrame, step =>
-        {
-            acted = true;
-            Perform(step);
-        }, Holds);
+        bool acted = automation?.Advance(sinceFirstFrame) ?? false;
         if (options.Screenshot != null && !optionShotTaken && sinceFirstFrame >= options.ScreenshotAfter)
         {
             optionShotTaken = true;
@@ -361,105 +318,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Exit();
         }
         return acted;
-    }
-
-    private void Perform(AutomationStep step)
-    {
-        switch (step.Action)
-        {
-            case AutomationAction.Tap:
-                runtime.Input.PostPointerDown(step.X, step.Y);
-                runtime.Input.PostPointerUp(step.X, step.Y);
-                break;
-            case AutomationAction.Key:
-                OnKey(step.Key);
-                break;
-            case AutomationAction.Type:
-                runtime.Input.PostText(step.Text);
-                break;
-            case AutomationAction.Screenshot:
-                RequestScreenshot(step.Text);
-                break;
-            case AutomationAction.FocusLost:
-                OnFocus(false);
-                break;
-            case AutomationAction.FocusGained:
-                OnFocus(true);
-                break;
-            case AutomationAction.Quit:
-                Exit();
-                break;
-            case AutomationAction.Mark:
-                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {step.Text} {clock.Elapsed.TotalSeconds:F4}"));
-                Console.Out.Flush();
-                log.Write("INFO", "automation mark " + step.Text + " " + MemoryReport());
-                break;
-            case AutomationAction.Dump:
-                try
-                {
-                    File.WriteAllText(step.Text, runtime.drawList.Dump());
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    runtime.Log.Warn($"automation: cannot write {step.Text}: {e.Message}");
-                }
-                break;
-            case AutomationAction.QuitIfScene:
-                if (runtime.Scenes.activeScene.name == step.Text)
-                {
-                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark reached-{step.Text} {clock.Elapsed.TotalSeconds:F4}"));
-                    Console.Out.Flush();
-                    log.Write("INFO", $"automation reached {step.Text}; quitting");
-                    Exit();
-                }
-                break;
-            case AutomationAction.TapObject:
-                var target = runtime.Scenes.Find(step.Text);
-                if (target == null)
-                {
-                    // Scripts tap choice buttons on the chance they are open; say once that one was not there.
-                    runtime.Log.WarnOnce("automation.tap." + step.Text, $"automation: no active object named '{step.Text}' to tap (said once)");
-                    break;
-                }
-                var r = target.worldRect;
-                runtime.Input.PostPointerDown(r.x + r.width / 2, r.y + r.height / 2);
-                runtime.Input.PostPointerUp(r.x + r.width / 2, r.y + r.height / 2);
-                break;
-        }
-    }
-
-    /// <summary>Whether the named object is active and a tap on its centre would reach it (nothing covers it).</summary>
-    private bool Tappable(string name)
-    {
-        var o = runtime.Scenes.Find(name);
-        if (o == null)
-            return false;
-        var r = o.worldRect;
-        var hit = runtime.HitTest(new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2));
-        return hit != null && hit.IsChildOf(o);
-    }
-
-    private bool Holds(AutomationStep step) => step.Action switch
-    {
-        AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
-        AutomationAction.WaitObject => TappableAndStill(step.Text),
-        _ => true,
-    };
-
-    // Where the object waited for stood at the last look: a tap lands where it was aimed only once it stopped moving.
-    private (string Name, RectF Rect)? lastLook;
-
-    private bool TappableAndStill(string name)
-    {
-        if (!Tappable(name))
-        {
-            lastLook = null;
-            return false;
-        }
-        var rect = runtime.Scenes.Find(name)!.worldRect;
-        bool still = lastLook is { } seen && seen.Name == name && seen.Rect.Equals(rect);
-        lastLook = (name, rect);
-        return still;
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
@@ -539,9 +397,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             log.Write("ERROR", $"while closing: {e}");
         }
-        frameTimes?.Flush();
-        frameTimes?.Dispose();
-        frameTimes = null;
+        telemetry.Dispose();
         log.Write("INFO", "window closed");
     }
 

@@ -68,6 +68,29 @@ public sealed partial class EngineRuntime
         return null;
     }
 
+    /// <summary>The centre of an object's rect, where a tap on it lands.</summary>
+    public static Vector2 TapPoint(SceneObject target)
+    {
+        var r = target.worldRect;
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    /// <summary>Posts a press and release at the centre of an object's rect for the next frame (tests and automation).</summary>
+    public void TapObject(SceneObject target)
+    {
+        var p = TapPoint(target);
+        Input.PostPointerDown(p.X, p.Y);
+        Input.PostPointerUp(p.X, p.Y);
+    }
+
+    /// <summary>Whether a tap at the object's centre would reach it: it is active and nothing covers it there.</summary>
+    public bool CanTap(SceneObject target)
+    {
+        if (target.destroyed || !target.activeInHierarchy) return false;
+        var hit = HitTest(TapPoint(target));
+        return hit != null && hit.IsChildOf(target);
+    }
+
     /// <summary>The topmost object under a canvas point that catches the pointer (a raycast graphic, a button or a text field), or null.</summary>
     public SceneObject? HitTest(Vector2 point)
     {

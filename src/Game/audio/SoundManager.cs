@@ -143,37 +143,25 @@ public class SoundManager : Component
     }
 
     /// <summary>Flips the effect switch.</summary>
-    public void OnSoundButtonClicked()
-    {
-        if (soundEnabler is null)
-            UpdateAudio();
-        if (soundEnabler is not null)
-        {
-            soundEnabler.enabled = !soundEnabler.enabled;
-            DataStorage.instance.sound_Settings = soundEnabler.enabled;
-        }
-        else
-        {
-            DataStorage.instance.sound_Settings = !DataStorage.instance.sound_Settings;
-        }
-        UpdateAudio();
-        UpdateButtons();
-    }
+    public void OnSoundButtonClicked() => FlipSwitch(music: false);
 
     /// <summary>Flips the music switch.</summary>
-    public void OnMusicButtonClicked()
+    public void OnMusicButtonClicked() => FlipSwitch(music: true);
+
+    /// <summary>Turns the music or the effects the other way, in the state and on their source, and shows it on the buttons.</summary>
+    private void FlipSwitch(bool music)
     {
-        if (musicEnabler is null)
+        if ((music ? musicEnabler : soundEnabler) is null)
             UpdateAudio();
-        if (musicEnabler is not null)
-        {
-            musicEnabler.enabled = !musicEnabler.enabled;
-            DataStorage.instance.music_Settings = musicEnabler.enabled;
-        }
+        AudioSource? source = music ? musicEnabler : soundEnabler;
+        DataStorage state = DataStorage.instance;
+        bool on = source is not null ? !source.enabled : !(music ? state.music_Settings : state.sound_Settings);
+        if (source is not null)
+            source.enabled = on;
+        if (music)
+            state.music_Settings = on;
         else
-        {
-            DataStorage.instance.music_Settings = !DataStorage.instance.music_Settings;
-        }
+            state.sound_Settings = on;
         UpdateAudio();
         UpdateButtons();
     }
