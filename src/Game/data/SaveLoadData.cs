@@ -91,6 +91,7 @@ public static class SaveLoadData
             string hash = Hash(bytes!);
             state = WithProgress(state!, hash);
             baseHash = hash;
+            KeepDrawableName(state);
             current_Save = state;
             DataStorage.instance = state;
             return;
@@ -247,8 +248,8 @@ public static class SaveLoadData
         return savingOff;
     }
 
-    /// <summary>Forgets what this run knew about the folder and lets its lock go.</summary>
-    private static void EndSession()
+    /// <summary>Forgets what this run knew about the folder and lets its lock go (a tool that wrote or read a save for a game it then starts).</summary>
+    public static void EndSession()
     {
         journal?.Dispose();
         journal = null;
@@ -315,6 +316,16 @@ public static class SaveLoadData
         }
     }
 
+    // A name is held to the rules of the name field when it is read, as it is when it is typed.
+    private static void KeepDrawableName(DataStorage state)
+    {
+        string? name = PlayerName.Clean(state.player_Name);
+        if (name == state.player_Name)
+            return;
+        log($"The saved player name ({state.player_Name!.Length} characters) holds characters the game cannot show or is too long; it is kept as \"{name}\"", null);
+        state.player_Name = name;
+    }
+
     private static void MoveAside(string path)
     {
         string aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss-fff}";
@@ -329,13 +340,7 @@ public static class SaveLoadData
         }
     }
 
-    private static string DefaultFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "Lantern Tales", "Birchwood Hearts");
-    }
+    private static string DefaultFolder() => UserFolders.ForCurrentUser("Lantern Tales", "Birchwood Hearts").Data;
 
     /// <summary>A save refused for a known reason, before anything was written.</summary>
     private sealed class SaveRefusedException(SaveProblem problem, string message) : IOException(message)

@@ -90,13 +90,17 @@ public class SaveNotice : Component
     /// <summary>Builds the band under <paramref name="root"/> at the top of the canvas.</summary>
     public static SaveNotice Build(MenuKit kit, SceneObject root)
     {
-        var band = kit.Picture("Save_Notice", root, null, MenuKit.W / 2, 130, MenuKit.W, 200, new Color(0.16f, 0.07f, 0.2f, 0.94f));
+        MenuKit.FullCanvas(root);
+        // Landscape: the same band across the wide canvas's top, its text in a wider line.
+        var band = MenuKit.Wide(kit.Picture("Save_Notice", root, null, MenuKit.W / 2, 130, MenuKit.W, 200, new Color(0.16f, 0.07f, 0.2f, 0.94f)),
+            MenuKit.LW / 2, 100, MenuKit.LW, 160);
         band.raycastTarget = false;
         var fade = band.gameObject.AddComponent<CanvasGroup>();
         fade.blocksRaycasts = false;
         fade.interactable = false;
-        kit.Picture("Save_Notice_Edge", band.gameObject, null, MenuKit.W / 2, 228, MenuKit.W, 6, MenuKit.Rose).raycastTarget = false;
-        var message = kit.Text("Save_Notice_Text", band.gameObject, SaveProblems.TextKey(SaveProblem.WriteFailed), MenuKit.W / 2, 130, 960, 180, 40, MenuKit.Cream);
+        MenuKit.Wide(kit.Picture("Save_Notice_Edge", band.gameObject, null, MenuKit.W / 2, 228, MenuKit.W, 6, MenuKit.Rose), MenuKit.LW / 2, 180, MenuKit.LW, 6).raycastTarget = false;
+        var message = MenuKit.Wide(kit.Text("Save_Notice_Text", band.gameObject, SaveProblems.TextKey(SaveProblem.WriteFailed), MenuKit.W / 2, 130, 960, 180, 40, MenuKit.Cream),
+            MenuKit.LW / 2, 100, 1500, 150);
         var notice = root.AddComponent<SaveNotice>();
         notice.band = band.gameObject;
         notice.fade = fade;

@@ -169,6 +169,32 @@ public class PauseTests
     }
 
     [Fact]
+    public void Start_over_asks_first_and_no_or_escape_keep_the_place()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Start.").Line(3, "Mid.").Line(0, "Late.").Build();
+        episode.path_Iteration = 3;
+        episode.active_Characters.Add(new CharacterScript(3, 1, "casual", "smile"));
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        var replay = h.Game.replayPanel!;
+        h.Click(Button(h, "PauseButton"));
+        h.Click(Button(h, "ReplayButton"));
+        Assert.True(replay.activeSelf);
+        Assert.False(h.Game.pausePanel.activeSelf);
+        h.Click(Button(h, "ReplayNoButton"));
+        Assert.False(replay.activeSelf);
+        Assert.True(h.Game.pausePanel.activeSelf);
+        h.Click(Button(h, "ReplayButton"));
+        h.Key(Key.Escape);
+        Assert.True(h.Game.pausePanel.activeSelf && !replay.activeSelf);
+        h.Click(Button(h, "ResumeButton"));
+        h.Step(2);
+        Assert.Equal(3, h.Game.OngoingIteration);
+        Assert.Single(h.Episode.active_Characters);
+        Assert.Equal("Late.", h.Shown);
+    }
+
+    [Fact]
     public void Replay_restarts_at_the_start_with_an_empty_stage_and_keeps_the_looks()
     {
         var episode = Story.Episode().Path(0).Line(0, "Start.").Line(3, "Mid.").Line(1, "Late.", outfit: Constants.CHOOSEN).Build();
@@ -182,6 +208,7 @@ public class PauseTests
         File.Delete(SaveLoadData.FilePath);
         h.Click(Button(h, "PauseButton"));
         h.Click(Button(h, "ReplayButton"));
+        h.Click(Button(h, "ReplayYesButton"));
         Assert.Empty(h.Episode.active_Characters);
         h.Step(2);
         Assert.Equal(Constants.GAME_SCENE, h.SceneName);

@@ -80,8 +80,9 @@ public class StageEffectTests
         h.Tap();
         Assert.True(h.Game.flash_Screen.activeSelf);
         Assert.Equal([1], h.Episode.active_Characters.Select(c => c.character_ID));
-        Assert.True(h.Host.audio!.voices.Where(v => v.clip.name == "Audio/Street").All(v => !v.isPlaying), "music pauses");
-        h.Run(1.15);
+        h.Run(SoundManager.PAUSE_FADE + 0.05);
+        Assert.True(h.Host.audio!.voices.Where(v => v.clip.name == "Audio/Street").All(v => !v.isPlaying), "music fades out and pauses");
+        h.Run(1.15 - SoundManager.PAUSE_FADE - 0.05);
         Assert.Equal((0, 2), h.Current);
         h.Run(0.1);
         Assert.Equal((0, 3), h.Current);
@@ -116,6 +117,42 @@ public class StageEffectTests
         Assert.Equal(Constants.GAME_SCENE, h.SceneName);
         h.Run(0.45);
         Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+    }
+
+    [Fact]
+    public void The_end_leaves_an_already_open_next_episode_open_and_arms_no_unlock()
+    {
+        var episode = Story.Episode(2).Path(0).Line(0, "The end is near.").Step(Constants.ANIMATION_END).Build();
+        using var h = new StageHarness(episode, s => s.episode_List[2].episode_Locked = false);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.1);
+        Assert.False(h.State.episode_List[2].episode_Locked);
+        Assert.False(h.State.new_Episode_To_Unlock);
+        Assert.Equal(0, h.State.episode_To_Unlock);
+        Assert.False(SaveLoadData.current_Save!.episode_List[2].episode_Locked);
+    }
+
+    [Fact]
+    public void A_finished_episode_played_again_starts_on_an_empty_stage()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Somebody is still fast asleep.")
+            .Line(1, "Morning!", position: 1).Line(3, "Hi.", position: 3).Step(Constants.ANIMATION_END).Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Next();
+        h.Next();
+        h.Tap();
+        h.Run(1.6);
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+        Assert.Empty(SaveLoadData.current_Save!.episode_List[0].active_Characters);
+
+        h.StartScene();
+        h.Run(0.3);
+        Assert.Equal(h.Game.player_Inactive.position, h.Game.player.position);
+        Assert.Equal(h.Game.character_Inactive.position, h.Game.character[1].position);
+        h.UntilArmed();
+        Assert.Equal("Somebody is still fast asleep.", h.Shown);
     }
 
     [Fact]
