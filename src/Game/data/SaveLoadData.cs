@@ -177,6 +177,7 @@ public static class SaveLoadData
         catch (Exception e)
         {
             log("Recording the progress failed", e);
+            unsaved = true;
             Tell(SaveProblems.Of(e));
             return false;
         }
