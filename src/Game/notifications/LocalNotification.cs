@@ -63,7 +63,7 @@ public class LocalNotification : Component
     }
 
     private AlarmContext CurrentActivity() =>
-        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text));
+        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text), timers: App.wakeTimers);
 
     // Showing is ours, not a caller's, so it carries its own guard: a broken notifier never stops the frame.
     private void DeliverDueGuarded()
