@@ -50,6 +50,8 @@ public sealed class HostOptions
     /// the window wait for these instead of guessing a time.
     /// </summary>
     public bool Report { get; private set; }
+    /// <summary>Show the reminders due in this data folder and exit, without a window (what the desktop's timers run).</summary>
+    public string? DeliverReminders { get; private set; }
 
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; private set; }
@@ -71,6 +73,7 @@ public sealed class HostOptions
           --data-dir <dir>            keep saved state here instead of the data folder
           --report                    print "tap N" once the N-th click is handled and drawn, "at-rest" when the
                                       screen stands still, "drawn WxH" at a new window size
+          --deliver-reminders <dir>   show the reminders due in that data folder and exit (run by the desktop's timers)
         """;
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user on a bad one.</summary>
@@ -107,6 +110,7 @@ public sealed class HostOptions
                 case "--log-dir": o.LogDirectory = Value(); break;
                 case "--data-dir": o.DataDirectory = Value(); break;
                 case "--report": o.Report = true; break;
+                case "--deliver-reminders": o.DeliverReminders = Value(); break;
                 case "--window": o.WindowSize = ParseSize(Value()); break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");

@@ -67,6 +67,9 @@ public sealed class AppServices
         return false;
     }
 
+    /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
+    public IWakeTimers? wakeTimers => _platform?.WakeTimers;
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

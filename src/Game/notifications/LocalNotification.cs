@@ -60,7 +60,7 @@ public class LocalNotification : Component
     }
 
     private AlarmContext CurrentActivity() =>
-        context ??= new AlarmContext(App.persistentDataPath, (title, text) => App.ShowNotification(title, text))
+        context ??= new AlarmContext(App.persistentDataPath, (title, text) => App.ShowNotification(title, text), timers: App.wakeTimers)
         {
             // Polled every few seconds: the same fault of the same file is told once.
             Warn = message => Log.WarnOnce("notifications:" + message, message),
