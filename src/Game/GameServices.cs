@@ -50,6 +50,8 @@ public sealed class GameServices : IDisposable
     public PlayerManager? player;
     /// <summary>The rating prompt of the home menu, while it is loaded.</summary>
     public RateMe? rateMe;
+    /// <summary>The cast file of the packaged data (speakers' names), or null when it could not be read.</summary>
+    public CastFile? cast;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 
