@@ -140,9 +140,6 @@ public static class SaveLoadData
                 DurableFile.Write(path, bytes, stored is null ? null : BackupPath);
             baseHash = Hash(bytes);
             unsaved = false;
-            if (journal is not null || File.Exists(ProgressPath))
-                WriteProgress();
-            return true;
         }
         catch (Exception e)
         {
@@ -152,6 +149,22 @@ public static class SaveLoadData
             Tell(problem);
             return false;
         }
+        // A journal from before the save must not be laid over it (it could be, were the file unchanged by the save).
+        if (journal is not null || File.Exists(ProgressPath))
+        {
+            try
+            {
+                WriteProgress();
+            }
+            catch (Exception e)
+            {
+                log("Recording the progress after a save failed; the journal is removed", e);
+                journal?.Dispose();
+                journal = null;
+                DurableFile.TryDelete(ProgressPath);
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -160,7 +173,6 @@ public static class SaveLoadData
     /// </summary>
     public static bool NoteProgress()
     {
-        current_Save = DataStorage.instance;
         lastNoteBytes = 0;
         if (OpenSession() != SaveProblem.None)
         {
