@@ -49,6 +49,7 @@ public partial class GameManager
         playDepth++;
         try
         {
+            SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
             Dispatch(current_Iteration.animation_ID);
         }
         finally
