@@ -14,7 +14,7 @@ public static class SaveLoadData
     /// <summary>File name, appended directly to the persistent data folder.</summary>
     public const string FILE_NAME = "/saved_game.vp";
     /// <summary>Format version this build writes; files with a higher one are left alone.</summary>
-    public const int FORMAT_VERSION = 1;
+    public const int FORMAT_VERSION = 2;
     /// <summary>Value of the file's "format" member.</summary>
     public const string FORMAT_NAME = "Birchwood Hearts save";
 

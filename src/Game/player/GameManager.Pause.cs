@@ -22,6 +22,13 @@ public partial class GameManager
         current_State = GameState.Paused;
     }
 
+    /// <summary>Opens the relationships page over the pause menu.</summary>
+    public void On_RelationshipsButton()
+    {
+        Click();
+        story_Pages?.ShowRelationships();
+    }
+
     /// <summary>Closes the pause menu and restarts scaled time.</summary>
     public void On_ResumeButton()
     {
@@ -78,6 +85,8 @@ public partial class GameManager
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
+        // Started over, the episode begins again from the values it was first started with.
+        current_Episode.story.in_Progress = false;
         Scenes.LoadScene(Constants.GAME_SCENE);
         for (int i = 0; i < character.Length; i++)
         {
@@ -95,6 +104,7 @@ public partial class GameManager
         if (position_Final) return;
         current_Episode.episode_Path = ongoing_Path;
         current_Episode.path_Iteration = ongoing_Iteration - 1;
+        SaveResumePoint(ongoing_Path, ongoing_Iteration - 1);
         SaveLoadData.Save();
     }
 
@@ -110,6 +120,7 @@ public partial class GameManager
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
+        EndStory();
         var state = DataStorage.instance;
         var next = state.episode_List.FirstOrDefault(e => e.episode_ID == current_Episode.episode_ID + 1);
         if (next == null)

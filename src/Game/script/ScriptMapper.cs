@@ -1,12 +1,19 @@
 using Birchwood.Game.Data;
+using Birchwood.Game.Plot;
 
 namespace Birchwood.Game.Script;
 
 /// <summary>Builds an episode's script content (paths with steps, decisions, switches) from a read script, in document order.</summary>
 public static class ScriptMapper
 {
-    /// <summary>The three content lists of the document; throws ScriptFormatException naming the faulty value. Nothing else is touched.</summary>
-    public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document)
+    /// <summary>The three content lists of the document, checked against the game's season; throws ScriptFormatException naming the faulty value.</summary>
+    public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document) => Map(document, Season.instance);
+
+    /// <summary>
+    /// The three content lists of the document; throws ScriptFormatException naming the faulty value. Every
+    /// condition, update and line insert must parse and name only the season's variables. Nothing else is touched.
+    /// </summary>
+    public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document, Season season)
     {
         XMLPathClass pathsElement = document.EpisodePath ?? throw new ScriptFormatException("the script has no \"paths\"");
         XMLDecisionClass decisionsElement = document.EpisodeDecisions ?? throw new ScriptFormatException("the script has no \"decisions\"");
@@ -21,6 +28,13 @@ public static class ScriptMapper
                 var step = new Iterations(i.IterationID, i.AnimationID, i.BackgroundID, i.CharacterID, i.Position, i.EmotionID, i.OutfitID);
                 step.dialogue_List.Add(i.TextEN);
                 step.dialogue_List.Add(i.TextSR);
+                string where = $"path {p.PathID} step {i.IterationID}";
+                step.condition = Checked(i.Condition, where + " if", season, StoryExpressions.Condition);
+                step.effects = Checked(i.Effects, where + " set", season, StoryExpressions.Effects);
+                step.speaker_EN = Blank(i.SpeakerEN);
+                step.speaker_SR = Blank(i.SpeakerSR);
+                CheckLine(i.TextEN, where + " textEN", season);
+                CheckLine(i.TextSR, where + " textSR", season);
                 path.iteration_List.Add(step);
             }
             paths.Add(path);
@@ -37,7 +51,15 @@ public static class ScriptMapper
                 headings_List_SR = ListRules.TextsSplit(d.HeadingsDataSR, where + " headingsSR"),
                 headings_List_EN = ListRules.TextsSplit(d.HeadingsDataEN, where + " headingsEN"),
                 iteration_List = ListRules.IntsSplit(d.IterationData, where + " followingIteration"),
+                conditions_List = PerOption(d.ConditionsData, d.PathsData, where + " conditions"),
+                effects_List = PerOption(d.EffectsData, d.PathsData, where + " effects"),
+                notices_List_EN = PerOption(d.NoticesDataEN, d.PathsData, where + " noticesEN"),
+                notices_List_SR = PerOption(d.NoticesDataSR, d.PathsData, where + " noticesSR"),
             };
+            for (int k = 0; k < decision.conditions_List.Count; k++)
+                decision.conditions_List[k] = Checked(decision.conditions_List[k], $"{where} conditions, option {k + 1}", season, StoryExpressions.Condition);
+            for (int k = 0; k < decision.effects_List.Count; k++)
+                decision.effects_List[k] = Checked(decision.effects_List[k], $"{where} effects, option {k + 1}", season, StoryExpressions.Effects);
             decisions.Add(decision);
         }
 
@@ -55,5 +77,49 @@ public static class ScriptMapper
             switches.Add(change);
         }
         return (paths, decisions, switches);
+    }
+
+    /// <summary>An optional "#"-joined list beside the options: absent gives an empty list; more pieces than options is a fault.</summary>
+    private static List<string?> PerOption(string? text, string? options, string where)
+    {
+        if (text is null)
+            return [];
+        List<string?> pieces = ListRules.TextsSplit(text, where);
+        int count = options is null ? 0 : options.Split(',').Length;
+        if (pieces.Count > Math.Max(count, 1))
+            throw new ScriptFormatException($"{where}: {pieces.Count} pieces for {count} option(s)");
+        return [.. pieces.Select(Blank)];
+    }
+
+    private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+
+    private static string? Checked(string? text, string where, Season season, Action<string, Season> parse)
+    {
+        string? value = Blank(text);
+        if (value is null)
+            return null;
+        try
+        {
+            parse(value, season);
+        }
+        catch (StoryExpressionException e)
+        {
+            throw new ScriptFormatException($"{where}: {e.Message}");
+        }
+        return value;
+    }
+
+    private static void CheckLine(string? line, string where, Season season)
+    {
+        if (!StoryText.HasInserts(line))
+            return;
+        try
+        {
+            StoryText.Parse(line!, season);
+        }
+        catch (StoryExpressionException e)
+        {
+            throw new ScriptFormatException($"{where}: {e.Message}");
+        }
     }
 }
