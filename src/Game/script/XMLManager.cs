@@ -35,6 +35,7 @@ public class XMLManager : Component
         if (read.Wait is Wait wait)
             yield return wait;
         byte[]? bytes = read.Bytes();
+        Season.instance = new Season();
         if (bytes is not null)
         {
             try
