@@ -17,7 +17,11 @@ public sealed class StoryText
     {
         this.pieces = pieces;
         Expressions = expressions;
+        Conditions = [.. pieces.Where(p => p.condition is not null).Select(p => p.condition!)];
     }
+
+    /// <summary>The conditions of the line's conditional inserts.</summary>
+    public IReadOnlyList<StoryCondition> Conditions { get; }
 
     /// <summary>Every condition and value the line holds.</summary>
     public IReadOnlyList<StoryCondition> Expressions { get; }
