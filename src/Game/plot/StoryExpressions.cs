@@ -13,7 +13,18 @@ public sealed class StoryExpressions
     private readonly Dictionary<string, StoryEffects?> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoryText?> texts = new(StringComparer.Ordinal);
 
-    private StoryExpressions(Season season) => this.season = season;
+    private StoryExpressions(Season season)
+    {
+        this.season = season;
+        // Made once: a lambda made at each look-up would cost an allocation every time.
+        compileCondition = t => StoryCondition.Parse(t, this.season);
+        compileEffects = t => StoryEffects.Parse(t, this.season);
+        compileText = t => StoryText.Parse(t, this.season);
+    }
+
+    private readonly Func<string, StoryCondition> compileCondition;
+    private readonly Func<string, StoryEffects> compileEffects;
+    private readonly Func<string, StoryText> compileText;
 
     private readonly Season season;
 
@@ -36,13 +47,13 @@ public sealed class StoryExpressions
     public static void Effects(string text, Season season) => StoryEffects.Parse(text, season);
 
     /// <summary>The compiled condition, or null with the fault when it does not compile.</summary>
-    public StoryCondition? ConditionOf(string text, out string? fault) => Get(conditions, text, t => StoryCondition.Parse(t, season), out fault);
+    public StoryCondition? ConditionOf(string text, out string? fault) => Get(conditions, text, compileCondition, out fault);
 
     /// <summary>The compiled updates, or null with the fault.</summary>
-    public StoryEffects? EffectsOf(string text, out string? fault) => Get(effects, text, t => StoryEffects.Parse(t, season), out fault);
+    public StoryEffects? EffectsOf(string text, out string? fault) => Get(effects, text, compileEffects, out fault);
 
     /// <summary>The compiled line, or null with the fault.</summary>
-    public StoryText? TextOf(string text, out string? fault) => Get(texts, text, t => StoryText.Parse(t, season), out fault);
+    public StoryText? TextOf(string text, out string? fault) => Get(texts, text, compileText, out fault);
 
     private static T? Get<T>(Dictionary<string, T?> cache, string text, Func<string, T> compile, out string? fault) where T : class
     {
