@@ -148,9 +148,11 @@ public sealed class AutoPlayer(string content)
                     }
                 }
 
-                // The end card and "Previously…" wait for a tap, as a reader gives.
-                if (game.story_Pages is { CardOpen: true } && frame % 2 == 0)
-                    host.Tap();
+                // The end card and "Previously…" wait for their button, as a reader presses it.
+                if (game.story_Pages is { CardOpen: true } pages)
+                {
+                    if (frame % 30 == 0) pages.ContinueButton?.Click();
+                }
                 else if (!clicked && step.animation_ID == Constants.ANIMATION_CHOOSE_PATH && !game.CanProceed)
                     clicked = Choose(game.button_Holder, (here.path_ID, here.iteration_ID), taken, seen);
                 else if (!clicked && step.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT

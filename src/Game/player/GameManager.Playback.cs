@@ -14,8 +14,8 @@ public partial class GameManager
         // A story card (the end card, "Previously…") takes the taps while it is up.
         if (story_Pages != null && story_Pages.CardOpen)
         {
-            bool tap = (Input.pointerReleased && !Input.releaseHandledByUI) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape);
-            if (tap) story_Pages.CloseCard();
+            story_Pages.OnCardInput(Input.pointerReleased && !Input.releaseHandledByUI,
+                Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape));
             return;
         }
         if (Input.GetKeyDown(Key.Escape))

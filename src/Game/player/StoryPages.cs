@@ -24,6 +24,12 @@ public sealed class StoryPages : Component
 
     private SceneObject? page;
     private Action? onCardClosed;
+    private Button? cardButton;
+    private bool tapCloses;
+    private float cardOpenedAt;
+
+    /// <summary>Taps and keys are taken by a card only this long after it opens, so a tap meant for the last line does not skip it.</summary>
+    public const float CardSettle = 0.8f;
     private Coroutine? noticing;
 
     private static readonly Color Ink = MenuKit.Ink;
@@ -31,6 +37,19 @@ public sealed class StoryPages : Component
 
     /// <summary>An end card or "Previously…" card is up and takes the taps.</summary>
     public bool CardOpen => onCardClosed != null;
+
+    /// <summary>The button that goes on from the open card, if one is open.</summary>
+    public Button? ContinueButton => CardOpen ? cardButton : null;
+
+    /// <summary>
+    /// A tap or key while a card is up. The end card goes on only by its button or a key, so that a hurried
+    /// tap never skips it; "Previously…" goes on at any tap. Both wait <see cref="CardSettle"/> seconds first.
+    /// </summary>
+    public void OnCardInput(bool tap, bool key)
+    {
+        if (!CardOpen || Time.unscaledTime - cardOpenedAt < CardSettle) return;
+        if (key || (tap && tapCloses)) CloseCard();
+    }
 
     /// <summary>The relationships page is up.</summary>
     public bool RelationshipsOpen => page != null && !page.destroyed && !CardOpen;
@@ -125,8 +144,8 @@ public sealed class StoryPages : Component
         var changes = StoryRecap.Changes(Season.instance, story.start_Values ?? [], story.end_Values ?? DataStorage.instance.story_Variables, Serbian,
             Text("change_closer", "You and {0}: closer than before"), Text("change_further", "You and {0}: further apart"));
         Section(kit, panel, "Changes", Text("end_changes", "What changed"), changes, Text("end_no_changes", "Nothing changed between you and the others."), ref y);
-        kit.Button("EndCard_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("end_continue", "Continue"));
-        onCardClosed = () => closed();
+        cardButton = kit.Button("EndCard_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("end_continue", "Continue"));
+        OpenCard(closed, tapCloses: false);
         return true;
     }
 
@@ -150,9 +169,16 @@ public sealed class StoryPages : Component
         if (lines.Count == 0)
             lines.Add(string.Format(Text("previously_played", "You played Episode {0}."), before.episode_ID));
         List(kit, panel, "Previously", lines, ref y);
-        kit.Button("Previously_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("previously_continue", "Go on"));
-        onCardClosed = () => GetComponent<GameManager>()?.PlayCurrentIteration();
+        cardButton = kit.Button("Previously_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("previously_continue", "Go on"));
+        OpenCard(() => GetComponent<GameManager>()?.PlayCurrentIteration(), tapCloses: true);
         return true;
+    }
+
+    private void OpenCard(Action then, bool tapCloses)
+    {
+        onCardClosed = then;
+        this.tapCloses = tapCloses;
+        cardOpenedAt = Time.unscaledTime;
     }
 
     /// <summary>Closes the card that is up and goes on.</summary>
@@ -161,6 +187,7 @@ public sealed class StoryPages : Component
         Action? then = onCardClosed;
         if (then == null) return;
         onCardClosed = null;
+        cardButton = null;
         ClosePage();
         then();
     }

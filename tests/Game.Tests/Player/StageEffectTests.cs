@@ -116,7 +116,10 @@ public class StageEffectTests
         Assert.Equal(Constants.GAME_SCENE, h.SceneName);
         h.Run(0.45);
         Assert.True(h.Game.story_Pages!.CardOpen);
-        h.Run(5);
+        // A hurried tap does not skip the end card; its button goes on.
+        h.Run(2);
+        h.Tap();
+        h.Run(1);
         Assert.Equal(Constants.GAME_SCENE, h.SceneName);
         h.Click(h.Host.Find("EndCard_Continue")!);
         h.Step(2);

@@ -1,4 +1,5 @@
 using Birchwood.Game.Data;
+using Birchwood.Game.Player;
 using Birchwood.Game.Plot;
 using Birchwood.Game.Tests.Data;
 using Birchwood.Game.Tests.Player;
@@ -64,6 +65,8 @@ public sealed class SeasonPlayTests : IDisposable
         // The second episode opens on what the player did in the first.
         Assert.True(h.Game.story_Pages!.CardOpen);
         Assert.Equal("Previously…", h.Host.Find("Previously_Title")!.GetComponent<Birchwood.Engine.Label>()!.text);
+        Assert.Contains("You chose: " + heading, h.Host.Find("Previously_0")!.GetComponent<Birchwood.Engine.Label>()!.text);
+        h.Run(StoryPages.CardSettle);
         h.Tap();
         h.UntilArmed();
         Assert.Equal(line, h.Shown);
