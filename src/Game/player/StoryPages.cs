@@ -33,7 +33,8 @@ public sealed class StoryPages : Component
     private Coroutine? noticing;
 
     private static readonly Color Ink = MenuKit.Ink;
-    private static readonly Color Faded = Color.FromHex("#D9C7CF");
+    // An empty heart: the heart picture greyed and see-through, so full and empty read apart at a glance.
+    private static readonly Color EmptyHeart = new(0.45f, 0.38f, 0.42f, 0.28f);
 
     /// <summary>An end card or "Previously…" card is up and takes the taps.</summary>
     public bool CardOpen => onCardClosed != null;
@@ -105,7 +106,7 @@ public sealed class StoryPages : Component
             for (int h = 0; h < standing.hearts; h++)
             {
                 float x = Centre.X + layout.heartsX + h * (layout.heartSize + 10) + layout.heartSize / 2;
-                var heart = kit.Picture($"Heart_{standing.character}_{h}", panel, null, x, y, layout.heartSize, layout.heartSize, h < standing.filled ? MenuKit.Rose : Faded);
+                var heart = kit.Picture($"Heart_{standing.character}_{h}", panel, null, x, y, layout.heartSize, layout.heartSize, h < standing.filled ? Color.White : EmptyHeart);
                 heart.sprite = Assets.LoadSprite("UI/heart");
                 heart.preserveAspect = true;
             }
@@ -200,7 +201,7 @@ public sealed class StoryPages : Component
         var kit = new MenuKit(gameObject.scene ?? Scenes.activeScene, Assets);
         page = kit.Node(name, null, Centre.X, Centre.Y, layout.canvas.X, layout.canvas.Y);
         if (dim)
-            kit.Picture(name + "_Veil", page, null, Centre.X, Centre.Y, layout.canvas.X, layout.canvas.Y, new Color(0.08f, 0.05f, 0.1f, 0.7f));
+            kit.Picture(name + "_Veil", page, null, Centre.X, Centre.Y, layout.canvas.X, layout.canvas.Y, new Color(0.16f, 0.08f, 0.2f, 0.9f));
         var panel = kit.Picture(name + "_Panel", page, "UI/panel", Centre.X, Centre.Y, layout.panel.X, layout.panel.Y);
         return (kit, panel.gameObject);
     }
