@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 using Birchwood.Game.Plot;
 using Birchwood.Game.Script;
@@ -19,11 +20,12 @@ public static class StoryCheckRun
             problems.Add(new Problem(0, null, null, $"cast sheet {castPath} is missing"));
         if (!Directory.Exists(assets))
             output.WriteLine($"note: {assets} does not exist; make it with `bash scripts/content`");
-        using DialogueBox? box = DialogueBox.Open(content);
-        output.WriteLine(box is null
+        using DialogueBox? box = DialogueBox.Open(content, CanvasLayout.Portrait);
+        using DialogueBox? wide = box is null ? null : DialogueBox.Open(content, CanvasLayout.Landscape);
+        output.WriteLine(box is null || wide is null
             ? $"note: the fonts or the dialogue label cannot be found; lines are held to {cast.LineLimit} characters"
-            : $"lines are measured with the shipped fonts in the game's dialogue box ({box.Describe()}), with \"{DialogueBox.LongName}\" for PLAYER");
-        var checker = new StoryChecker(cast, assets, box);
+            : $"lines are measured with the shipped fonts in the game's dialogue boxes ({box.Describe()}; {wide.Describe()}), with \"{DialogueBox.LongName}\" for PLAYER");
+        var checker = new StoryChecker(cast, assets, box, wide);
         Season season = ReadSeason(data, problems);
         Season.instance = season;
         output.WriteLine($"season: {season.variables.Count} story variables");
@@ -61,8 +63,8 @@ public static class StoryCheckRun
             problems.AddRange(played.Problems);
             output.WriteLine($"episode {id}: autoplay made {played.Runs} runs from {Math.Min(entries.Count, AutoPlayer.MaxEntries)} entering state(s) and took {played.OptionsTaken} of {played.OptionsSeen} options: {played.PlayedSeconds / 60:0.0} min of play in {clock.Elapsed.TotalSeconds:0.0} s");
         }
-        if (box is not null)
-            output.WriteLine($"the longest line takes {box.MostLines} lines of the dialogue box");
+        if (box is not null && wide is not null)
+            output.WriteLine($"the longest line takes {box.MostLines} lines of the portrait dialogue box and {wide.MostLines} of the landscape one");
         foreach (Problem problem in problems)
             output.WriteLine(problem);
         output.WriteLine(problems.Count == 0 ? "story check passed" : $"story check failed: {problems.Count} problem(s)");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
@@ -11,6 +12,8 @@ public partial class GameManager
     /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
     protected override void Update()
     {
+        // An advert over the window takes every tap and key until it closes.
+        if (AdvertUp) return;
         // A story card (the end card, "Previously…") takes the taps while it is up.
         if (story_Pages != null && story_Pages.CardOpen)
         {
@@ -23,6 +26,7 @@ public partial class GameManager
             if (current_State == GameState.Running) On_PauseButton();
             else if (story_Pages != null && story_Pages.RelationshipsOpen) story_Pages.CloseRelationships();
             else if (quitPanel.activeSelf) On_NoButton();
+            else if (replayPanel?.activeSelf == true) On_ReplayNoButton();
             else On_ResumeButton();
             return;
         }
@@ -34,7 +38,9 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter));
+
+    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
@@ -103,10 +109,10 @@ public partial class GameManager
                 StartCoroutine(SwitchActors());
                 break;
             case Constants.ANIMATION_ALARM:
-                StartCoroutine(Alarm());
+                StartRing(Alarm);
                 break;
             case Constants.ANIMATION_PHONE_RING:
-                StartCoroutine(PhoneRing());
+                StartRing(PhoneRing);
                 break;
             case Constants.ANIMATION_PHONE_END:
                 FinishPhoneCall();
@@ -261,7 +267,7 @@ public partial class GameManager
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
         yield return BeforeTyping;
-        var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
+        var typed = DialogueLine.Build(txt, PlayerName.Shown(DataStorage.instance.player_Name));
         for (int k = 1; k <= typed.FrameCount; k++)
         {
             // The label shows the line as if the hiding tag were inserted at the cut, without a string per frame.
@@ -278,7 +284,7 @@ public partial class GameManager
     /// <summary>The speaker's name as shown: the player's name as typed, nothing for narration.</summary>
     private string SpeakerName(int charID)
     {
-        if (charID == 1) return Markup.Escape(DataStorage.instance.player_Name);
+        if (charID == 1) return Markup.Escape(PlayerName.Shown(DataStorage.instance.player_Name));
         if (charID < 2) return "";
         var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
         return charID - 2 < names.Length ? names[charID - 2] : "";
@@ -310,10 +316,11 @@ public partial class GameManager
         if (!can_Prepare_Next) return;
         if (current_Path.path_ID == ongoing_Path)
         {
-            var next = FindStep(current_Path, ongoing_Iteration + 1);
+            // A gap in the step ids is crossed to the next higher id rather than stalling the story.
+            var next = Script.StepIds.Next(current_Path, ongoing_Iteration);
             if (next != null)
             {
-                ongoing_Iteration++;
+                ongoing_Iteration = next.iteration_ID;
                 current_Iteration = next;
             }
         }
@@ -328,6 +335,7 @@ public partial class GameManager
             }
         }
         can_Prepare_Next = false;
+        NoteProgress();
     }
 
     /// <summary>

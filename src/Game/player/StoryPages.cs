@@ -13,8 +13,27 @@ namespace Birchwood.Game.Player;
 /// </summary>
 public sealed class StoryPages : Component
 {
-    /// <summary>Where the pieces go.</summary>
+    /// <summary>Where the pieces go: the layout of the canvas when the page opened.</summary>
     public StoryPageLayout layout = StoryPageLayout.Portrait;
+
+    // What the open page was made by, to make it again for the other canvas shape when the window changes shape.
+    private Action? reopen;
+
+    /// <inheritdoc />
+    protected override void Awake() => Runtime.layoutChanged += OnLayoutChanged;
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Runtime.layoutChanged -= OnLayoutChanged;
+
+    private void OnLayoutChanged(CanvasLayout _)
+    {
+        if (page == null || page.destroyed || reopen == null) return;
+        Action? closed = onCardClosed;
+        var again = reopen;
+        onCardClosed = null;
+        again();
+        if (closed != null) onCardClosed = closed;
+    }
     /// <summary>The pause menu panel the relationships page stands in for while it is open.</summary>
     public SceneObject? pausePanel;
     /// <summary>The notice's plate, hidden until a notice shows.</summary>
@@ -95,6 +114,7 @@ public sealed class StoryPages : Component
     /// <summary>Opens the relationships page over the pause menu: hearts for each character, the flags that matter in words.</summary>
     public void ShowRelationships()
     {
+        reopen = ShowRelationships;
         var values = DataStorage.instance.story_Variables;
         var (kit, panel) = OpenPage("RelationshipsPage", dim: false);
         kit.Title("Relationships_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 110, 64, Ink, Text("relationships_title", "Relationships"));
@@ -126,6 +146,7 @@ public sealed class StoryPages : Component
     /// <summary>Closes the relationships page, back to the pause menu.</summary>
     public void CloseRelationships()
     {
+        reopen = null;
         ClosePage();
         pausePanel?.SetActive(true);
     }
@@ -136,6 +157,7 @@ public sealed class StoryPages : Component
     /// </summary>
     public bool ShowEndCard(Episodes episode, Action closed)
     {
+        reopen = () => ShowEndCard(episode, closed);
         EpisodeStory story = episode.story;
         var (kit, panel) = OpenPage("EndCard", dim: true);
         kit.Title("EndCard_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 120, 68, Ink,
@@ -159,6 +181,7 @@ public sealed class StoryPages : Component
         Episodes? before = DataStorage.instance.episode_List.FirstOrDefault(e => e.episode_ID == episode.episode_ID - 1);
         if (before?.story.end_Values is not { } ended)
             return false;
+        reopen = () => ShowPreviously(episode);
         var (kit, panel) = OpenPage("PreviouslyCard", dim: true);
         kit.Title("Previously_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 120, 68, Ink, Text("previously_title", "Previously…"));
         float y = Centre.Y + layout.listTop;
@@ -189,6 +212,7 @@ public sealed class StoryPages : Component
         if (then == null) return;
         onCardClosed = null;
         cardButton = null;
+        reopen = null;
         ClosePage();
         then();
     }
@@ -198,6 +222,7 @@ public sealed class StoryPages : Component
     private (MenuKit kit, SceneObject panel) OpenPage(string name, bool dim)
     {
         ClosePage();
+        layout = StoryPageLayout.For(Runtime.canvasSize);
         var kit = new MenuKit(gameObject.scene ?? Scenes.activeScene, Assets);
         page = kit.Node(name, null, Centre.X, Centre.Y, layout.canvas.X, layout.canvas.Y);
         if (dim)

@@ -6,6 +6,9 @@ namespace Birchwood.Game.Script;
 /// <summary>Builds an episode's script content (paths with steps, decisions, switches) from a read script, in document order.</summary>
 public static class ScriptMapper
 {
+    /// <summary>Longest text a script value may hold (a line, a heading list, an id); the packaged scripts stay under 300.</summary>
+    public const int MaxTextLength = 4000;
+
     /// <summary>The three content lists of the document, checked against the game's season; throws ScriptFormatException naming the faulty value.</summary>
     public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document) => Map(document, Season.instance);
 
@@ -22,17 +25,18 @@ public static class ScriptMapper
         var paths = new List<Paths>(pathsElement.Paths.Count);
         foreach (XMLEpisodePaths p in pathsElement.Paths)
         {
-            var path = new Paths(p.PathID, p.PathName);
+            var path = new Paths(p.PathID, Bounded(p.PathName, $"path {p.PathID} pathName"));
             foreach (XMLIterations i in p.Iterations)
             {
-                var step = new Iterations(i.IterationID, i.AnimationID, i.BackgroundID, i.CharacterID, i.Position, i.EmotionID, i.OutfitID);
-                step.dialogue_List.Add(i.TextEN);
-                step.dialogue_List.Add(i.TextSR);
                 string where = $"path {p.PathID} step {i.IterationID}";
-                step.condition = Checked(i.Condition, where + " if", season, StoryExpressions.Condition);
-                step.effects = Checked(i.Effects, where + " set", season, StoryExpressions.Effects);
-                step.speaker_EN = Blank(i.SpeakerEN);
-                step.speaker_SR = Blank(i.SpeakerSR);
+                var step = new Iterations(i.IterationID, Bounded(i.AnimationID, where + " animation"), Bounded(i.BackgroundID, where + " background"),
+                    i.CharacterID, i.Position, Bounded(i.EmotionID, where + " emotion"), Bounded(i.OutfitID, where + " outfit"));
+                step.dialogue_List.Add(Bounded(i.TextEN, where + " textEN"));
+                step.dialogue_List.Add(Bounded(i.TextSR, where + " textSR"));
+                step.condition = Checked(Bounded(i.Condition, where + " if"), where + " if", season, StoryExpressions.Condition);
+                step.effects = Checked(Bounded(i.Effects, where + " set"), where + " set", season, StoryExpressions.Effects);
+                step.speaker_EN = Blank(Bounded(i.SpeakerEN, where + " speakerEN"));
+                step.speaker_SR = Blank(Bounded(i.SpeakerSR, where + " speakerSR"));
                 CheckLine(i.TextEN, where + " textEN", season);
                 CheckLine(i.TextSR, where + " textSR", season);
                 path.iteration_List.Add(step);
@@ -46,15 +50,15 @@ public static class ScriptMapper
             string where = $"decision {d.DecisionID}";
             var decision = new Decisions(d.DecisionID, d.CurrentPath, d.CurrentIteration)
             {
-                path_List = ListRules.IntsCommaFirst(d.PathsData, where + " possiblePaths"),
-                prefabs_List = ListRules.TextsSplit(d.PrefabsData, where + " prefabs"),
-                headings_List_SR = ListRules.TextsSplit(d.HeadingsDataSR, where + " headingsSR"),
-                headings_List_EN = ListRules.TextsSplit(d.HeadingsDataEN, where + " headingsEN"),
-                iteration_List = ListRules.IntsSplit(d.IterationData, where + " followingIteration"),
-                conditions_List = PerOption(d.ConditionsData, d.PathsData, where + " conditions"),
-                effects_List = PerOption(d.EffectsData, d.PathsData, where + " effects"),
-                notices_List_EN = PerOption(d.NoticesDataEN, d.PathsData, where + " noticesEN"),
-                notices_List_SR = PerOption(d.NoticesDataSR, d.PathsData, where + " noticesSR"),
+                path_List = ListRules.IntsCommaFirst(Bounded(d.PathsData, where + " possiblePaths"), where + " possiblePaths"),
+                prefabs_List = ListRules.TextsSplit(Bounded(d.PrefabsData, where + " prefabs"), where + " prefabs"),
+                headings_List_SR = ListRules.TextsSplit(Bounded(d.HeadingsDataSR, where + " headingsSR"), where + " headingsSR"),
+                headings_List_EN = ListRules.TextsSplit(Bounded(d.HeadingsDataEN, where + " headingsEN"), where + " headingsEN"),
+                iteration_List = ListRules.IntsSplit(Bounded(d.IterationData, where + " followingIteration"), where + " followingIteration"),
+                conditions_List = PerOption(Bounded(d.ConditionsData, where + " conditions"), d.PathsData, where + " conditions"),
+                effects_List = PerOption(Bounded(d.EffectsData, where + " effects"), d.PathsData, where + " effects"),
+                notices_List_EN = PerOption(Bounded(d.NoticesDataEN, where + " noticesEN"), d.PathsData, where + " noticesEN"),
+                notices_List_SR = PerOption(Bounded(d.NoticesDataSR, where + " noticesSR"), d.PathsData, where + " noticesSR"),
             };
             for (int k = 0; k < decision.conditions_List.Count; k++)
                 decision.conditions_List[k] = Checked(decision.conditions_List[k], $"{where} conditions, option {k + 1}", season, StoryExpressions.Condition);
@@ -69,10 +73,10 @@ public static class ScriptMapper
             string where = $"switch {s.SwitchCurrentID}";
             var change = new SwitchActors(s.SwitchCurrentID, s.PathID, s.IterationID)
             {
-                remove_List = ListRules.IntsCommaFirst(s.RemoveActors, where + " removeActors"),
-                add_List = ListRules.IntsCommaFirst(s.AddActors, where + " addActors"),
-                outfits = ListRules.TextsCommaFirst(s.ActorOutfits, where + " actorOutfits"),
-                positions = ListRules.IntsCommaFirst(s.ActorPositions, where + " actorPositions"),
+                remove_List = ListRules.IntsCommaFirst(Bounded(s.RemoveActors, where + " removeActors"), where + " removeActors"),
+                add_List = ListRules.IntsCommaFirst(Bounded(s.AddActors, where + " addActors"), where + " addActors"),
+                outfits = ListRules.TextsCommaFirst(Bounded(s.ActorOutfits, where + " actorOutfits"), where + " actorOutfits"),
+                positions = ListRules.IntsCommaFirst(Bounded(s.ActorPositions, where + " actorPositions"), where + " actorPositions"),
             };
             switches.Add(change);
         }
@@ -122,4 +126,10 @@ public static class ScriptMapper
             throw new ScriptFormatException($"{where}: {e.Message}");
         }
     }
+
+    // A value far longer than any story needs would freeze the window as it is laid out and typed: the script is refused.
+    private static string? Bounded(string? value, string where) =>
+        value is { Length: > MaxTextLength }
+            ? throw new ScriptFormatException($"{where} holds {value.Length} characters, more than {MaxTextLength}")
+            : value;
 }

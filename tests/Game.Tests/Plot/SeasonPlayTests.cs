@@ -19,7 +19,8 @@ public sealed class SeasonPlayTests : IDisposable
     /// <summary>Plays the open harness until a choice offers its options, then takes the one with that heading.</summary>
     private static void Choose(StageHarness h, string heading)
     {
-        Assert.True(h.Host.RunUntil(() => h.Options.Count > 0 && !h.Game.CanProceed, 30, StageHarness.Frame), "no choice opened");
+        Assert.True(h.Host.RunUntil(() => h.Options.Count > 0 && !h.Game.CanProceed && h.Game.chooser.IsAt(h.Game.chooser_Active.position), 30, StageHarness.Frame), "no choice opened");
+        h.Step();
         h.Click(h.Options.Single(o => StageHarness.LabelOf(o) == heading));
     }
 
@@ -79,7 +80,8 @@ public sealed class SeasonPlayTests : IDisposable
         Assert.Equal("The dance is on Friday.", h.Shown);
         Assert.Equal("Mrs Novak", h.Speaker);
         h.Tap();
-        Assert.True(h.Host.RunUntil(() => h.Options.Count > 0, 10, StageHarness.Frame));
+        Assert.True(h.Host.RunUntil(() => h.Options.Count > 0 && h.Game.chooser.IsAt(h.Game.chooser_Active.position), 10, StageHarness.Frame));
+        h.Step();
         var offered = h.Options.Select(StageHarness.LabelOf).ToList();
         Assert.Equal(askOffered, offered.Contains("Ask Matthew to the dance"));
         h.Click(h.Options.First(o => StageHarness.LabelOf(o) != "Go home" || !askOffered));
@@ -100,6 +102,7 @@ public sealed class SeasonPlayTests : IDisposable
         // Start over from the pause menu, then choose the same again.
         h.Game.On_PauseButton();
         h.Game.On_ReplayButton();
+        h.Game.On_ReplayYesButton();
         h.Step(2);
         h.UntilArmed();
         Assert.Equal(1, h.State.story_Variables["matthew"]);
