@@ -138,7 +138,7 @@ public sealed class StoryPages : Component
         var facts = StoryRecap.Facts(Season.instance, values, Serbian);
         if (facts.Count == 0)
             facts.Add(Text("relationships_none", "Nothing that matters has happened yet."));
-        List(kit, panel, "Fact", facts, ref y);
+        List(kit, panel, "Fact", facts, 0, layout.textWidth, ref y);
         kit.Button("Relationships_Back", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseRelationships, 44, Ink, Text("relationships_back", "Back"));
         pausePanel?.SetActive(false);
     }
@@ -162,11 +162,12 @@ public sealed class StoryPages : Component
         var (kit, panel) = OpenPage("EndCard", dim: true);
         kit.Title("EndCard_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 120, 68, Ink,
             string.Format(Text("end_title", "End of Episode {0}"), episode.episode_ID));
-        float y = Centre.Y + layout.listTop;
-        Section(kit, panel, "Choices", Text("end_choices", "Your choices"), StoryRecap.Choices(story.choices, Serbian), Text("end_no_choices", "You made no choices."), ref y);
+        float top = Centre.Y + layout.listTop, y = top;
+        Section(kit, panel, "Choices", Text("end_choices", "Your choices"), StoryRecap.Choices(story.choices, Serbian), Text("end_no_choices", "You made no choices."), -layout.columnX, ref y);
         var changes = StoryRecap.Changes(Season.instance, story.start_Values ?? [], story.end_Values ?? DataStorage.instance.story_Variables, Serbian,
             Text("change_closer", "You and {0}: closer than before"), Text("change_further", "You and {0}: further apart"));
-        Section(kit, panel, "Changes", Text("end_changes", "What changed"), changes, Text("end_no_changes", "Nothing changed between you and the others."), ref y);
+        if (layout.SideBySide) y = top;
+        Section(kit, panel, "Changes", Text("end_changes", "What changed"), changes, Text("end_no_changes", "Nothing changed between you and the others."), layout.columnX, ref y);
         cardButton = kit.Button("EndCard_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("end_continue", "Continue"));
         OpenCard(closed, tapCloses: false);
         return true;
@@ -184,15 +185,24 @@ public sealed class StoryPages : Component
         reopen = () => ShowPreviously(episode);
         var (kit, panel) = OpenPage("PreviouslyCard", dim: true);
         kit.Title("Previously_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 120, 68, Ink, Text("previously_title", "Previously…"));
-        float y = Centre.Y + layout.listTop;
-        var lines = new List<string>();
+        float top = Centre.Y + layout.listTop, y = top;
+        var chose = new List<string>();
         foreach (string choice in StoryRecap.Choices(before.story.choices, Serbian))
-            lines.Add(string.Format(Text("previously_chose", "You chose: {0}"), choice));
-        lines.AddRange(StoryRecap.Changes(Season.instance, before.story.start_Values ?? [], ended, Serbian,
-            Text("change_closer", "You and {0}: closer than before"), Text("change_further", "You and {0}: further apart")));
-        if (lines.Count == 0)
-            lines.Add(string.Format(Text("previously_played", "You played Episode {0}."), before.episode_ID));
-        List(kit, panel, "Previously", lines, ref y);
+            chose.Add(string.Format(Text("previously_chose", "You chose: {0}"), choice));
+        var changed = StoryRecap.Changes(Season.instance, before.story.start_Values ?? [], ended, Serbian,
+            Text("change_closer", "You and {0}: closer than before"), Text("change_further", "You and {0}: further apart"));
+        if (chose.Count == 0 && changed.Count == 0)
+            chose.Add(string.Format(Text("previously_played", "You played Episode {0}."), before.episode_ID));
+        if (layout.SideBySide && chose.Count > 0 && changed.Count > 0)
+        {
+            List(kit, panel, "Previously", chose, -layout.columnX, layout.columnWidth, ref y);
+            y = top;
+            List(kit, panel, "PreviouslyChanged", changed, layout.columnX, layout.columnWidth, ref y);
+        }
+        else
+        {
+            List(kit, panel, "Previously", [.. chose, .. changed], 0, layout.textWidth, ref y);
+        }
         cardButton = kit.Button("Previously_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("previously_continue", "Go on"));
         OpenCard(() => GetComponent<GameManager>()?.PlayCurrentIteration(), tapCloses: true);
         return true;
@@ -237,28 +247,29 @@ public sealed class StoryPages : Component
         page = null;
     }
 
-    private void Section(MenuKit kit, SceneObject panel, string name, string title, List<string> lines, string none, ref float y)
+    private void Section(MenuKit kit, SceneObject panel, string name, string title, List<string> lines, string none, float x, ref float y)
     {
-        kit.Title(name + "_Title", panel, null, Centre.X, y, layout.textWidth, layout.rowHeight, 48, Ink, title);
+        float width = layout.SideBySide ? layout.columnWidth : layout.textWidth;
+        kit.Title(name + "_Title", panel, null, Centre.X + x, y, width, layout.rowHeight, 48, Ink, title);
         y += layout.rowHeight;
         if (lines.Count == 0) lines.Add(none);
-        List(kit, panel, name, lines, ref y);
+        List(kit, panel, name, lines, x, width, ref y);
         y += layout.rowHeight * 0.3f;
     }
 
     /// <summary>Lines one under the other, as many as fit above the page's foot (the rest summed up as "…").</summary>
-    private void List(MenuKit kit, SceneObject panel, string name, List<string> lines, ref float y)
+    private void List(MenuKit kit, SceneObject panel, string name, List<string> lines, float x, float width, ref float y)
     {
         float bottom = Centre.Y + layout.listBottom;
         for (int i = 0; i < lines.Count; i++)
         {
             if (y + layout.rowHeight > bottom && i < lines.Count - 1)
             {
-                kit.Text($"{name}_{i}", panel, null, Centre.X, y, layout.textWidth, layout.rowHeight, 38, Ink, Alignment.MiddleCenter, "Lato", "…");
+                kit.Text($"{name}_{i}", panel, null, Centre.X + x, y, width, layout.rowHeight, 38, Ink, Alignment.MiddleCenter, "Lato", "…");
                 y += layout.rowHeight;
                 return;
             }
-            kit.Text($"{name}_{i}", panel, null, Centre.X, y, layout.textWidth, layout.rowHeight, 38, Ink, Alignment.MiddleCenter, "Lato", Markup.Escape(lines[i]));
+            kit.Text($"{name}_{i}", panel, null, Centre.X + x, y, width, layout.rowHeight, 38, Ink, Alignment.MiddleCenter, "Lato", Markup.Escape(lines[i]));
             y += layout.rowHeight;
         }
     }

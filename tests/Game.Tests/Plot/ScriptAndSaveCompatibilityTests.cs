@@ -19,15 +19,17 @@ public sealed class ScriptAndSaveCompatibilityTests : IDisposable
         Season.instance = new Season();
     }
 
-    [Fact]
-    public void A_save_of_the_first_format_loads_with_every_variable_at_its_starting_value()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_save_from_before_story_variables_loads_with_every_variable_at_its_starting_value(int format)
     {
-        // A file as the game wrote it before story variables: format 1, no variables, no episode story records.
+        // A file as the game wrote it before story variables: an older format, no variables, no episode story records.
         var old = new DataStorage { player_Name = "Ana", choosen_Episode = 2 };
         EpisodeListCompletion.Complete(old);
         old.episode_List[1].episode_Path = 3;
         string json = Encoding.UTF8.GetString(SaveCodec.Encode(old))
-            .Replace($"\"version\":{SaveLoadData.FORMAT_VERSION}", "\"version\":1")
+            .Replace($"\"version\":{SaveLoadData.FORMAT_VERSION}", $"\"version\":{format}")
             .Replace(",\"story_Variables\":{}", "");
         json = System.Text.RegularExpressions.Regex.Replace(json, ",\"story\":\\{[^{}]*\\[\\]\\}", "");
         Assert.DoesNotContain("story", json);
