@@ -103,24 +103,16 @@ public sealed class StoryText
         return sb.ToString();
     }
 
-    /// <summary>Every text the line can show: with each conditional insert one way and the other (numbers shown as 0).</summary>
-    public IEnumerable<string> Variants()
+    /// <summary>The longest text the line can show: each conditional insert as its longer alternative, numbers as two digits.</summary>
+    public string Longest()
     {
-        // Short texts chosen together: all true, all false, and each alone are enough to measure the longest.
-        int count = pieces.Count(p => p.condition is not null);
-        yield return Build(_ => true);
-        if (count > 0) yield return Build(_ => false);
-        string Build(Func<int, bool> pick)
+        var sb = new StringBuilder();
+        foreach (Piece p in pieces)
         {
-            var sb = new StringBuilder();
-            int n = 0;
-            foreach (Piece p in pieces)
-            {
-                if (p.text is not null) sb.Append(p.text);
-                else if (p.value is not null) sb.Append("00");
-                else sb.Append(pick(n++) ? p.whenTrue : p.whenFalse);
-            }
-            return sb.ToString();
+            if (p.text is not null) sb.Append(p.text);
+            else if (p.value is not null) sb.Append("00");
+            else sb.Append(p.whenTrue.Length >= p.whenFalse.Length ? p.whenTrue : p.whenFalse);
         }
+        return sb.ToString();
     }
 }
