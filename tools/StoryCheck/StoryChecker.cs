@@ -81,6 +81,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
             RequireAsset(Constants.BACKGROUND + s.background_ID, p, s, add);
         if (s.dialogue_List.Count != 2)
             add(p, s, $"the step has {s.dialogue_List.Count} lines instead of English and Serbian");
+        if (s.sound_ID is not null && !SoundExists(s.sound_ID))
+            add(p, s, $"the step's sound \"{s.sound_ID}\" is not a clip of the sound folder");
 
         if (anim is not null && LineSteps.Contains(anim))
         {
@@ -261,6 +263,9 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
         if (visible > cast.LineLimit)
             add(p, s, $"the {language} line has {visible} characters; the dialogue box holds {cast.LineLimit}");
     }
+
+    private bool SoundExists(string name) =>
+        File.Exists(Path.Combine(assetsRoot, "Audio", name + ".wav")) || File.Exists(Path.Combine(assetsRoot, "Audio", name + ".ogg"));
 
     private void RequireAsset(string assetPath, Paths p, Iterations s, Action<Paths?, Iterations?, string> add)
     {

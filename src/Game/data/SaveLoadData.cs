@@ -178,6 +178,7 @@ public static class SaveLoadData
         catch (Exception e)
         {
             log("Recording the progress failed", e);
+            unsaved = true;
             Tell(SaveProblems.Of(e));
             return false;
         }

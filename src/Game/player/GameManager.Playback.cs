@@ -64,6 +64,7 @@ public partial class GameManager
                 return;
             }
             EnterStep(current_Iteration);
+            SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
             Dispatch(current_Iteration.animation_ID);
         }
         finally

@@ -18,6 +18,7 @@ internal static class EpisodeShape
         .Attribute("outfit", (o, v) => o.OutfitID = v)
         .Attribute("textSR", (o, v) => o.TextSR = v)
         .Attribute("textEN", (o, v) => o.TextEN = v)
+        .Attribute("sound", (o, v) => o.SoundID = v)
         .Attribute("if", (o, v) => o.Condition = v)
         .Attribute("set", (o, v) => o.Effects = v)
         .Attribute("speakerEN", (o, v) => o.SpeakerEN = v)

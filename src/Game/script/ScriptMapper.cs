@@ -31,6 +31,7 @@ public static class ScriptMapper
                 string where = $"path {p.PathID} step {i.IterationID}";
                 var step = new Iterations(i.IterationID, Bounded(i.AnimationID, where + " animation"), Bounded(i.BackgroundID, where + " background"),
                     i.CharacterID, i.Position, Bounded(i.EmotionID, where + " emotion"), Bounded(i.OutfitID, where + " outfit"));
+                step.sound_ID = SoundName(i.SoundID, where);
                 step.dialogue_List.Add(Bounded(i.TextEN, where + " textEN"));
                 step.dialogue_List.Add(Bounded(i.TextSR, where + " textSR"));
                 step.condition = Checked(Bounded(i.Condition, where + " if"), where + " if", season, StoryExpressions.Condition);
@@ -132,4 +133,17 @@ public static class ScriptMapper
         value is { Length: > MaxTextLength }
             ? throw new ScriptFormatException($"{where} holds {value.Length} characters, more than {MaxTextLength}")
             : value;
+
+    /// <summary>The longest effect name a step may give.</summary>
+    public const int MaxSoundNameLength = 40;
+
+    // An effect is named by a clip of the sound folder ("Door"): letters and digits only, so it is never a path.
+    private static string? SoundName(string? name, string where)
+    {
+        if (name is null)
+            return null;
+        if (name.Length == 0 || name.Length > MaxSoundNameLength || !name.All(char.IsAsciiLetterOrDigit))
+            throw new ScriptFormatException($"{where} sound \"{(name.Length > MaxSoundNameLength ? name[..MaxSoundNameLength] + "…" : name)}\" is not the name of an effect (letters and digits, at most {MaxSoundNameLength})");
+        return name;
+    }
 }

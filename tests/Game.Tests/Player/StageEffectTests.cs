@@ -71,6 +71,25 @@ public class StageEffectTests
     }
 
     [Fact]
+    public void A_step_that_names_an_effect_plays_it_once_as_it_starts_and_only_with_sound_on()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "A knock at the door.").Line(0, "Nobody.").Line(0, "Again.").Build();
+        episode.path_List[0].iteration_List[0].sound_ID = "Knock";
+        episode.path_List[0].iteration_List[2].sound_ID = "Knock";
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        Assert.Single(h.Voices("Knock"));
+        h.Tap();
+        h.UntilArmed();
+        Assert.Single(h.Voices("Knock"));
+        SoundManager.instance!.OnSoundButtonClicked();
+        h.Tap();
+        h.UntilArmed();
+        Assert.Equal("Again.", h.Shown);
+        Assert.Single(h.Voices("Knock"));
+    }
+
+    [Fact]
     public void The_flash_clears_the_stage_keeps_the_heroines_record_and_plays_the_next_step_after_1_2_s_behind_it()
     {
         var episode = WithCast(Story.Episode().Path(0).Line(0, "Before.")

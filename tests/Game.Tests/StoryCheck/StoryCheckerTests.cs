@@ -111,6 +111,7 @@ public sealed partial class StoryCheckerTests : IDisposable
         { "unreached path", e => e.decision_List[1].path_List[1] = 1, "path 2: no branch reaches this path" },
         { "loop without end", e => { e.decision_List[2].iteration_List[0] = 4; e.decision_List[3].iteration_List[0] = 4; }, "never reaches the \"end\" step" },
         { "unknown background", e => PathOf(e, 0).iteration_List[0].background_ID = "beach", "path 0, step 1: unknown background \"beach\"" },
+        { "sound not in the sound folder", e => PathOf(e, 0).iteration_List[0].sound_ID = "Doorbell", "path 0, step 1: the step's sound \"Doorbell\" is not a clip" },
         { "background without picture", e => PathOf(e, 0).iteration_List[0].background_ID = "office", "asset \"Backgrounds/office\" is missing" },
         { "emotion not in cast", e => PathOf(e, 1).iteration_List[0].character_State_ID = "bored", "path 1, step 1: emotion \"bored\" is not on the cast sheet" },
         { "character outfit without picture", e => PathOf(e, 1).iteration_List[0].character_State_ID = "laugh", "asset \"Character4/school/laugh\" is missing" },
