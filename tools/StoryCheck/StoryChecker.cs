@@ -244,7 +244,13 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
         // A line with inserts is measured as the longest text it can show.
         if (StoryText.HasInserts(line))
         {
-            try { line = StoryText.Parse(line, Season.instance).Longest(); }
+            try
+            {
+                StoryText text = StoryText.Parse(line, Season.instance);
+                foreach (string shown in text.AsWritten.Distinct())
+                    add(p, s, $"the {language} line shows \"{shown}\" as written: braces that name no story variable are no insert");
+                line = text.Longest();
+            }
             catch (StoryExpressionException) { }
         }
         // Every line must fit the box of each layout the game can show it in.

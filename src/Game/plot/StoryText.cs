@@ -5,7 +5,9 @@ namespace Birchwood.Game.Plot;
 
 /// <summary>
 /// A story line with inserts: "{matthew}" puts in a number's value, "{if kissed: text}" or
-/// "{if kissed: text | other text}" a short text chosen by a condition; "{{" and "}}" are plain braces.
+/// "{if kissed: text | other text}" a short text chosen by a condition. Braces that name no story variable and do
+/// not start with "if" are text, as lines have always had them; in a line that has an insert, "{{" and "}}" are
+/// plain braces.
 /// </summary>
 public sealed class StoryText
 {
@@ -13,11 +15,12 @@ public sealed class StoryText
 
     private readonly Piece[] pieces;
 
-    private StoryText(Piece[] pieces, StoryCondition[] expressions)
+    private StoryText(Piece[] pieces, StoryCondition[] expressions, string[] asWritten)
     {
         this.pieces = pieces;
         Expressions = expressions;
         Conditions = [.. pieces.Where(p => p.condition is not null).Select(p => p.condition!)];
+        AsWritten = asWritten;
     }
 
     /// <summary>The conditions of the line's conditional inserts.</summary>
@@ -26,14 +29,21 @@ public sealed class StoryText
     /// <summary>Every condition and value the line holds.</summary>
     public IReadOnlyList<StoryCondition> Expressions { get; }
 
-    /// <summary>Whether a line holds anything to insert; a line without braces is shown as written.</summary>
+    /// <summary>Braces the line shows as written because they are no insert (the story checker asks about them).</summary>
+    public IReadOnlyList<string> AsWritten { get; }
+
+    /// <summary>Whether a line may hold an insert; a line without braces is shown as written.</summary>
     public static bool HasInserts(string? line) => line is not null && (line.Contains('{') || line.Contains('}'));
 
-    /// <summary>Parses a line; throws StoryExpressionException on an unclosed brace or a bad insert.</summary>
+    /// <summary>
+    /// Parses a line. A conditional insert that does not parse, is not closed or names an unknown variable, and a
+    /// value insert that names a story variable but is no number, throw StoryExpressionException.
+    /// </summary>
     public static StoryText Parse(string line, Season season)
     {
         var pieces = new List<Piece>();
         var expressions = new List<StoryCondition>();
+        var asWritten = new List<string>();
         var plain = new StringBuilder();
         int i = 0;
         while (i < line.Length)
@@ -45,26 +55,29 @@ public sealed class StoryText
                 i += 2;
                 continue;
             }
-            if (c == '}')
-                throw new StoryExpressionException($"the line \"{line}\" has a \"}}\" with no \"{{\"; write \"}}}}\" for a brace");
             if (c != '{')
             {
+                if (c == '}') asWritten.Add("}");
                 plain.Append(c);
                 i++;
                 continue;
             }
             int end = line.IndexOf('}', i + 1);
             int nested = line.IndexOf('{', i + 1);
+            string tail = (end < 0 ? line[(i + 1)..] : line[(i + 1)..end]).TrimStart();
+            bool conditional = tail.StartsWith("if ", StringComparison.Ordinal) || tail.StartsWith("if\t", StringComparison.Ordinal);
             if (end < 0 || (nested >= 0 && nested < end))
-                throw new StoryExpressionException($"the line \"{line}\" has a \"{{\" that is not closed");
-            if (plain.Length > 0)
             {
-                pieces.Add(new Piece(plain.ToString(), null, null, "", ""));
-                plain.Clear();
+                if (conditional)
+                    throw new StoryExpressionException($"the line \"{line}\" has a \"{{if\" that is not closed");
+                asWritten.Add("{");
+                plain.Append(c);
+                i++;
+                continue;
             }
             string inside = line[(i + 1)..end];
             string trimmed = inside.TrimStart();
-            if (trimmed.StartsWith("if ", StringComparison.Ordinal) || trimmed.StartsWith("if\t", StringComparison.Ordinal))
+            if (conditional)
             {
                 int colon = trimmed.IndexOf(':');
                 if (colon < 0)
@@ -74,20 +87,49 @@ public sealed class StoryText
                 int bar = rest.IndexOf('|');
                 string whenTrue = (bar < 0 ? rest : rest[..bar]).Trim();
                 string whenFalse = bar < 0 ? "" : rest[(bar + 1)..].Trim();
+                Flush(pieces, plain);
                 pieces.Add(new Piece(null, null, condition, whenTrue, whenFalse));
                 expressions.Add(condition);
             }
-            else
+            else if (NamesAVariable(inside, season))
             {
                 StoryCondition value = StoryParser.Number(inside, season);
+                Flush(pieces, plain);
                 pieces.Add(new Piece(null, value, null, "", ""));
                 expressions.Add(value);
             }
+            else
+            {
+                // Braces around words that are no story variable are the line's own text.
+                asWritten.Add("{" + inside + "}");
+                plain.Append(line, i, end + 1 - i);
+            }
             i = end + 1;
         }
-        if (plain.Length > 0)
-            pieces.Add(new Piece(plain.ToString(), null, null, "", ""));
-        return new StoryText([.. pieces], [.. expressions]);
+        if (expressions.Count == 0)
+            return new StoryText([new Piece(line, null, null, "", "")], [], [.. asWritten]);
+        Flush(pieces, plain);
+        return new StoryText([.. pieces], [.. expressions], [.. asWritten]);
+    }
+
+    private static void Flush(List<Piece> pieces, StringBuilder plain)
+    {
+        if (plain.Length == 0) return;
+        pieces.Add(new Piece(plain.ToString(), null, null, "", ""));
+        plain.Clear();
+    }
+
+    private static bool NamesAVariable(string inside, Season season)
+    {
+        int k = 0;
+        while (k < inside.Length)
+        {
+            if (!char.IsAsciiLetter(inside[k])) { k++; continue; }
+            int start = k;
+            while (k < inside.Length && (char.IsAsciiLetterOrDigit(inside[k]) || inside[k] == '_')) k++;
+            if (season.Find(inside[start..k]) is not null) return true;
+        }
+        return false;
     }
 
     /// <summary>The line with every insert filled from the values.</summary>

@@ -71,7 +71,7 @@ public sealed class ScriptAndSaveCompatibilityTests : IDisposable
         { "update of an unknown variable", Step("set=\"peter += 1\""), "sets \"peter\"" },
         { "adding to a flag", Step("set=\"asked += 1\""), "adds to the flag" },
         { "update without an operator", Step("set=\"matthew 1\""), "no \"=\", \"+=\" or \"-=\"" },
-        { "insert with an unknown variable", Step("", "Hi {peter}."), "\"peter\", which is not a story variable" },
+        { "conditional insert with an unknown variable", Step("", "Hi {if peter > 1: you}."), "\"peter\", which is not a story variable" },
         { "insert left open", Step("", "Hi {if asked: you."), "not closed" },
         { "insert of a flag's value", Step("", "Hi {asked}."), "only a number can be inserted" },
         { "option condition with a stray character", Option("<conditions>matthew ? 2#</conditions>"), "\"?\"" },

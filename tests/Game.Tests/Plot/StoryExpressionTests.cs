@@ -60,6 +60,18 @@ public sealed class StoryExpressionTests
     }
 
     [Theory]
+    [InlineData("Hi {quietly}, {{twice}} and a } alone.")]
+    [InlineData("An { open brace")]
+    [InlineData("{}")]
+    public void Braces_that_name_no_story_variable_are_shown_as_written(string line)
+    {
+        var text = StoryText.Parse(line, Season);
+        Assert.Equal(line, text.Expand(Values(0, 0, false)));
+        Assert.Empty(text.Expressions);
+        Assert.NotEmpty(text.AsWritten);
+    }
+
+    [Theory]
     [InlineData("matthew matthew", "left over")]
     [InlineData("(matthew > 1", "not closed")]
     [InlineData("matthew > 1 > 0", "chains comparisons")]

@@ -125,6 +125,7 @@ public sealed partial class StoryCheckerTests : IDisposable
         { "line too long", e => PathOf(e, 0).iteration_List[0].dialogue_List[0] = new string('a', 171), "has 171 characters" },
         { "missing English heading", e => e.decision_List[1].headings_List_EN[0] = "", "option 1 has no English heading" },
         { "no path 0", e => PathOf(e, 0).path_ID = 7, "there is no path 0" },
+        { "braces that are no insert", e => PathOf(e, 0).iteration_List[0].dialogue_List[1] = "Zdravo {tiho}.", "path 0, step 1: the Serbian line shows \"{tiho}\" as written" },
         { "name plate in English only", e => PathOf(e, 2).iteration_List[0].speaker_EN = "Mrs Novak", "path 2, step 1: the speaker's name plate is given in only one language" },
         { "notice in Serbian only", e => e.decision_List[1].notices_List_SR.AddRange([null, "Matija će to zapamtiti."]), "path 0, step 4: option 2 has its notice in only one language" },
     };
