@@ -125,6 +125,24 @@ public sealed class SeasonPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_end_card_open_when_the_window_turns_wide_is_laid_out_again_and_still_goes_home()
+    {
+        using var h = new StageHarness(SeasonFixture.ReadEpisode(1, SeasonFixture.Episode1, Season.instance));
+        h.UntilArmed();
+        h.Tap();
+        Choose(h, "Sit with Matthew");
+        TapUntilEndCard(h);
+        h.Host.runtime.SetLayout(Birchwood.Engine.CanvasLayout.Landscape);
+        h.Step(2);
+        var panels = h.Host.runtime.Scenes.AllObjects().Where(o => o.name == "EndCard_Panel" && !o.destroyed && !o.destroyRequested).ToList();
+        Assert.Equal(StoryPageLayout.Landscape.panel, Assert.Single(panels).size);
+        Assert.True(h.Game.story_Pages!.CardOpen);
+        h.Click(h.Host.Find("EndCard_Continue")!);
+        h.Step(2);
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+    }
+
+    [Fact]
     public void A_resume_after_quitting_does_not_make_a_steps_updates_twice()
     {
         var text = SeasonFixture.Episode1.Replace("textEN=\"The bell rings.\"", "set=\"georgina += 1\" textEN=\"The bell rings.\"");
