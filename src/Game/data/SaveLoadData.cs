@@ -18,8 +18,9 @@ public static class SaveLoadData
     /// <summary>File name, appended directly to the persistent data folder.</summary>
     public const string FILE_NAME = "/saved_game.vp";
     /// <summary>Format version this build writes; files with a higher one are left alone.</summary>
-    /// <remarks>2: the countdown's end is stored as an instant with its offset (1 stored local time without one).</remarks>
-    public const int FORMAT_VERSION = 2;
+    /// <remarks>2: the countdown's end is stored as an instant with its offset (1 stored local time without one).
+    /// 3: the season's story variables and each episode's story record (older files load with starting values).</remarks>
+    public const int FORMAT_VERSION = 3;
     /// <summary>Value of the file's "format" member.</summary>
     public const string FORMAT_NAME = "Birchwood Hearts save";
 
