@@ -21,6 +21,9 @@ public class Iterations
     public string? outfit_ID;
     /// <summary>The line: element 0 English, element 1 Serbian.</summary>
     public List<string?> dialogue_List = [];
+    /// <summary>An effect of the sound folder the step plays as it starts ("Door"), or null (not written then, so saves keep their size).</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? sound_ID;
 
     /// <summary>A step with an empty dialogue list.</summary>
     public Iterations(int iterID, string? animID, string? bgID, int charID, int posID, string? statID, string? outfitID)

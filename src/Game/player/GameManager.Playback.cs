@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
@@ -11,10 +12,13 @@ public partial class GameManager
     /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
     protected override void Update()
     {
+        // An advert over the window takes every tap and key until it closes.
+        if (AdvertUp) return;
         if (Input.GetKeyDown(Key.Escape))
         {
             if (current_State == GameState.Running) On_PauseButton();
             else if (quitPanel.activeSelf) On_NoButton();
+            else if (replayPanel?.activeSelf == true) On_ReplayNoButton();
             else On_ResumeButton();
             return;
         }
@@ -26,7 +30,9 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter));
+
+    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
@@ -43,6 +49,7 @@ public partial class GameManager
         playDepth++;
         try
         {
+            SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
             Dispatch(current_Iteration.animation_ID);
         }
         finally
@@ -88,10 +95,10 @@ public partial class GameManager
                 StartCoroutine(SwitchActors());
                 break;
             case Constants.ANIMATION_ALARM:
-                StartCoroutine(Alarm());
+                StartRing(Alarm);
                 break;
             case Constants.ANIMATION_PHONE_RING:
-                StartCoroutine(PhoneRing());
+                StartRing(PhoneRing);
                 break;
             case Constants.ANIMATION_PHONE_END:
                 FinishPhoneCall();
@@ -242,7 +249,7 @@ public partial class GameManager
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
         yield return BeforeTyping;
-        var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
+        var typed = DialogueLine.Build(txt, PlayerName.Shown(DataStorage.instance.player_Name));
         for (int k = 1; k <= typed.FrameCount; k++)
         {
             // The label shows the line as if the hiding tag were inserted at the cut, without a string per frame.
@@ -259,7 +266,7 @@ public partial class GameManager
     /// <summary>The speaker's name as shown: the player's name as typed, nothing for narration.</summary>
     private string SpeakerName(int charID)
     {
-        if (charID == 1) return Markup.Escape(DataStorage.instance.player_Name);
+        if (charID == 1) return Markup.Escape(PlayerName.Shown(DataStorage.instance.player_Name));
         if (charID < 2) return "";
         var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
         return charID - 2 < names.Length ? names[charID - 2] : "";
@@ -280,10 +287,11 @@ public partial class GameManager
         if (!can_Prepare_Next) return;
         if (current_Path.path_ID == ongoing_Path)
         {
-            var next = FindStep(current_Path, ongoing_Iteration + 1);
+            // A gap in the step ids is crossed to the next higher id rather than stalling the story.
+            var next = Script.StepIds.Next(current_Path, ongoing_Iteration);
             if (next != null)
             {
-                ongoing_Iteration++;
+                ongoing_Iteration = next.iteration_ID;
                 current_Iteration = next;
             }
         }
@@ -298,6 +306,7 @@ public partial class GameManager
             }
         }
         can_Prepare_Next = false;
+        NoteProgress();
     }
 
     /// <summary>

@@ -17,7 +17,8 @@ internal static class EpisodeShape
         .Attribute("emotion", (o, v) => o.EmotionID = v)
         .Attribute("outfit", (o, v) => o.OutfitID = v)
         .Attribute("textSR", (o, v) => o.TextSR = v)
-        .Attribute("textEN", (o, v) => o.TextEN = v);
+        .Attribute("textEN", (o, v) => o.TextEN = v)
+        .Attribute("sound", (o, v) => o.SoundID = v);
 
     private static readonly XmlShape<XMLEpisodePaths> Path = new XmlShape<XMLEpisodePaths>()
         .IntAttribute("id", (o, v) => o.PathID = v)

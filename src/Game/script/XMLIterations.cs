@@ -37,6 +37,10 @@ public class XMLIterations
     [XmlAttribute("textSR")]
     public string? TextSR { get; set; }
 
+    /// <summary>Attribute "sound": an effect the step plays as it starts ("Door"); optional.</summary>
+    [XmlAttribute("sound")]
+    public string? SoundID { get; set; }
+
     /// <summary>Attribute "textEN".</summary>
     [XmlAttribute("textEN")]
     public string? TextEN { get; set; }

@@ -54,6 +54,27 @@ public class ScriptMapperTests
     }
 
     [Theory]
+    [InlineData("Door", "Door")]
+    [InlineData("MessagePing", "MessagePing")]
+    [InlineData(null, null)]
+    [InlineData("../Music/Room", "fails")]
+    [InlineData("Door knock", "fails")]
+    [InlineData("", "fails")]
+    [InlineData("Vrataš", "fails")]
+    public void A_step_may_name_an_effect_of_the_sound_folder_and_nothing_else(string? sound, string? expected)
+    {
+        string attribute = sound is null ? "" : $" sound=\"{sound}\"";
+        string paths = $"<path id=\"0\"><iteration id=\"1\" background=\"street\"{attribute} /></path>";
+        if (expected == "fails")
+        {
+            var e = Assert.Throws<ScriptFormatException>(() => Map(Scripts.Episode(paths: paths)));
+            Assert.Contains("path 0 step 1 sound", e.Message);
+            return;
+        }
+        Assert.Equal(expected, Map(Scripts.Episode(paths: paths)).paths[0].iteration_List[0].sound_ID);
+    }
+
+    [Theory]
     [InlineData("<Episode><version>1</version><decisions/><switchActors/></Episode>", "paths")]
     [InlineData("<Episode><version>1</version><paths/><switchActors/></Episode>", "decisions")]
     [InlineData("<Episode><version>1</version><paths/><decisions/></Episode>", "switchActors")]
@@ -61,6 +82,24 @@ public class ScriptMapperTests
     {
         var error = Assert.Throws<ScriptFormatException>(() => Map(script));
         Assert.Contains(missing, error.Message);
+    }
+
+    // A value far longer than any story needs is refused like any bad script, wherever it sits.
+    [Theory]
+    [InlineData("<path id=\"0\"><iteration id=\"1\" textEN=\"{long}\"/></path>", "", "path 0 step 1 textEN")]
+    [InlineData("<path id=\"0\"><iteration id=\"1\" textSR=\"{long}\"/></path>", "", "path 0 step 1 textSR")]
+    [InlineData("<path id=\"0\"><iteration id=\"1\" background=\"{long}\"/></path>", "", "path 0 step 1 background")]
+    [InlineData("", "headingsEN", "decision 1 headingsEN")]
+    public void A_value_beyond_the_length_bound_refuses_the_script(string paths, string heading, string where)
+    {
+        string value = new('a', ScriptMapper.MaxTextLength + 1);
+        string? decisions = heading == "" ? null : Scripts.Decision(headingsEN: value);
+        var error = Assert.Throws<ScriptFormatException>(() => Map(Scripts.Episode(paths: paths.Replace("{long}", value), decisions: decisions)));
+        Assert.Contains(where, error.Message);
+
+        string longest = new('a', ScriptMapper.MaxTextLength);
+        var (mapped, _, _) = Map(Scripts.Episode(paths: $"<path id=\"0\"><iteration id=\"1\" textEN=\"{longest}\"/></path>"));
+        Assert.Equal(longest, mapped[0].iteration_List[0].dialogue_List[0]);
     }
 
     [Fact]
