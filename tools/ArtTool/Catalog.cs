@@ -79,7 +79,7 @@ static class Catalog
     static class Known
     {
         public static readonly string[] Emotions = { "smile", "laugh", "sad", "angry", "surprised", "thinking", "shy", "worried" };
-        public static readonly string[] HeroineOutfits = { "pants", "dress", "skirt", "sporty", "evening", "party", "coat", "ski" };
+        public static readonly string[] HeroineOutfits = { "pants", "dress", "simple_dress", "skirt", "sporty", "evening", "party", "coat", "ski" };
         public static readonly string[] Haircuts = { "high_pony_tail", "long_loose", "bob", "braid", "bun", "curls" };
         public static readonly string[] NpcOutfits = { "casual", "school", "winter", "evening" };
     }
