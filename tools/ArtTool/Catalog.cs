@@ -65,6 +65,9 @@ static class Catalog
         list.Add(new("Props/table", 1080, 420, (c, r) => Props.Table(c)));
         list.Add(new("Props/car", 1000, 520, (c, r) => Props.Car(c)));
 
+        foreach (var (id, draw) in StoryItems.All)
+            list.Add(new($"Closeups/{id}", StoryItems.Size, StoryItems.Size, draw));
+
         Ui.Add(list);
         return list;
     }
