@@ -805,36 +805,6 @@ static partial class Backgrounds
         Glow(c, 960, 680, 260, Hex("#ffc86a"), 0.55f);
         Lamp(c, 960, 660, 90, Hex("#fff1c8"));
         Rug(c, 560, 1420, 470, 170, Hex("#c8643a"), Hex("#ffd36e"));
-        // Gran's low round table, right under the place where the alarm clock stands and rattles when it rings: the
-        // right-hand actor's place, which lies further right in the wide frame.
-        SideTable(c, W > 1080 ? 1440 : 830, 1204);
-    }
-
-    static void SideTable(SKCanvas c, float cx, float topY)
-    {
-        var wood = Hex("#b8804a");
-        using (var shadow = Oval(cx, topY + 250, 150, 22)) Blurred(c, shadow, A(Ink, 0.3f), 12);
-        foreach (int s in new[] { -1, 1 })
-        {
-            using var leg = Poly(cx + s * 96, topY + 30, cx + s * 116, topY + 30, cx + s * 134, topY + 250, cx + s * 116, topY + 250);
-            Shape(c, leg, Dark(wood, 0.1f), Dark(wood, 0.35f), 3.5f);
-        }
-        using (var back = Poly(cx - 6, topY + 30, cx + 6, topY + 30, cx + 8, topY + 226, cx - 8, topY + 226)) Shape(c, back, Dark(wood, 0.3f), Dark(wood, 0.5f), 3);
-        using (var shelf = Oval(cx, topY + 160, 112, 16)) Shape(c, shelf, Dark(wood, 0.05f), Dark(wood, 0.3f), 3);
-        using (var apron = Rect(cx - 150, topY + 4, 300, 34, 14)) Shape(c, apron, Dark(wood, 0.15f), Dark(wood, 0.4f), 3.5f);
-        using var top = Oval(cx, topY, 152, 28);
-        Shape(c, top, Light(wood, 0.18f), wood, 3.5f);
-        // A lace doily under the clock.
-        using (var doily = Oval(cx, topY + 2, 86, 14)) Blob(c, doily, A(Hex("#fffaf2"), 0.9f), 2);
-        using (var lace = Stroke(A(Hex("#e8d2b0"), 0.9f), 2.5f)) c.DrawOval(cx, topY + 2, 70, 10, lace);
-        // Gran's reading glasses and a paperback beside it.
-        using (var book = Poly(cx + 84, topY - 4, cx + 136, topY - 8, cx + 142, topY + 6, cx + 90, topY + 10)) Shape(c, book, Hex("#7a5aa6"), Hex("#5a3a86"), 2.5f);
-        using (var lens = Stroke(Hex("#5a3a36"), 3))
-        {
-            c.DrawOval(cx - 120, topY + 4, 12, 7, lens);
-            c.DrawOval(cx - 92, topY + 4, 12, 7, lens);
-            c.DrawLine(cx - 108, topY + 3, cx - 104, topY + 3, lens);
-        }
     }
 
     static void Festival(SKCanvas c, Rng r)

@@ -18,6 +18,9 @@ public static class GameSceneData
     private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
     private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
     private static readonly Vector2 ChoiceShown = new(540, 860), ChoiceParked = new(540, -700);
+    // Where the alarm clock rings: standing on the living-room table between the mug and the books (its feet, 10 px
+    // above the bottom of its 300 px picture, on the table's top, 146 px down the table's 420 px picture).
+    private static readonly Vector2 AlarmOnTable = new(450, 1226), WideAlarmOnTable = new(888, 602);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
@@ -70,6 +73,7 @@ public static class GameSceneData
         var boxParked = Marker(scene, markers, "DialogueInactive", BoxParked, WideBoxParked);
         var choiceShown = Marker(scene, markers, "ChooserActive", ChoiceShown, WideChoiceShown);
         var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked, WideChoiceParked);
+        var alarmPlace = Marker(scene, markers, "AlarmOnTable", AlarmOnTable, WideAlarmOnTable);
 
         // Props behind the actors.
         var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
@@ -253,6 +257,7 @@ public static class GameSceneData
         game.button_Holder = holder;
         game.button_Element = option;
         game.alarm = alarm;
+        game.alarm_Place = alarmPlace;
         game.player_Phone = playerPhone;
         game.character_Phone = callerPhone;
         game.table = table;
