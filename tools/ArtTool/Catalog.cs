@@ -59,14 +59,15 @@ static class Catalog
             list.Add(new($"Ads/interstitial_{n}.wide", LW, LH, (c, r) => Covers.InterstitialWide(c, new Rng($"Ads/interstitial_{n}"), n)));
         }
 
+        // Close-ups of the story's letters and pages, shown over the stage at their moment.
+        foreach (var (id, draw) in StoryItems.All)
+            list.Add(new($"Closeups/{id}", StoryItems.Size, StoryItems.Size, draw));
+
         list.Add(new("Props/alarm", 300, 300, (c, r) => Props.Alarm(c)));
         list.Add(new("Props/phone_left", 560, 1000, (c, r) => Props.Phone(c, left: true)));
         list.Add(new("Props/phone_right", 560, 1000, (c, r) => Props.Phone(c, left: false)));
         list.Add(new("Props/table", 1080, 420, (c, r) => Props.Table(c)));
         list.Add(new("Props/car", 1000, 520, (c, r) => Props.Car(c)));
-
-        foreach (var (id, draw) in StoryItems.All)
-            list.Add(new($"Closeups/{id}", StoryItems.Size, StoryItems.Size, draw));
 
         Ui.Add(list);
         return list;
