@@ -21,6 +21,10 @@ public static class GameSceneData
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
+    // Where the alarm clock rings: standing on the living-room table between the mug and the books (its feet, 10 px
+    // above the bottom of its 300 px picture, on the table's top, 146 px down the table's 420 px picture).
+    private static readonly Vector2 AlarmOnTable = new(450, 1226), WideAlarmOnTable = new(888, 602);
+
     // The wide stage: the three places spread over the width, the figures a little smaller so heads stay in the
     // frame above the box, which runs across the bottom with lines of a comfortable length.
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
@@ -30,9 +34,6 @@ public static class GameSceneData
     private const float WideFigureScale = 0.62f;
     // The choice panel is drawn a little smaller on the short canvas so four options fit above the box.
     private const float WideChoiceScale = 0.86f;
-    // Where the alarm clock rings: standing on the living-room table between the mug and the books (its feet, 10 px
-    // above the bottom of its 300 px picture, on the table's top, 146 px down the table's 420 px picture).
-    private static readonly Vector2 AlarmOnTable = new(450, 1226), WideAlarmOnTable = new(888, 602);
 
     /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
     public static readonly Vector2 DialogueTextSize = new(860, 280);
