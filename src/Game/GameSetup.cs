@@ -70,6 +70,7 @@ public static class GameSetup
         manager.adMobSettings = new StandInAdSettings { loadDelay = 1.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
         manager.ironSourceSettings = new StandInAdSettings { loadDelay = 2.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
         AdScreenData.Build(kit, ads, manager);
+        SettingsScreen.Build(kit, Player.ReadingLayout.Portrait);
     }
 
     private static void SoundClips(SoundManager m, AssetStore assets)

@@ -53,6 +53,9 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>The window, when the platform has one the game may switch (null headless).</summary>
+    public IWindowMode? window { get; set; }
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

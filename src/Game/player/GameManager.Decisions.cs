@@ -17,6 +17,7 @@ public partial class GameManager
         var decision = FindDecision(ongoing_Path, ongoing_Iteration);
         for (int i = button_Holder.transformChildCount - 1; i >= 0; i--)
             Destroy(button_Holder.GetChild(i));
+        button_Option.Clear();
 
         var options = decision == null ? [] : ValidOptions(decision);
         if (options.Count == 0)
@@ -40,7 +41,11 @@ public partial class GameManager
             int pathID = decision!.path_List[k];
             int iterID = decision.iteration_List[k];
             button.GetComponent<Button>()?.onClick.AddListener(() => ChooseNextPath(pathID, iterID));
+            button_Option[button] = k;
         }
+        // Skip and auto stop here: the player chooses.
+        StopReadingModes();
+        RecordChoice();
         // The panel fits its options.
         chooser.size = new Vector2(chooser.size.X, options.Count * OptionSpacing + 130f);
         choice_Open = true;
@@ -55,6 +60,7 @@ public partial class GameManager
     {
         if (!choice_Open) return;
         choice_Open = false;
+        RecordOption(pathID, iterID);
         SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound);
         can_Proceed = false;
         var target = FindPath(pathID);

@@ -21,6 +21,7 @@ public partial class GameManager
     /// </summary>
     private void TypeNarration()
     {
+        RecordLine(current_Iteration);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(current_Iteration), 0);
     }

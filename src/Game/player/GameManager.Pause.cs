@@ -14,6 +14,7 @@ public partial class GameManager
     public void On_PauseButton()
     {
         Click();
+        StopReadingModes();
         Time.timeScale = 0f;
         navigation_Panel.SetActive(true);
         pausePanel.SetActive(true);
@@ -44,6 +45,13 @@ public partial class GameManager
     {
         Click();
         SoundManager.instance?.OnSoundButtonClicked();
+    }
+
+    /// <summary>Opens the settings screen over the pause menu.</summary>
+    public void On_SettingsButton()
+    {
+        Click();
+        Menu.SettingsScreen.instance?.Open();
     }
 
     /// <summary>Shows the quit confirmation.</summary>

@@ -127,6 +127,7 @@ public partial class GameManager : Component
             Scenes.LoadScene(Constants.HOME_SCENE);
             return;
         }
+        BeginHistory();
         SetActiveCharacters();
         InstantiateBG(current_Iteration.background_ID ?? "");
         SoundManager.instance?.PlayMusic(current_Iteration.background_ID ?? "");

@@ -152,6 +152,10 @@ public static class GameSceneData
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
         pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
 
+        // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
+        ReadingScreens.BuildBar(scene, art, game, ReadingLayout.Portrait);
+        ReadingScreens.BuildHistory(scene, art, game, ReadingLayout.Portrait);
+
         // Pause menu: a dimmed screen holding the menu and the quit confirmation.
         var navigation = scene.CreateObject("NavigationPanel");
         navigation.position = new Vector2(W / 2, H / 2);
@@ -159,10 +163,11 @@ public static class GameSceneData
         navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
         var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1080));
         LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -420), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
-        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -250), "pause_resume", "Resume", game.On_ResumeButton);
-        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -90), "menu_music", "Music", game.On_MusicButton);
-        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, 50), "menu_sound", "Sound", game.On_SoundButton);
-        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 230), "pause_replay", "Start over", game.On_ReplayButton);
+        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -290), "pause_resume", "Resume", game.On_ResumeButton);
+        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -160), "menu_music", "Music", game.On_MusicButton);
+        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, -40), "menu_sound", "Sound", game.On_SoundButton);
+        MenuButton(scene, art, "SettingsButton", pausePanel, new Vector2(0, 100), "menu_settings", "Settings", game.On_SettingsButton);
+        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 240), "pause_replay", "Start over", game.On_ReplayButton);
         MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 380), "pause_quit", "Quit episode", game.On_QuitButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
         LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");

@@ -137,6 +137,7 @@ public static class HomeSceneData
 
         (string key, Action click)[] items =
         [
+            ("side_settings", ui.On_SettingsButton),
             ("side_about", () => ui.On_InfoButton(true)),
             ("side_how_to_play", () => ui.On_HowToPlayButton(true)),
             ("side_licences", () => ui.On_LicencesButton(true)),

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Birchwood.Engine;
+
+namespace Birchwood.Game.Player;
+
+/// <summary>
+/// Where the reading bar, the history and the settings screen stand, in canvas units of one layout.
+/// Each canvas shape has one table; the screens take every place and size from it.
+/// </summary>
+public sealed record ReadingLayout
+{
+    /// <summary>The canvas size.</summary>
+    public Vector2 canvas { get; init; }
+    /// <summary>Centres of the bar's buttons (history, back, skip, auto), and their size.</summary>
+    public Vector2[] barButtons { get; init; } = [];
+    /// <summary>Size of one bar button.</summary>
+    public Vector2 barButton { get; init; }
+    /// <summary>Centre and size of the "skipping" / "auto" badge.</summary>
+    public RectF badge { get; init; }
+    /// <summary>The history's card, its title, its list of lines and its "go back here" button (centre and size each).</summary>
+    public RectF historyCard { get; init; }
+    /// <summary>The history's title.</summary>
+    public RectF historyTitle { get; init; }
+    /// <summary>The history's list.</summary>
+    public RectF historyList { get; init; }
+    /// <summary>The history's buttons: go back here, close.</summary>
+    public RectF historyBack { get; init; }
+    /// <summary>The history's close button.</summary>
+    public RectF historyClose { get; init; }
+    /// <summary>The settings card.</summary>
+    public RectF settingsCard { get; init; }
+    /// <summary>The settings title.</summary>
+    public RectF settingsTitle { get; init; }
+    /// <summary>The first settings row (centre and size); the others follow below it.</summary>
+    public RectF settingsFirstRow { get; init; }
+    /// <summary>Distance between the centres of two settings rows.</summary>
+    public float settingsRowStep { get; init; }
+    /// <summary>Width of a row's caption (the control takes the rest).</summary>
+    public float settingsCaption { get; init; }
+    /// <summary>The preview line of the text speed.</summary>
+    public RectF settingsPreview { get; init; }
+    /// <summary>The settings close button.</summary>
+    public RectF settingsClose { get; init; }
+
+    /// <summary>The portrait canvas, 1080 × 1920.</summary>
+    public static readonly ReadingLayout Portrait = new()
+    {
+        canvas = new Vector2(1080, 1920),
+        barButtons = [new(90, 84), new(220, 84), new(350, 84), new(480, 84)],
+        barButton = new Vector2(118, 96),
+        badge = Centred(700, 84, 230, 64),
+        historyCard = Centred(540, 960, 1020, 1800),
+        historyTitle = Centred(540, 150, 900, 100),
+        historyList = Centred(540, 930, 940, 1380),
+        historyBack = Centred(330, 1740, 500, 120),
+        historyClose = Centred(800, 1740, 300, 120),
+        settingsCard = Centred(540, 960, 1040, 1860),
+        settingsTitle = Centred(540, 110, 900, 100),
+        settingsFirstRow = Centred(540, 240, 960, 110),
+        settingsRowStep = 128,
+        settingsCaption = 430,
+        settingsPreview = Centred(540, 1680, 920, 110),
+        settingsClose = Centred(540, 1820, 420, 110),
+    };
+
+    /// <summary>A rect given by its centre and size.</summary>
+    public static RectF Centred(float cx, float cy, float w, float h) => new(cx - w / 2, cy - h / 2, w, h);
+}
