@@ -63,11 +63,7 @@ public sealed class SettingsScreen : Component
     public int Focused => focused;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance is { destroyed: false } && instance != this) { Destroy(gameObject); return; }
-        instance = this;
-    }
+    protected override void Awake() => instance = this;
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -79,6 +75,8 @@ public sealed class SettingsScreen : Component
     public void Open()
     {
         page.SetActive(true);
+        pressedHere = false;
+        openedIn = Time.frameCount;
         focused = 0;
         nameNote.text = "";
         ShowAll();
@@ -204,6 +202,10 @@ public sealed class SettingsScreen : Component
 
     private void Pointer()
     {
+        // Only a press made on the screen counts: the click that opened it is not also a click on a row.
+        if (Time.frameCount == openedIn) return;
+        if (Input.pointerPressed) pressedHere = true;
+        if (!pressedHere) return;
         if (Input.pointerPressed)
         {
             for (int i = 0; i < rows.Count; i++)
@@ -236,8 +238,12 @@ public sealed class SettingsScreen : Component
                 }
             }
             dragging = null;
+            pressedHere = false;
         }
     }
+
+    private bool pressedHere;
+    private int openedIn = -1;
 
     private void Activate(RowView r)
     {
@@ -312,6 +318,8 @@ public sealed class SettingsScreen : Component
 
         var screen = page.AddComponent<SettingsScreen>();
         screen.page = page;
+        // The page starts hidden, so Awake waits for the first opening: the openers find it here.
+        instance = screen;
         screen.switchOn = kit.Sprite("UI/switch_on");
         screen.switchOff = kit.Sprite("UI/switch_off");
         var items = SettingsCatalog.Build(screen);

@@ -74,6 +74,8 @@ public partial class GameManager
         if (current_State == GameState.Running) Time.timeScale = Skipping ? SKIP_TIME_SCALE : 1f;
         if (current_State != GameState.Running) return false;
 
+        // Skipping (the toggle or Ctrl) goes on from a line that is already shown.
+        if (Skipping && can_Proceed && !line_Typing && !tap_Made) TapForPlayer();
         if (Input.GetKeyDown(Key.A)) { SetAuto(!auto_On); return true; }
         if (Input.GetKeyDown(Key.S)) { SetSkip(!skip_On); return true; }
         if (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.PageUp) || Input.scrollDelta > 0)

@@ -62,6 +62,7 @@ public sealed class HistoryView : Component
     /// <summary>Opens at the newest line.</summary>
     public void Open()
     {
+        openedIn = Time.frameCount;
         page.SetActive(true);
         Refresh();
         focused = items.Count - 1;
@@ -100,7 +101,8 @@ public sealed class HistoryView : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!IsOpen) return;
+        // The key or click that opened the history is not also a key or click in it.
+        if (!IsOpen || Time.frameCount == openedIn) return;
         if (Input.GetKeyDown(Key.Escape) || Input.secondaryClicked || Input.GetKeyDown(Key.H)) { Close(); return; }
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) { GoBackToFocused(); return; }
         int page = Math.Max(1, rowsShown - 1);
@@ -181,6 +183,7 @@ public sealed class HistoryView : Component
     }
 
     private int rowsShown;
+    private int openedIn = -1;
 
     /// <summary>Lays the rows out from <see cref="top"/> down while they fit.</summary>
     private void Layout()

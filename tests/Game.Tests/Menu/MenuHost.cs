@@ -98,6 +98,7 @@ public sealed class MenuHost : IDisposable
         LocalizationManager.instance = null;
         XMLManager.instance = null;
         RateMe.instance = null;
+        SettingsScreen.instance = null;
         SoundManager.reminder = null;
         DataStorage.instance = new DataStorage();
         SaveLoadData.current_Save = null;
