@@ -70,7 +70,13 @@ public static class GameSetup
         manager.adMobSettings = new StandInAdSettings { loadDelay = 1.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
         manager.ironSourceSettings = new StandInAdSettings { loadDelay = 2.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
         AdScreenData.Build(kit, ads, manager);
-        SettingsScreen.Build(kit, Player.ReadingLayout.Portrait);
+
+        // Over everything, the ads included: why progress could not be saved.
+        var notice = persistent.CreateObject("SaveNotice");
+        notice.size = new System.Numerics.Vector2(MenuKit.W, MenuKit.H);
+        notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
+        SaveNotice.Build(kit, notice);
+        SettingsScreen.Build(kit);
     }
 
     private static void SoundClips(SoundManager m, AssetStore assets)

@@ -13,7 +13,7 @@ public class AppServicesTests
         public readonly ManualResetEventSlim gate = new(true);
         public readonly string prefix;
 
-        public LocalServer(string body, HttpStatusCode status = HttpStatusCode.OK)
+        public LocalServer(string body, HttpStatusCode status = HttpStatusCode.OK, string? location = null)
         {
             int port;
             using (var probe = new TcpListener(IPAddress.Loopback, 0)) { probe.Start(); port = ((IPEndPoint)probe.LocalEndpoint).Port; probe.Stop(); }
@@ -29,6 +29,7 @@ public class AppServicesTests
                     gate.Wait(TimeSpan.FromSeconds(10));
                     var bytes = Encoding.UTF8.GetBytes(body);
                     ctx.Response.StatusCode = (int)status;
+                    if (location is not null) ctx.Response.RedirectLocation = location;
                     ctx.Response.OutputStream.Write(bytes);
                     ctx.Response.Close();
                 }
@@ -85,6 +86,65 @@ public class AppServicesTests
         Assert.True(host.RunUntilReal(() => req.isDone, TimeSpan.FromSeconds(20)));
         Assert.NotNull(req.error);
         Assert.Equal(1, host.log.Count("Refused to fetch"));
+    }
+
+    /// <summary>Answers every request with 200 on all of this machine's addresses, so it is reachable by an address that is not loopback.</summary>
+    private sealed class AnyAddressServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Any, 0);
+        public int requests;
+        public int port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+        public AnyAddressServer()
+        {
+            _listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    TcpClient client;
+                    try { client = await _listener.AcceptTcpClientAsync(); } catch (Exception) { return; }
+                    Interlocked.Increment(ref requests);
+                    using (client)
+                    {
+                        var stream = client.GetStream();
+                        _ = await stream.ReadAsync(new byte[4096]);
+                        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 9\r\nConnection: close\r\n\r\nelsewhere"u8.ToArray());
+                    }
+                }
+            });
+        }
+
+        public void Dispose() => _listener.Stop();
+    }
+
+    [Theory]
+    [InlineData("http://0.0.0.0:{port}/episode1.xml")]
+    [InlineData("http://{host}:{port}/episode1.xml")]
+    public void A_redirect_from_this_machine_to_plain_http_elsewhere_is_not_followed(string target)
+    {
+        using var elsewhere = new AnyAddressServer();
+        string to = target.Replace("{port}", elsewhere.port.ToString()).Replace("{host}", Dns.GetHostName());
+        using var server = new LocalServer("", HttpStatusCode.Found, to);
+        using var host = new HeadlessHost();
+        var req = host.runtime.App.ReadPackagedFile(server.prefix + "episode1.xml");
+        Assert.True(host.RunUntilReal(() => req.isDone, TimeSpan.FromSeconds(20)));
+        Assert.NotNull(req.error);
+        Assert.Equal("", req.text);
+        Assert.Equal(0, elsewhere.requests);
+        Assert.Equal(1, host.log.Count("Refused to fetch"));
+    }
+
+    [Fact]
+    public void A_redirect_on_this_machine_is_followed()
+    {
+        using var target = new LocalServer("{\"hello\":\"zdravo\"}");
+        using var server = new LocalServer("", HttpStatusCode.MovedPermanently, target.prefix + "moved.json");
+        using var host = new HeadlessHost();
+        var req = host.runtime.App.ReadPackagedFile(server.prefix + "a.json");
+        Assert.True(host.RunUntilReal(() => req.isDone, TimeSpan.FromSeconds(20)));
+        Assert.Null(req.error);
+        Assert.Equal("{\"hello\":\"zdravo\"}", req.text);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Birchwood.Engine.Tests;
 
 public class CloneTests
 {
-    private sealed class Holder : Component
+    internal sealed class Holder : Component
     {
         public SceneObject? inside;
         public Image? image;
@@ -51,6 +51,65 @@ public class CloneTests
         Assert.Equal(12, clicks);                                     // template listener copied, new one not shared
         Assert.Null(template.scene);
         Assert.Same(host.Scenes.activeScene, copy.scene);
+    }
+
+    internal class KeeperBase : Component
+    {
+        private SceneObject? hidden;
+        public SceneObject? Hidden { get => hidden; set => hidden = value; }
+    }
+
+    internal sealed class Keeper : KeeperBase
+    {
+        public Image? Auto { get; set; }
+        public readonly List<SceneObject> list = [];
+        public object? loose;
+        public UiEvent<int> changed = new();
+    }
+
+    private sealed class Unnamed : Component
+    {
+    }
+
+    [Fact]
+    public void Private_readonly_property_and_base_class_fields_point_at_the_copies_too()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var outside = host.Scenes.activeScene.CreateObject("outside");
+        var template = new SceneObject("t");
+        var child = new SceneObject("child");
+        child.SetParent(template, worldPositionStays: false);
+        var keeper = template.AddComponent<Keeper>();
+        keeper.Hidden = child;
+        keeper.Auto = child.AddComponent<Image>();
+        keeper.list.AddRange([child, outside]);
+        keeper.loose = keeper.Auto;
+        int seen = 0;
+        keeper.changed.AddListener(v => seen += v);
+
+        var copy = probe.Instantiate(template);
+        var k = copy.GetComponent<Keeper>()!;
+        var copiedChild = copy.GetChild(0);
+        Assert.Same(copiedChild, k.Hidden);
+        Assert.Same(copiedChild.GetComponent<Image>(), k.Auto);
+        Assert.Same(k.Auto, k.loose);
+        Assert.Equal(new[] { copiedChild, outside }, k.list);
+        Assert.NotSame(keeper.list, k.list);
+        k.changed.AddListener(v => seen += 10 * v);
+        keeper.changed.Invoke(1);
+        Assert.Equal(1, seen);
+    }
+
+    [Fact]
+    public void A_component_class_without_clone_code_fails_by_name_when_cloned()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var template = new SceneObject("t");
+        template.AddComponent<Unnamed>();
+        var error = Assert.Throws<InvalidOperationException>(() => probe.Instantiate(template));
+        Assert.Contains(nameof(Unnamed), error.Message);
     }
 
     [Fact]

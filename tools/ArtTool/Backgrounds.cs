@@ -25,12 +25,43 @@ static partial class Backgrounds
         Vignette(c);
     }
 
+    /// <summary>How far down the portrait drawing the landscape frame's top lies: the band where the stage stands.</summary>
+    public const float WideTop = 470;
+
+    /// <summary>
+    /// The same place seen wider, for the 1920 x 1080 landscape canvas: the drawing runs across the wider frame (the
+    /// street goes on, the room is wider) and the frame takes the band of the picture where the actors stand, from
+    /// above their heads to the floor under the dialogue box.
+    /// </summary>
+    public static void DrawWide(string id, SKCanvas c, Rng r, Action<SKCanvas, Rng>? draw = null)
+    {
+        c.Save();
+        c.Translate(0, -WideTop);
+        InFrame(1920, 1920, () =>
+        {
+            if (draw != null) draw(c, r);
+            else if (All.TryGetValue(id, out var d)) d(c, r);
+            else Street(c, r);
+        });
+        c.Restore();
+        WideVignette(c);
+    }
+
+    static void WideVignette(SKCanvas c)
+    {
+        using var v = Radial(960, 430, 1250, new[] { A(SKColors.Black, 0), A(SKColors.Black, 0), A(Hex("#2a1030"), 0.28f) }, new[] { 0f, 0.6f, 1f });
+        c.DrawRect(0, 0, 1920, 1080, v);
+    }
+
     /// <summary>The main street without its passers-by: the home menu's backdrop, where buttons stand on the pavement.</summary>
     public static void EmptyStreet(SKCanvas c, Rng r)
     {
         Street(c, r, folk: false);
         Vignette(c);
     }
+
+    /// <summary>The empty main street seen wider: the home menu's and the splash's landscape backdrop.</summary>
+    public static void EmptyStreetWide(SKCanvas c, Rng r) => DrawWide("street", c, r, (cc, rr) => Street(cc, rr, folk: false));
 
     static void Vignette(SKCanvas c)
     {
@@ -707,7 +738,7 @@ static partial class Backgrounds
         Blob(c, church, Hex("#4a3a6a"), 3);
         for (int i = 0; i < 6; i++) Birch(c, r, 40 + i * 200 + r.F(-30, 30), 1260, 300, 16, Hex("#2a2a5a"), true, 0.8f);
         Ground(c, 1240, Hex("#8a96cc"), Hex("#2a2f5e"));
-        using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, 1100, 1240)) { hill.LineTo(1100, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#9aa6d8"), Hex("#2a2f5e"), 0); }
+        using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, W + 20, 1240)) { hill.LineTo(W + 20, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#9aa6d8"), Hex("#2a2f5e"), 0); }
         for (int i = 0; i < 5; i++) Glow(c, 120 + i * 210, 1290, 120, Hex("#ffc86a"), 0.18f);
         using (var sparkle = Fill(A(SKColors.White, 0.8f))) for (int i = 0; i < 60; i++) c.DrawCircle(r.F(0, W), r.F(1270, 1700), r.F(1, 2.5f), sparkle);
     }
@@ -1087,12 +1118,12 @@ static partial class Backgrounds
     {
         SkiBase(c, r, false);
         // A gentle nursery slope with pines, a rope tow and flags.
-        using var slope = Smooth(false, -20, 920, 400, 880, 800, 960, 1100, 1000);
-        slope.LineTo(1100, H); slope.LineTo(-20, H); slope.Close();
+        using var slope = Smooth(false, -20, 920, 400, 880, 800, 960, W + 20, 1000);
+        slope.LineTo(W + 20, H); slope.LineTo(-20, H); slope.Close();
         Shape(c, slope, Hex("#ffffff"), Hex("#cfe2f6"), 0);
         for (int i = 0; i < 8; i++) Pine(c, 40 + i * 140 + r.F(-30, 30), 960 + (i % 3) * 20, 200 + r.F(0, 80), Hex("#3f6a5a"), true);
-        using var slope2 = Smooth(false, -20, 1080, 500, 1040, 1100, 1120);
-        slope2.LineTo(1100, H); slope2.LineTo(-20, H); slope2.Close();
+        using var slope2 = Smooth(false, -20, 1080, 500, 1040, W + 20, 1120);
+        slope2.LineTo(W + 20, H); slope2.LineTo(-20, H); slope2.Close();
         Shape(c, slope2, Hex("#ffffff"), Hex("#dceaf8"), 0);
         using (var tow = Stroke(Hex("#5a5a6a"), 4)) c.DrawLine(880, 1020, 140, 1180, tow);
         using (var poles = Stroke(Hex("#5a5a6a"), 10)) { c.DrawLine(880, 1020, 880, 1100, poles); c.DrawLine(140, 1180, 140, 1260, poles); }
@@ -1110,11 +1141,11 @@ static partial class Backgrounds
     {
         SkiBase(c, r, true);
         // A steeper run falling away to the right, a chairlift crossing it.
-        using var slope = Poly(-20, 760, 300, 820, 1100, 1180, 1100, H, -20, H);
+        using var slope = Poly(-20, 760, 300, 820, 1100, 1180, W + 20, 1180 + (W - 1080) * 0.45f, W + 20, H, -20, H);
         Shape(c, slope, Hex("#ffffff"), Hex("#c6dcf2"), 0);
         for (int i = 0; i < 6; i++) Pine(c, 700 + i * 70, 1120 + i * 30, 220, Hex("#2f5a4a"), true);
         for (int i = 0; i < 4; i++) Pine(c, 30 + i * 70, 860 + i * 20, 260, Hex("#2f5a4a"), true);
-        using (var cable = Stroke(Hex("#4a4a5a"), 4)) c.DrawLine(-20, 400, 1100, 700, cable);
+        using (var cable = Stroke(Hex("#4a4a5a"), 4)) c.DrawLine(-20, 400, W + 20, 400 + (W + 40) * 300 / 1120, cable);
         for (int i = 0; i < 3; i++)
         {
             float x = 180 + i * 340, y = 400 + (x + 20) * 300 / 1120;

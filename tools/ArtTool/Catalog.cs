@@ -9,6 +9,8 @@ sealed record Asset(string Path, int Width, int Height, Action<SKCanvas, Rng> Dr
 static class Catalog
 {
     public const int W = 1080, H = 1920;
+    /// <summary>The landscape canvas.</summary>
+    public const int LW = 1920, LH = 1080;
 
     public static List<Asset> Build(Cast cast)
     {
@@ -17,6 +19,8 @@ static class Catalog
         {
             if (!Backgrounds.Has(id)) cast.Warnings.Add($"background '{id}' has no drawing of its own; drawn as the street");
             list.Add(new($"Backgrounds/{id}", W, H, (c, r) => Backgrounds.Draw(id, c, r)));
+            // The same seed as the portrait picture: the same houses, trees and passers-by, with more of the place beside them.
+            list.Add(new($"Backgrounds/{id}.wide", LW, LH, (c, r) => Backgrounds.DrawWide(id, c, new Rng($"Backgrounds/{id}"))));
         }
 
         Warn(cast, "emotion", cast.Emotions, Known.Emotions);
@@ -52,6 +56,7 @@ static class Catalog
         {
             int n = i;
             list.Add(new($"Ads/interstitial_{n}", W, H, (c, r) => Covers.Interstitial(c, r, n)));
+            list.Add(new($"Ads/interstitial_{n}.wide", LW, LH, (c, r) => Covers.InterstitialWide(c, new Rng($"Ads/interstitial_{n}"), n)));
         }
 
         list.Add(new("Props/alarm", 300, 300, (c, r) => Props.Alarm(c)));

@@ -6,7 +6,19 @@ namespace Birchwood.ArtTool;
 /// <summary>Reusable pieces of the town and its rooms: skies, hills, birches, houses, walls, furniture.</summary>
 static class Scenery
 {
-    public const float W = 1080, H = 1920;
+    // The frame a picture is drawn for: the portrait canvas, or wider for a picture composed for the landscape
+    // canvas. Set per drawing thread, so pictures can be made side by side.
+    [ThreadStatic] static float frameW, frameH;
+    public static float W => frameW == 0 ? 1080 : frameW;
+    public static float H => frameH == 0 ? 1920 : frameH;
+
+    /// <summary>Draws with W and H set to a frame of the given size, then back to the portrait frame.</summary>
+    public static void InFrame(float w, float h, Action draw)
+    {
+        (frameW, frameH) = (w, h);
+        try { draw(); }
+        finally { (frameW, frameH) = (0, 0); }
+    }
 
     public static void Stars(SKCanvas c, Rng r, int n, float maxY)
     {
@@ -85,7 +97,9 @@ static class Scenery
     public static void Hills(SKCanvas c, float y, float amp, SKColor top, SKColor bottom, float phase = 0, float outline = 0)
     {
         var xy = new List<float>();
-        for (int i = 0; i <= 8; i++) { float x = -60 + i * 150; xy.Add(x); xy.Add(y - amp * MathF.Sin(i * 0.9f + phase)); }
+        // Eight bumps across the frame, whatever its width.
+        float step = (W + 120) / 8;
+        for (int i = 0; i <= 8; i++) { float x = -60 + i * step; xy.Add(x); xy.Add(y - amp * MathF.Sin(i * 0.9f + phase)); }
         using var p = Smooth(false, xy.ToArray());
         p.LineTo(W + 60, H + 10);
         p.LineTo(-60, H + 10);

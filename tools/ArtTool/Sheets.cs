@@ -25,6 +25,7 @@ static class Sheets
     {
         Directory.CreateDirectory(dir);
         Grid(Path.Combine(dir, "backgrounds.png"), thumbs, cast.Backgrounds.Select(b => $"Backgrounds/{b}").ToList(), 7, null);
+        Grid(Path.Combine(dir, "backgrounds_wide.png"), thumbs, cast.Backgrounds.Select(b => $"Backgrounds/{b}.wide").ToList(), 4, null);
         var heroine = new List<string>();
         foreach (var e in cast.Emotions) heroine.Add($"Character1/{e}");
         Grid(Path.Combine(dir, "heroine_emotions.png"), thumbs, heroine, 8, SKColor.Parse("#d9e6ee"),

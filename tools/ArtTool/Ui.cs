@@ -12,6 +12,9 @@ static class Ui
     {
         l.Add(new("UI/dialogue_box", 1000, 420, (c, r) => Card(c, 1000, 420, Cream, Hex("#f6e6d6"), 46, Berry, true)));
         l.Add(new("UI/dialogue_cloud", 1000, 420, (c, r) => Cloud(c, 1000, 420)));
+        // The wide box across the bottom of the landscape stage, drawn at its own shape so the corners stay round.
+        l.Add(new("UI/dialogue_box.wide", 1640, 310, (c, r) => Card(c, 1640, 310, Cream, Hex("#f6e6d6"), 46, Berry, true)));
+        l.Add(new("UI/dialogue_cloud.wide", 1640, 310, (c, r) => Cloud(c, 1640, 310)));
         l.Add(new("UI/name_plate", 420, 100, (c, r) => Plate(c, 420, 100)));
         l.Add(new("UI/button", 520, 140, (c, r) => Pill(c, 520, 140, Amber, Cream)));
         l.Add(new("UI/button_small", 260, 110, (c, r) => Pill(c, 260, 110, Teal, Cream)));
@@ -27,6 +30,16 @@ static class Ui
         l.Add(new("UI/switch_on", 200, 100, (c, r) => Switch(c, true)));
         l.Add(new("UI/switch_off", 200, 100, (c, r) => Switch(c, false)));
         l.Add(new("UI/lock", 200, 200, (c, r) => Lock(c)));
+        // White shapes of an episode card, tinted by the home menu: the whole card (its lock veil) and its foot (the title band).
+        l.Add(new("UI/card_veil", 600, 800, (c, r) => { using var p = Covers.CardShape(); using var f = Fill(SKColors.White); c.DrawPath(p, f); }));
+        l.Add(new("UI/card_band", 600, 200, (c, r) =>
+        {
+            c.Translate(0, -600);
+            using var p = Covers.CardShape();
+            using var f = Fill(SKColors.White);
+            c.ClipRect(new SKRect(0, 600, 600, 800));
+            c.DrawPath(p, f);
+        }));
         l.Add(new("UI/info_bubble", 400, 200, (c, r) => Bubble(c)));
         l.Add(new("UI/flash", 64, 64, (c, r) => c.Clear(SKColors.White)));
         l.Add(new("UI/progress_bar", 800, 60, (c, r) => Progress(c)));
@@ -44,6 +57,10 @@ static class Ui
         // The splash scene draws UI/logo above its dimming veil, so the picture carries no title of its own.
         l.Add(new("UI/splash", 1080, 1920, (c, r) => Splash(c, r, withLogo: false)));
         l.Add(new("UI/home_background", 1080, 1920, (c, r) => Home(c, r)));
+        // The same two backdrops composed for the landscape canvas, from the same seeds.
+        l.Add(new("UI/splash.wide", 1920, 1080, (c, r) => SplashWide(c, new Rng("UI/splash"))));
+        l.Add(new("UI/home_background.wide", 1920, 1080, (c, r) => HomeWide(c, new Rng("UI/home_background"))));
+        l.Add(new("UI/ad_overlay.wide", 1920, 1080, (c, r) => { using var p = Radial(960, 500, 1300, new[] { A(Plum, 0.55f), A(Hex("#1a0a18"), 0.85f) }); c.DrawRect(0, 0, 1920, 1080, p); }));
         l.Add(new("UI/app_icon", 512, 512, (c, r) => AppIcon(c)));
     }
 
@@ -275,7 +292,8 @@ static class Ui
         Fonts.TitleText(c, "Hearts", cx, h * 0.8f, h * 0.3f, Hex("#ffd36e"), Berry, h * 0.035f);
         using var heart = Heart(cx + Fonts.Measure("Hearts", h * 0.3f) / 2 + h * 0.11f, h * 0.66f, h * 0.09f);
         Shape(c, heart, Hex("#ff9ab8"), Berry, 4);
-        Snowflake(c, cx - Fonts.Measure("Birchwood", h * 0.3f) / 2 - h * 0.06f, h * 0.2f, h * 0.07f, Hex("#eaf8ff"), h * 0.012f);
+        // The snowflake perches over the "B", wholly inside the picture.
+        Snowflake(c, cx - Fonts.Measure("Birchwood", h * 0.3f) / 2 + h * 0.1f, h * 0.1f, h * 0.07f, Hex("#eaf8ff"), h * 0.012f);
         // A ribbon of little hearts under the title.
         for (int i = -3; i <= 3; i++)
         {
@@ -308,6 +326,25 @@ static class Ui
         for (int i = 0; i < 10; i++) Glow(c, r.F(0, 1080), r.F(820, 1150), r.F(40, 80), Hex("#ffc86a"), 0.35f);
         Scenery.StringLights(c, -40, 700, 1120, 690, 50, 18, new[] { Hex("#ffcf6a"), Hex("#ff8a5c"), Hex("#ff6f91"), Hex("#7fe0d8") });
         Snow(c, r, new SKRect(0, 0, 1080, 1920), 200, 2, 7);
+    }
+
+    static void SplashWide(SKCanvas c, Rng r)
+    {
+        Backgrounds.DrawWide("night", c, r);
+        Scenery.StringLights(c, -40, 1000 - Backgrounds.WideTop, 1960, 980 - Backgrounds.WideTop, 60, 18, new[] { Hex("#ffcf6a"), Hex("#ff8a5c"), Hex("#ff6f91"), Hex("#7fe0d8") });
+        Snow(c, r, new SKRect(0, 0, 1920, 1080), 200, 2, 7);
+    }
+
+    static void HomeWide(SKCanvas c, Rng r)
+    {
+        const float top = Backgrounds.WideTop;
+        Backgrounds.EmptyStreetWide(c, r);
+        using (var dusk = Linear(0, -top, 0, 1920 - top, new[] { A(Hex("#2c2f6e"), 0.7f), A(Hex("#a24f86"), 0.3f), A(Hex("#2a1030"), 0.45f) })) c.DrawRect(0, 0, 1920, 1080, dusk);
+        Scenery.InFrame(1920, 1080, () => Scenery.Stars(c, r, 120, 500 - top));
+        for (float x = 140; x < 1920; x += 420) Glow(c, x, 800 - top, 200, Hex("#ffd27a"), 0.7f);
+        for (int i = 0; i < 16; i++) Glow(c, r.F(0, 1920), r.F(820, 1150) - top, r.F(40, 80), Hex("#ffc86a"), 0.35f);
+        Scenery.StringLights(c, -40, 700 - top, 1960, 690 - top, 50, 18, new[] { Hex("#ffcf6a"), Hex("#ff8a5c"), Hex("#ff6f91"), Hex("#7fe0d8") });
+        Snow(c, r, new SKRect(0, 0, 1920, 1080), 220, 2, 7);
     }
 
     static void AppIcon(SKCanvas c)

@@ -143,7 +143,9 @@ public sealed class AutoPlayer(string content)
                     }
                 }
 
-                if (!clicked && step.animation_ID == Constants.ANIMATION_CHOOSE_PATH && !game.CanProceed)
+                // An option counts once the choice panel is in place.
+                if (!clicked && step.animation_ID == Constants.ANIMATION_CHOOSE_PATH && !game.CanProceed
+                    && game.chooser.IsAt(game.chooser_Active.position))
                     clicked = Choose(game.button_Holder, (here.path_ID, here.iteration_ID), taken, seen);
                 else if (!clicked && step.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT
                          && game.panel_Parent.transformChildCount > 0)

@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 
 namespace Birchwood.StoryCheck;
@@ -17,11 +18,12 @@ public static class StoryCheckRun
             problems.Add(new Problem(0, null, null, $"cast sheet {castPath} is missing"));
         if (!Directory.Exists(assets))
             output.WriteLine($"note: {assets} does not exist; make it with `bash scripts/content`");
-        using DialogueBox? box = DialogueBox.Open(content);
-        output.WriteLine(box is null
+        using DialogueBox? box = DialogueBox.Open(content, CanvasLayout.Portrait);
+        using DialogueBox? wide = box is null ? null : DialogueBox.Open(content, CanvasLayout.Landscape);
+        output.WriteLine(box is null || wide is null
             ? $"note: the fonts or the dialogue label cannot be found; lines are held to {cast.LineLimit} characters"
-            : $"lines are measured with the shipped fonts in the game's dialogue box ({box.Describe()}), with \"{DialogueBox.LongName}\" for PLAYER");
-        var checker = new StoryChecker(cast, assets, box);
+            : $"lines are measured with the shipped fonts in the game's dialogue boxes ({box.Describe()}; {wide.Describe()}), with \"{DialogueBox.LongName}\" for PLAYER");
+        var checker = new StoryChecker(cast, assets, box, wide);
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
         {
             LoadedEpisode? loaded = ScriptLoader.Load(data, id, problems);
@@ -41,8 +43,8 @@ public static class StoryCheckRun
                 output.WriteLine($"episode {id}: autoplay made {played.Runs} runs and took {played.OptionsTaken} of {played.OptionsSeen} options: {played.PlayedSeconds / 60:0.0} min of play in {clock.Elapsed.TotalSeconds:0.0} s");
             }
         }
-        if (box is not null)
-            output.WriteLine($"the longest line takes {box.MostLines} lines of the dialogue box");
+        if (box is not null && wide is not null)
+            output.WriteLine($"the longest line takes {box.MostLines} lines of the portrait dialogue box and {wide.MostLines} of the landscape one");
         foreach (Problem problem in problems)
             output.WriteLine(problem);
         output.WriteLine(problems.Count == 0 ? "story check passed" : $"story check failed: {problems.Count} problem(s)");

@@ -1,11 +1,12 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Birchwood.Game.Data;
+using Birchwood.Game.Script;
 
 namespace Birchwood.StoryCheck;
 
 /// <summary>Checks one mapped episode against the model's rules, the cast sheet and the asset store, without playing it.</summary>
-public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, DialogueBox? box = null)
+public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, params DialogueBox?[] dialogueBoxes)
 {
     /// <summary>The 25 background ids of the constants table.</summary>
     public static readonly HashSet<string> Backgrounds = typeof(Constants)
@@ -53,14 +54,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, Dial
                 Add(p, null, "the path has no steps");
                 continue;
             }
-            for (int i = 0; i < p.iteration_List.Count; i++)
-            {
-                if (p.iteration_List[i].iteration_ID != i + 1)
-                {
-                    Add(p, p.iteration_List[i], $"step ids are not consecutive: step {i + 1} of the path has id {p.iteration_List[i].iteration_ID}");
-                    break;
-                }
-            }
+            foreach (var (step, message) in StepIds.Problems(p))
+                Add(p, step, message);
             Iterations last = p.iteration_List[^1];
             if (last.animation_ID is not (Constants.ANIMATION_CHOOSE_PATH or Constants.ANIMATION_RETURN or Constants.ANIMATION_END))
                 Add(p, last, $"the path ends with a \"{last.animation_ID}\" step, not a choice, return or end: the story stops here");
@@ -239,13 +234,18 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, Dial
             add(p, s, $"the {language} line is missing");
             return;
         }
-        if (box is not null)
+        // Every line must fit the box of each layout the game can show it in.
+        bool measured = false;
+        foreach (var box in dialogueBoxes)
         {
+            if (box is null) continue;
+            measured = true;
             var (lines, room) = box.Measure(line);
             if (lines > room)
                 add(p, s, $"the {language} line takes {lines} lines in the dialogue box ({box.Describe()}), which holds {room}");
-            return;
         }
+        if (measured)
+            return;
         int visible = Markup().Replace(line, "").Length;
         if (visible > cast.LineLimit)
             add(p, s, $"the {language} line has {visible} characters; the dialogue box holds {cast.LineLimit}");
@@ -273,7 +273,7 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, Dial
             case Constants.ANIMATION_RETURN when d is not null && d.path_List.Count > 0 && d.iteration_List.Count > 0:
                 return [Target(d.path_List[0], d.iteration_List[0])];
             default:
-                return [(p.path_ID, s.iteration_ID + 1)];
+                return [(p.path_ID, StepIds.Next(p, s.iteration_ID)?.iteration_ID ?? s.iteration_ID + 1)];
         }
     }
 

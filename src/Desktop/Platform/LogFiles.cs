@@ -33,14 +33,9 @@ public sealed class LogFiles : ILogSink, IDisposable
         }
     }
 
-    /// <summary>The log folder: $XDG_STATE_HOME (or ~/.local/state) / company / product / logs.</summary>
-    public static string DefaultDirectory(string company, string product)
-    {
-        string? state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        if (string.IsNullOrEmpty(state) || !System.IO.Path.IsPathRooted(state))
-            state = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        return System.IO.Path.Combine(state, SafeName(company), SafeName(product), "logs");
-    }
+    /// <summary>The log folder: the user's state folder / company / product / logs (see <see cref="Birchwood.Engine.UserFolders"/>).</summary>
+    public static string DefaultDirectory(string company, string product) =>
+        System.IO.Path.Combine(Birchwood.Engine.UserFolders.ForCurrentUser(company, product).State, "logs");
 
     /// <summary>Writes one line with time and level.</summary>
     public void Write(string level, string message)

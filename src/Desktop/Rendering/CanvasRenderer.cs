@@ -58,7 +58,8 @@ public sealed class CanvasRenderer : IDisposable
         currentScissor = canvasScissor;
         DrawCalls = 0;
         Begin();
-        batch.Draw(Textures.White, new Rectangle(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight), background);
+        var canvas = CanvasLayouts.Size(box.Layout);
+        batch.Draw(Textures.White, new Rectangle(0, 0, (int)canvas.X, (int)canvas.Y), background);
     }
 
     /// <summary>Finishes the frame.</summary>

@@ -28,16 +28,11 @@ public static class ScreenshotWriter
         return full;
     }
 
-    /// <summary>Where the player's F12 pictures go: the XDG pictures folder, else the state folder.</summary>
+    /// <summary>Where the player's F12 pictures go: the user's pictures folder, else the given folder.</summary>
     public static string PlayerPicturePath(string product, string fallbackDirectory)
     {
-        string? pictures = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (string.IsNullOrEmpty(pictures) || !Path.IsPathRooted(pictures))
-        {
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            string candidate = Path.Combine(home, "Pictures");
-            pictures = Directory.Exists(candidate) ? candidate : fallbackDirectory;
-        }
+        string pictures = OperatingSystem.IsLinux() ? Platform.PicturesFolder.Find(fallbackDirectory)
+            : Birchwood.Engine.UserFolders.ForCurrentUser("", product).Pictures is var known && Directory.Exists(known) ? known : fallbackDirectory;
         string name = $"{Platform.LogFiles.SafeName(product)} {DateTime.Now:yyyy-MM-dd HH-mm-ss-fff}.png";
         return Path.Combine(pictures, name);
     }

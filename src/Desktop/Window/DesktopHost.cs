@@ -154,6 +154,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             return;
         }
 
+        FollowWindowShape();
         bool hadInput = GatherInput();
         if (firstFrameAt >= 0)
             hadInput |= RunTimedOptions(now - firstFrameAt);
@@ -184,8 +185,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
-        var pp = GraphicsDevice.PresentationParameters;
-        box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        FitCanvas();
         renderer!.BeginFrame(box, XnaColor.Black);
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
@@ -227,6 +227,26 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
                 $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count} {allocatedAfterFrame - allocatedAtUpdate} {allocated - allocatedAfterFrame}"));
         }
         lastPresentAt = now;
+    }
+
+    // The canvas fitted into the window as it is now; the demo scene is laid out for portrait only.
+    private void FitCanvas()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        box = options.Demo
+            ? Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, CanvasLayout.Portrait)
+            : Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // Between frames: a window whose shape now suits the other canvas lays the game out for it, live.
+    private void FollowWindowShape()
+    {
+        FitCanvas();
+        if (box.Width > 0 && box.Layout != runtime.layout)
+        {
+            runtime.SetLayout(box.Layout);
+            pacer.ForceDraw();
+        }
     }
 
     /// <summary>

@@ -3,7 +3,8 @@ namespace Birchwood.Engine;
 /// <summary>The app's identity, folders, quitting, URL opening and packaged-file reading.</summary>
 public sealed class AppServices
 {
-    private static readonly HttpClient SharedHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
+    // Redirects are followed by GetAsync itself, so that every hop is held to the same rule as the first.
+    private static readonly HttpClient SharedHttp = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(30) };
     private readonly Logger _log;
     private readonly IPlatformServices? _platform;
     private readonly HttpClient _http;
@@ -34,21 +35,23 @@ public sealed class AppServices
     /// <summary>The packaged data folder (content/data).</summary>
     public string dataPath { get; }
 
-    /// <summary>XDG data home / company / product; created on first use.</summary>
+    /// <summary>The user's data folder / company / product (see <see cref="UserFolders"/>); created on first use when it can be.</summary>
     public string persistentDataPath
     {
         get
         {
-            var home = _dataHome;
-            if (string.IsNullOrEmpty(home))
+            var dir = string.IsNullOrEmpty(_dataHome)
+                ? UserFolders.ForCurrentUser(_companyName, _productName).Data
+                : Path.Combine(_dataHome, SafeSegment(_companyName), SafeSegment(_productName));
+            try
             {
-                home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                // the XDG rules ignore a relative value
-                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
-                    home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+                Directory.CreateDirectory(dir);
             }
-            var dir = Path.Combine(home, SafeSegment(_companyName), SafeSegment(_productName));
-            Directory.CreateDirectory(dir);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A folder that cannot be made (read-only disk, a file in its place) is the savers' to report; the app starts anyway.
+                _log.WarnOnce("persistent-data-path", $"The data folder {dir} cannot be made: {e.Message}");
+            }
             return dir;
         }
     }
@@ -111,30 +114,62 @@ public sealed class AppServices
     /// <summary>Largest packaged file a web read accepts.</summary>
     public const int MaxWebBytes = 32 * 1024 * 1024;
 
+    /// <summary>Most redirects a web read follows.</summary>
+    public const int MaxRedirects = 5;
+
+    // https anywhere; plain http only to this machine, where nobody on the way can change the answer
+    private static bool MayFetch(Uri uri) =>
+        uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+
     private async Task<byte[]> GetAsync(string url)
     {
-        // https anywhere; plain http only to this machine, where nobody on the way can change the answer
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
-            !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !MayFetch(uri))
         {
             _log.Warn($"Refused to fetch \"{url}\": only https addresses (or http on this machine) are read.");
             throw new InvalidOperationException($"Only https (or http on this machine) is fetched: \"{url}\"");
         }
         try
         {
-            using var resp = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            resp.EnsureSuccessStatusCode();
-            if (resp.Content.Headers.ContentLength > MaxWebBytes) throw new InvalidDataException($"\"{url}\" is larger than {MaxWebBytes} bytes.");
-            await using var stream = await resp.Content.ReadAsStreamAsync().ConfigureAwait(false);
-            using var buffer = new MemoryStream();
-            var chunk = new byte[81920];
-            int n;
-            while ((n = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+            HttpResponseMessage resp = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            try
             {
-                if (buffer.Length + n > MaxWebBytes) throw new InvalidDataException($"\"{url}\" is larger than {MaxWebBytes} bytes.");
-                buffer.Write(chunk, 0, n);
+                for (int hops = 0; IsRedirect(resp) && resp.Headers.Location is Uri location; hops++)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    if (hops >= MaxRedirects)
+                        throw new InvalidDataException($"\"{url}\" redirects more than {MaxRedirects} times.");
+                    if (!MayFetch(next))
+                    {
+                        _log.Warn($"Refused to fetch \"{next}\" (redirected from \"{uri}\"): only https addresses (or http on this machine) are read.");
+                        throw new InvalidOperationException($"Only https (or http on this machine) is fetched: \"{next}\"");
+                    }
+                    resp.Dispose();
+                    uri = next;
+                    resp = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+                }
+                // A client that follows redirects on its own is held to the rule where it ended up.
+                if (resp.RequestMessage?.RequestUri is Uri reached && reached.IsAbsoluteUri && !MayFetch(reached))
+                {
+                    _log.Warn($"Refused to fetch \"{reached}\" (redirected from \"{url}\"): only https addresses (or http on this machine) are read.");
+                    throw new InvalidOperationException($"Only https (or http on this machine) is fetched: \"{reached}\"");
+                }
+                resp.EnsureSuccessStatusCode();
+                if (resp.Content.Headers.ContentLength > MaxWebBytes) throw new InvalidDataException($"\"{url}\" is larger than {MaxWebBytes} bytes.");
+                await using var stream = await resp.Content.ReadAsStreamAsync().ConfigureAwait(false);
+                using var buffer = new MemoryStream();
+                var chunk = new byte[81920];
+                int n;
+                while ((n = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+                {
+                    if (buffer.Length + n > MaxWebBytes) throw new InvalidDataException($"\"{url}\" is larger than {MaxWebBytes} bytes.");
+                    buffer.Write(chunk, 0, n);
+                }
+                return buffer.ToArray();
             }
-            return buffer.ToArray();
+            finally
+            {
+                resp.Dispose();
+            }
         }
         catch (Exception ex)
         {
@@ -142,6 +177,9 @@ public sealed class AppServices
             throw;
         }
     }
+
+    private static bool IsRedirect(HttpResponseMessage resp) =>
+        (int)resp.StatusCode is 301 or 302 or 303 or 307 or 308;
 
     private Task<byte[]> ReadLocalAsync(string? location)
     {
@@ -177,11 +215,5 @@ public sealed class AppServices
     private static string Check(string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new ArgumentException("Must not be empty.") : v.Trim();
 
-    // a name used as one folder: no separators, no dot-only names
-    private static string SafeSegment(string s)
-    {
-        var chars = s.Select(c => c == '/' || c == '\\' || c == '\0' || char.IsControl(c) ? '_' : c).ToArray();
-        var r = new string(chars).Trim();
-        return r.Length == 0 || r.All(c => c == '.') ? "_" : r;
-    }
+    private static string SafeSegment(string s) => UserFolders.SafeSegment(s);
 }

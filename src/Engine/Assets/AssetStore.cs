@@ -50,7 +50,10 @@ public sealed class AssetStore
         return t;
     }
 
-    /// <summary>The picture at the path (cached); a placeholder when missing.</summary>
+    /// <summary>What a landscape picture's name adds to the portrait one's ("Backgrounds/street.wide").</summary>
+    public const string WideSuffix = ".wide";
+
+    /// <summary>The picture at the path (cached); a placeholder when missing. A landscape version, when there is one, rides along as <see cref="Sprite.wide"/>.</summary>
     public Sprite LoadSprite(string path)
     {
         var key = Normalize(path);
@@ -68,7 +71,14 @@ public sealed class AssetStore
         {
             s = Placeholder(key, "not a readable PNG");
         }
-        else s = new Sprite(key, file, w, h);
+        else
+        {
+            s = new Sprite(key, file, w, h);
+            // A picture composed for the landscape canvas sits beside the portrait one as <name>.wide.png.
+            var wideFile = file[..^4] + WideSuffix + ".png";
+            if (File.Exists(wideFile) && PngHeader.TryReadFile(wideFile, out int ww, out int wh))
+                s.wide = new Sprite(key + WideSuffix, wideFile, ww, wh);
+        }
         _sprites[key] = s;
         return s;
     }
@@ -86,7 +96,8 @@ public sealed class AssetStore
         }
         else
         {
-            WavHeader.TryReadLength(file, out float len);
+            float len;
+            _ = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggHeader.TryReadLength(file, out len) : WavHeader.TryReadLength(file, out len);
             c = new AudioClip(key, file, len);
         }
         _clips[key] = c;

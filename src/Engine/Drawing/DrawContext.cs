@@ -10,8 +10,10 @@ internal sealed class DrawContext
     public bool hasClip;
     public float alpha = 1f;
 
-    /// <summary>The canvas; what lies wholly outside it (a parked prop, a panel slid away) is not drawn.</summary>
-    public static readonly RectF Canvas = new(0, 0, 1080, 1920);
+    /// <summary>The canvas of the running layout; what lies wholly outside it (a parked prop, a panel slid away) is not drawn.</summary>
+    public RectF canvas = new(0, 0, 1080, 1920);
+    /// <summary>Whether pictures composed for the landscape canvas are drawn in place of the portrait ones.</summary>
+    public bool wide;
 
     public void Emit(ref DrawCommand c)
     {
@@ -19,7 +21,8 @@ internal sealed class DrawContext
         c.clip = hasClip ? clip : default;
         if (hasClip && (clip.width <= 0 || clip.height <= 0)) return;
         if (c.color.a <= 0f) return;
-        if (!Overlaps(Bounds(c), hasClip ? clip.Intersect(Canvas) : Canvas)) return;
+        if (!Overlaps(Bounds(c), hasClip ? clip.Intersect(canvas) : canvas)) return;
+        if (wide && c.sprite?.wide is { } w) c.sprite = w;
         list.Add(c);
     }
 

@@ -12,6 +12,7 @@ public sealed class SceneObject
     internal bool _activeSelf = true;
     internal bool _pendingDestroy;
     internal bool _destroyed;
+    internal SceneObject? _marker;
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
@@ -84,6 +85,13 @@ public sealed class SceneObject
     {
         get => World.position;
         set => _localPosition = _parent == null ? value : _parent.World.Inverse(value);
+    }
+
+    /// <summary>Stands at the marker's position, and at its new place whenever the layout changes.</summary>
+    public void PlaceAt(SceneObject marker)
+    {
+        position = marker.position;
+        _marker = marker;
     }
 
     /// <summary>Whether the world position is within tolerance of a point (positions pass through float maths, so never compare them exactly).</summary>

@@ -19,8 +19,14 @@ public static class TweenExtensions
     public static Tween MoveTo(this SceneObject o, Vector2 worldPosition, float seconds) =>
         Start(o, null, TweenKind.Move, new Vector4(o.position, 0, 0), new Vector4(worldPosition, 0, 0), seconds);
 
-    /// <summary>Moves to where the marker stands now.</summary>
-    public static Tween MoveTo(this SceneObject o, SceneObject marker, float seconds) => o.MoveTo(marker.position, seconds);
+    /// <summary>Moves to where the marker stands, and stands there (following it to its new place when the layout changes).</summary>
+    public static Tween MoveTo(this SceneObject o, SceneObject marker, float seconds)
+    {
+        var t = o.MoveTo(marker.position, seconds);
+        t.toMarker = marker;
+        o._marker = marker;
+        return t;
+    }
 
     /// <summary>Moves to a local position.</summary>
     public static Tween MoveLocalTo(this SceneObject o, Vector2 localPosition, float seconds) =>

@@ -23,6 +23,8 @@ public sealed class Sprite
     public int height { get; }
     /// <summary>True for the stand-in of a missing picture (drawn as a loud checkerboard).</summary>
     public bool isPlaceholder { get; }
+    /// <summary>The same picture composed for the landscape canvas (a background seen wider), drawn in its place there; null when there is none.</summary>
+    public Sprite? wide { get; internal set; }
     /// <summary>The name after the last '/'.</summary>
     public string name => path[(path.LastIndexOf('/') + 1)..];
 

@@ -26,6 +26,8 @@ public sealed class TextInput : Component
 
     /// <summary>Maximum length in characters (0: unlimited).</summary>
     public int characterLimit { get; set; }
+    /// <summary>Which typed characters are taken (null: all that can be typed); others are dropped as they come.</summary>
+    public Func<char, bool>? acceptsCharacter { get; set; }
     /// <summary>Shown while the text is empty.</summary>
     public Label? placeholder { get; set; }
     /// <summary>Shows the text (rich text off, so typed angle brackets stay as typed).</summary>
@@ -109,6 +111,7 @@ public sealed class TextInput : Component
         if (char.IsControl(ch)) return;
         if (char.IsLowSurrogate(ch) && (sb.Length == 0 || !char.IsHighSurrogate(sb[^1]))) return;
         if (char.GetUnicodeCategory(ch) == System.Globalization.UnicodeCategory.NonSpacingMark) return;
+        if (acceptsCharacter is not null && !acceptsCharacter(ch)) return;
         if (characterLimit > 0 && sb.Length >= characterLimit) return;
         sb.Append(ch);
     }

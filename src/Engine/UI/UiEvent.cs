@@ -1,7 +1,7 @@
 namespace Birchwood.Engine;
 
 /// <summary>A list of listeners invoked in the order they were added.</summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedOnClone
 {
     private readonly List<Action> _listeners = new();
 
@@ -21,6 +21,8 @@ public sealed class UiEvent
         var snapshot = _listeners.ToArray();
         foreach (var l in snapshot) l();
     }
+
+    object ICopiedOnClone.CopyForClone() => Copy();
 
     internal UiEvent Copy()
     {

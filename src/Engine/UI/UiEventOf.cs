@@ -1,7 +1,7 @@
 namespace Birchwood.Engine;
 
 /// <summary>A list of listeners taking a value, invoked in the order they were added.</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : ICopiedOnClone
 {
     private readonly List<Action<T>> _listeners = new();
 
@@ -21,6 +21,8 @@ public sealed class UiEvent<T>
         var snapshot = _listeners.ToArray();
         foreach (var l in snapshot) l(value);
     }
+
+    object ICopiedOnClone.CopyForClone() => Copy();
 
     internal UiEvent<T> Copy()
     {

@@ -55,6 +55,11 @@ public class AdScreen : Component, IAdScreen
     public bool InterstitialShowing => interstitialClosed is not null;
     /// <summary>A rewarded video is up.</summary>
     public bool VideoShowing => videoClosed is not null;
+    /// <summary>
+    /// An ad is up, or has just closed and its close spot still takes taps: what lies under it must not
+    /// act on the pointer or the keys.
+    /// </summary>
+    public bool HoldsInput => InterstitialShowing || VideoShowing || guardLeft > 0f;
     /// <summary>The playing (or last played) rewarded video.</summary>
     public RewardedPlayback? Playback => playback;
 
@@ -140,10 +145,8 @@ public class AdScreen : Component, IAdScreen
     // (the story's pause button sits where the ad's close button is).
     private void Guard()
     {
-        if (tapGuard is null)
-            return;
         guardLeft = GUARD_SECONDS;
-        tapGuard.SetActive(true);
+        tapGuard?.SetActive(true);
     }
 
     // A new ad's own close button must answer at once.

@@ -234,8 +234,23 @@ public class AdvertisementManager : Component
 
     private void SetOverlay(float seconds, float alpha)
     {
+        if (seconds <= 0f)
+        {
+            // A tween moves from the next frame on: "at once" is set now, so the first frame already shows it.
+            SetAlpha(imageFade, alpha);
+            SetAlpha(textLoading, alpha);
+            return;
+        }
         imageFade?.FadeTo(alpha, seconds, ignoreTimeScale: true);
         textLoading?.FadeTo(alpha, seconds, ignoreTimeScale: true);
+    }
+
+    private static void SetAlpha(Graphic? graphic, float alpha)
+    {
+        if (graphic is null)
+            return;
+        graphic.gameObject.KillTweens();
+        graphic.alpha = alpha;
     }
 
     private void FadeOut()

@@ -17,8 +17,8 @@ public class Episodes
     public string? choosen_Path = Constants.SUBPATH_NONE;
     /// <summary>The episode cannot be started.</summary>
     public bool episode_Locked;
-    /// <summary>Local moment at which the unlock countdown ends.</summary>
-    [JsonConverter(typeof(LocalTimeConverter))]
+    /// <summary>Moment at which the unlock countdown ends (local time; stored with its offset).</summary>
+    [JsonConverter(typeof(InstantConverter))]
     public DateTime countdown_Timer = default;
     /// <summary>The unlock countdown is running.</summary>
     public bool coutdown_Started = false;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Birchwood.Game.Data;
 
@@ -13,34 +14,35 @@ internal static class SaveCodec
         return JsonSerializer.SerializeToUtf8Bytes(file, SaveJsonContext.Default.SaveFile);
     }
 
-    public static Result Decode(ReadOnlySpan<byte> bytes, out DataStorage? state, out string problem)
+    /// <summary>
+    /// Whether a stored file can be read by this build, by its format version alone: the same reading of the
+    /// version that <see cref="Decode"/> makes, so the check before overwriting a file and the load agree.
+    /// </summary>
+    public static Result Check(ReadOnlySpan<byte> bytes, out int? version)
     {
-        state = null;
-        int? version;
         try
         {
             // This build writes the version at the head of the file; other files are scanned whole.
             version = PeekVersion(bytes[..Math.Min(bytes.Length, 512)]) ?? ReadVersion(bytes);
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            problem = e.Message;
+            version = null;
             return Result.Invalid;
         }
-        if (version is null)
-        {
-            problem = "no format version";
+        if (version is null || version < 1)
             return Result.Invalid;
-        }
-        if (version > SaveLoadData.FORMAT_VERSION)
+        return version > SaveLoadData.FORMAT_VERSION ? Result.Newer : Result.Ok;
+    }
+
+    public static Result Decode(ReadOnlySpan<byte> bytes, out DataStorage? state, out string problem)
+    {
+        state = null;
+        Result check = Check(bytes, out int? version);
+        if (check != Result.Ok)
         {
-            problem = "format " + version;
-            return Result.Newer;
-        }
-        if (version < 1)
-        {
-            problem = "format " + version;
-            return Result.Invalid;
+            problem = version is null ? "no readable format version" : "format " + version;
+            return check;
         }
 
         SaveFile? file;
@@ -114,8 +116,82 @@ internal static class SaveCodec
         return null;
     }
 
+    /// <summary>Name of the journal records' "format" member.</summary>
+    public const string PROGRESS_FORMAT_NAME = "Birchwood Hearts progress";
+
+    // A journal record holds the state without the episodes' script content and its version: those change only
+    // with a save of the whole state, so they are taken from the file the record was written over.
+    private static readonly JsonTypeInfo<ProgressFile> ProgressInfo = ProgressTypeInfo();
+
+    private static JsonTypeInfo<ProgressFile> ProgressTypeInfo()
+    {
+        var options = new JsonSerializerOptions(SaveJsonContext.Default.Options)
+        {
+            TypeInfoResolver = SaveJsonContext.Default.WithAddedModifier(static info =>
+            {
+                if (info.Type != typeof(Episodes))
+                    return;
+                for (int i = info.Properties.Count - 1; i >= 0; i--)
+                {
+                    if (info.Properties[i].Name is nameof(Episodes.path_List) or nameof(Episodes.decision_List)
+                        or nameof(Episodes.switch_List) or nameof(Episodes.episode_Version))
+                        info.Properties.RemoveAt(i);
+                }
+            }),
+        };
+        return (JsonTypeInfo<ProgressFile>)options.GetTypeInfo(typeof(ProgressFile));
+    }
+
+    /// <summary>A journal record of the state laid over the file whose hash is <paramref name="over"/>.</summary>
+    public static byte[] EncodeProgress(DataStorage state, string over) =>
+        JsonSerializer.SerializeToUtf8Bytes(new ProgressFile { format = PROGRESS_FORMAT_NAME, version = SaveLoadData.FORMAT_VERSION, @base = over, state = state }, ProgressInfo);
+
+    /// <summary>Reads a journal record; false for one this build cannot use.</summary>
+    public static bool DecodeProgress(ReadOnlySpan<byte> bytes, out DataStorage? state, out string? over)
+    {
+        state = null;
+        over = null;
+        try
+        {
+            ProgressFile? file = JsonSerializer.Deserialize(bytes, ProgressInfo);
+            if (file is null || file.format != PROGRESS_FORMAT_NAME || file.version < 1 || file.version > SaveLoadData.FORMAT_VERSION || file.state is null)
+                return false;
+            state = file.state;
+            over = file.@base;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The journal's state with each episode's script content and version taken from the stored file's record of it.</summary>
+    public static DataStorage Merge(DataStorage stored, DataStorage progress)
+    {
+        if (progress.episode_List is null)
+            return progress;
+        var unused = new List<Episodes>(stored.episode_List);
+        foreach (Episodes? e in progress.episode_List)
+        {
+            if (e is null)
+                continue;
+            int at = unused.FindIndex(s => s.episode_ID == e.episode_ID);
+            if (at < 0)
+                continue;
+            Episodes source = unused[at];
+            unused.RemoveAt(at);
+            e.path_List = source.path_List;
+            e.decision_List = source.decision_List;
+            e.switch_List = source.switch_List;
+            e.episode_Version = source.episode_Version;
+        }
+        progress.episode_List.AddRange(unused);
+        return progress;
+    }
+
     /// <summary>Describes the first structural fault of a read graph (a missing list or record, an unknown language), or null.</summary>
-    private static string? CheckGraph(DataStorage s)
+    public static string? CheckGraph(DataStorage s)
     {
         if (!Enum.IsDefined(s.language))
             return "unknown language " + (int)s.language;

@@ -11,6 +11,7 @@ namespace Birchwood.Game.Data;
     AllowTrailingCommas = false,
     MaxDepth = 32)]
 [JsonSerializable(typeof(SaveFile))]
+[JsonSerializable(typeof(ProgressFile))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext
 {
 }

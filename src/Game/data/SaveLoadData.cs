@@ -1,20 +1,25 @@
-using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Birchwood.Engine;
 
 namespace Birchwood.Game.Data;
 
 /// <summary>Reads and writes the whole story state to "/saved_game.vp" in the persistent data folder.</summary>
 /// <remarks>
-/// A save writes a temporary file beside the real one, flushes it to disk and renames it into place;
-/// the file it replaces is kept as "saved_game.vp.bak". A file that cannot be read is moved aside and
-/// the backup (or a fresh state) is used; a file written by a newer format is neither read nor replaced.
+/// A save writes a new file beside the real one, flushes it to disk and renames it into place; the file it
+/// replaces is kept as "saved_game.vp.bak". A file that cannot be read is moved aside and the backup (or a
+/// fresh state) is used; a file written by a newer format is neither read nor replaced. Between two saves the
+/// story's progress goes line by line to a small journal, "saved_game.vp.progress", which a load lays over
+/// the file it was written for. A save that cannot be made never stops the game: the state stays in memory,
+/// the file stays as it was, and the reason is told to the player once (<see cref="TakeUntoldProblem"/>).
+/// While the game runs it holds a lock on the folder; a second copy of the game runs without saving.
 /// </remarks>
 public static class SaveLoadData
 {
     /// <summary>File name, appended directly to the persistent data folder.</summary>
     public const string FILE_NAME = "/saved_game.vp";
     /// <summary>Format version this build writes; files with a higher one are left alone.</summary>
-    public const int FORMAT_VERSION = 1;
+    /// <remarks>2: the countdown's end is stored as an instant with its offset (1 stored local time without one).</remarks>
+    public const int FORMAT_VERSION = 2;
     /// <summary>Value of the file's "format" member.</summary>
     public const string FORMAT_NAME = "Birchwood Hearts save";
 
@@ -27,7 +32,13 @@ public static class SaveLoadData
     public static string persistentDataPath
     {
         get => folder ??= DefaultFolder();
-        set => folder = value;
+        set
+        {
+            if (value == folder)
+                return;
+            EndSession();
+            folder = value;
+        }
     }
 
     /// <summary>Where load and save problems are reported; writes to stderr unless the app sets its own log.</summary>
@@ -46,17 +57,46 @@ public static class SaveLoadData
     public static string FilePath => persistentDataPath + FILE_NAME;
     /// <summary>Full path of the previous save kept as a backup.</summary>
     public static string BackupPath => FilePath + ".bak";
-    private static string TempPath => FilePath + ".tmp";
+    /// <summary>Full path of the journal of progress since the last save.</summary>
+    public static string ProgressPath => FilePath + ".progress";
+
+    // What this run knows about the folder; set up on first use and again when the folder changes.
+    private static bool sessionOpen;
+    private static SaveFolderLock? folderLock;
+    private static SaveProblem savingOff;
+    private static string? baseHash;
+    private static bool unsaved;
+    private static ProgressJournal? journal;
+    private static readonly HashSet<SaveProblem> told = [];
+    private static readonly Queue<SaveProblem> untold = new();
+
+    /// <summary>Why nothing is saved in this run (another copy holds the folder, the folder is unusable); None while saving works.</summary>
+    public static SaveProblem savingOffReason => OpenSession();
+
+    /// <summary>Bytes the last progress note put on the disk (0 when it wrote none).</summary>
+    public static int lastNoteBytes { get; private set; }
+
+    /// <summary>The next save problem the player has not been told of yet, or None; each kind is told once per run.</summary>
+    public static SaveProblem TakeUntoldProblem() => untold.Count > 0 ? untold.Dequeue() : SaveProblem.None;
 
     /// <summary>Replaces the live state with the stored one; falls back to the backup, else a fresh state.</summary>
+    /// <remarks>When a save failed in this run the state in memory is newer than anything stored, and it is kept.</remarks>
     public static void Load()
     {
-        if (TryLoadFrom(FilePath, out DataStorage? state) || TryLoadFrom(BackupPath, out state))
+        OpenSession();
+        if (unsaved)
+            return;
+        if (TryLoadFrom(FilePath, out DataStorage? state, out byte[]? bytes) || TryLoadFrom(BackupPath, out state, out bytes))
         {
+            string hash = Hash(bytes!);
+            state = WithProgress(state!, hash);
+            baseHash = hash;
+            KeepDrawableName(state);
             current_Save = state;
-            DataStorage.instance = state!;
+            DataStorage.instance = state;
             return;
         }
+        baseHash = null;
         DataStorage.instance = new DataStorage();
     }
 
@@ -77,49 +117,192 @@ public static class SaveLoadData
         return null;
     }
 
-    /// <summary>Writes the live state to the file crash-safely; a failure is logged and thrown, leaving the previous file in place.</summary>
-    public static void Save()
+    /// <summary>
+    /// Writes the live state to the file crash-safely. True when the file holds it; on failure the previous file
+    /// stays in place, the problem is logged and queued for the player, and false is returned.
+    /// </summary>
+    public static bool Save()
     {
         current_Save = DataStorage.instance;
+        SaveProblem off = OpenSession();
+        if (off != SaveProblem.None)
+        {
+            unsaved = true;
+            return false;
+        }
         string path = FilePath;
-        string temp = TempPath;
-        string backup = BackupPath;
-        bool movedToBackup = false;
         try
         {
-            int? stored = PeekVersion(path);
-            if (stored > FORMAT_VERSION)
-                throw new IOException($"{path} was written by a newer version (format {stored}); it is not replaced");
-
             byte[] bytes = SaveCodec.Encode(current_Save);
-            Directory.CreateDirectory(persistentDataPath);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            byte[]? stored = ReadIfThere(path);
+            bool same = false;
+            if (stored is not null)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                switch (SaveCodec.Check(stored, out int? version))
+                {
+                    case SaveCodec.Result.Newer:
+                        throw new SaveRefusedException(SaveProblem.NewerVersion, $"{path} was written by a newer version (format {version}); it is not replaced");
+                    case SaveCodec.Result.Invalid:
+                        // Not a save this build can read: kept aside, and not made the backup in place of a good one.
+                        MoveAside(path);
+                        stored = null;
+                        break;
+                    default:
+                        same = stored.AsSpan().SequenceEqual(bytes);
+                        break;
+                }
             }
-            if (File.Exists(path))
-            {
-                File.Move(path, backup, overwrite: true);
-                movedToBackup = true;
-            }
-            File.Move(temp, path, overwrite: true);
-            FlushFolder(persistentDataPath);
+            // A save of what the file already holds writes nothing, so the backup stays one save behind.
+            if (!same)
+                DurableFile.Write(path, bytes, stored is null ? null : BackupPath);
+            baseHash = Hash(bytes);
+            unsaved = false;
+            if (journal is not null || File.Exists(ProgressPath))
+                WriteProgress();
+            return true;
         }
         catch (Exception e)
         {
+            SaveProblem problem = e is SaveRefusedException refused ? refused.problem : SaveProblems.Of(e);
             log("Saving the game failed", e);
-            TryDelete(temp);
-            if (movedToBackup && !File.Exists(path))
-                TryRestore(backup, path);
-            throw;
+            unsaved = true;
+            Tell(problem);
+            return false;
         }
     }
 
-    private static bool TryLoadFrom(string path, out DataStorage? state)
+    /// <summary>
+    /// Records the story's progress as it moves on: a small journal record laid over the file last loaded or
+    /// saved, not the whole state. False when nothing was written (no such file in this run, or a failure).
+    /// </summary>
+    public static bool NoteProgress()
+    {
+        current_Save = DataStorage.instance;
+        lastNoteBytes = 0;
+        if (OpenSession() != SaveProblem.None)
+        {
+            unsaved = true;
+            return false;
+        }
+        if (baseHash is null)
+            return false;
+        try
+        {
+            WriteProgress();
+            return true;
+        }
+        catch (Exception e)
+        {
+            log("Recording the progress failed", e);
+            Tell(SaveProblems.Of(e));
+            return false;
+        }
+    }
+
+    private static void WriteProgress()
+    {
+        byte[] payload = SaveCodec.EncodeProgress(DataStorage.instance, baseHash!);
+        journal ??= new ProgressJournal(ProgressPath);
+        journal.Write(payload);
+        lastNoteBytes = journal.lastWriteBytes;
+    }
+
+    /// <summary>The state with the newest journal record written over this very file laid on it; the state itself when there is none.</summary>
+    private static DataStorage WithProgress(DataStorage state, string hash)
+    {
+        foreach ((long _, byte[] payload) in ProgressJournal.Read(ProgressPath))
+        {
+            if (!SaveCodec.DecodeProgress(payload, out DataStorage? progress, out string? over) || over != hash)
+                continue;
+            DataStorage merged = SaveCodec.Merge(state, progress!);
+            if (SaveCodec.CheckGraph(merged) is string broken)
+            {
+                log($"{ProgressPath} holds progress that does not fit the save ({broken}); it is not used", null);
+                return state;
+            }
+            return merged;
+        }
+        return state;
+    }
+
+    /// <summary>Checks the folder once per run: made if missing, locked, writable. Returns why saving is off, or None.</summary>
+    private static SaveProblem OpenSession()
+    {
+        if (sessionOpen)
+            return savingOff;
+        sessionOpen = true;
+        string dir = persistentDataPath;
+        try
+        {
+            if (File.Exists(dir))
+                throw new SaveRefusedException(SaveProblem.FolderUnusable, $"{dir} is a file, not a folder");
+            Directory.CreateDirectory(dir);
+            folderLock = SaveFolderLock.TryTake(dir, out SaveProblem locked);
+            if (folderLock is null)
+                throw new SaveRefusedException(locked, locked == SaveProblem.InUse
+                    ? $"another copy of the game is using {dir}"
+                    : $"{dir} cannot be locked");
+            using (DurableFile.CreateUnique(Path.Combine(dir, "saved_game.vp"), out string probe))
+                DurableFile.TryDelete(probe);
+            DurableFile.RemoveLeftovers(dir);
+        }
+        catch (Exception e)
+        {
+            savingOff = e switch
+            {
+                SaveRefusedException refused => refused.problem,
+                UnauthorizedAccessException or IOException { HResult: 30 } => SaveProblem.ReadOnly,
+                DirectoryNotFoundException => SaveProblem.FolderUnusable,
+                IOException { HResult: 17 or 20 } => SaveProblem.FolderUnusable,
+                _ => SaveProblems.Of(e),
+            };
+            folderLock?.Dispose();
+            folderLock = null;
+            log($"The game runs without saving: {e.Message}", null);
+            Tell(savingOff);
+        }
+        return savingOff;
+    }
+
+    /// <summary>Forgets what this run knew about the folder and lets its lock go (a tool that wrote or read a save for a game it then starts).</summary>
+    public static void EndSession()
+    {
+        journal?.Dispose();
+        journal = null;
+        folderLock?.Dispose();
+        folderLock = null;
+        sessionOpen = false;
+        savingOff = SaveProblem.None;
+        baseHash = null;
+        unsaved = false;
+        told.Clear();
+        untold.Clear();
+    }
+
+    private static void Tell(SaveProblem problem)
+    {
+        if (problem != SaveProblem.None && told.Add(problem))
+            untold.Enqueue(problem);
+    }
+
+    private static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    private static byte[]? ReadIfThere(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static bool TryLoadFrom(string path, out DataStorage? state, out byte[]? bytes)
     {
         state = null;
-        byte[] bytes;
+        bytes = null;
         try
         {
             if (!File.Exists(path))
@@ -140,6 +323,7 @@ public static class SaveLoadData
                 return true;
             case SaveCodec.Result.Newer:
                 log($"{path} was written by a newer version ({problem}); it is left as it is", null);
+                Tell(SaveProblem.NewerVersion);
                 return false;
             default:
                 log($"{path} is not a readable save ({problem})", null);
@@ -148,23 +332,14 @@ public static class SaveLoadData
         }
     }
 
-    /// <summary>The format version at the head of a stored file, or null when there is none to read.</summary>
-    private static int? PeekVersion(string path)
+    // A name is held to the rules of the name field when it is read, as it is when it is typed.
+    private static void KeepDrawableName(DataStorage state)
     {
-        if (!File.Exists(path))
-            return null;
-        byte[] head = new byte[512];
-        int read;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        return SaveCodec.PeekVersion(head.AsSpan(0, read));
+        string? name = PlayerName.Clean(state.player_Name);
+        if (name == state.player_Name)
+            return;
+        log($"The saved player name ({state.player_Name!.Length} characters) holds characters the game cannot show or is too long; it is kept as \"{name}\"", null);
+        state.player_Name = name;
     }
 
     private static void MoveAside(string path)
@@ -181,42 +356,11 @@ public static class SaveLoadData
         }
     }
 
-    private static void TryDelete(string path)
+    private static string DefaultFolder() => UserFolders.ForCurrentUser("Lantern Tales", "Birchwood Hearts").Data;
+
+    /// <summary>A save refused for a known reason, before anything was written.</summary>
+    private sealed class SaveRefusedException(SaveProblem problem, string message) : IOException(message)
     {
-        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        public SaveProblem problem { get; } = problem;
     }
-
-    private static void TryRestore(string backup, string path)
-    {
-        try { File.Move(backup, path, overwrite: false); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
-    private static string DefaultFolder()
-    {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "Lantern Tales", "Birchwood Hearts");
-    }
-
-    /// <summary>Makes the rename itself durable: fsync of the folder on Linux; elsewhere a no-op.</summary>
-    private static void FlushFolder(string path)
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        int fd = open(path, 0);
-        if (fd < 0)
-            return;
-        fsync(fd);
-        close(fd);
-    }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc")]
-    private static extern int close(int fd);
 }

@@ -33,10 +33,18 @@ public class LocalizationManager : Component
         }
     }
 
-    /// <summary>Timed sequence, hosted by the caller: loads a text table from the packaged data folder and rewrites the tagged labels.</summary>
+    /// <summary>Largest text table file read, in bytes; the packaged ones are under 10 KB.</summary>
+    public const int MaxTableBytes = 1024 * 1024;
+    /// <summary>Longest value a text table may hold; the packaged ones are under 600 characters.</summary>
+    public const int MaxValueLength = 8000;
+
+    /// <summary>
+    /// Timed sequence, hosted by the caller: loads a text table from the packaged data folder and rewrites the tagged labels.
+    /// A table that cannot be read or holds a faulty entry is refused whole: the texts loaded before stay, and with none
+    /// loaded yet the packaged English table is taken, so that no label is left empty.
+    /// </summary>
     public IEnumerator<Wait> LoadLocalizedText(string fileName)
     {
-        localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
         string folder = textFolder.Length > 0 ? textFolder : App.dataPath;
         string path = Path.Combine(folder + "/", fileName);
         string? text = null;
@@ -47,36 +55,51 @@ public class LocalizationManager : Component
             if (request.error is not null)
             {
                 Log.Error($"Loading the text table {fileName} failed: {request.error}");
+                KeepOrFallBack();
                 yield break;
             }
-            text = request.text;
+            text = request.bytes.Length > MaxTableBytes ? null : request.text;
+            if (text is null)
+                Log.Error($"The text table {fileName} is larger than {MaxTableBytes} bytes; it is not read");
         }
         else if (!IsInside(folder, path))
         {
             Log.Error($"Refused to load the text table \"{fileName}\": it is not in the data folder");
-            yield break;
         }
         else
         {
-            try
-            {
-                text = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Loading the text table {fileName} failed", e);
-                yield break;
-            }
+            text = ReadFile(path, fileName);
         }
-        if (!Fill(text, fileName))
+        Dictionary<string, string>? table = text is null ? null : Parse(text, fileName);
+        if (table is null)
+        {
+            KeepOrFallBack();
             yield break;
+        }
 
-        isReady = true;
+        Take(table);
         if (fileName == Constants.LANGUAGE_EN)
             DataStorage.instance.language = Language.English;
         else if (fileName == Constants.LANGUAGE_SR)
             DataStorage.instance.language = Language.Serbian;
+        RewriteLabels();
+    }
 
+    /// <summary>The loaded text of the key, or "Localized text not found".</summary>
+    public string GetLocalizedValue(string key) =>
+        key is not null && localizedText.TryGetValue(key, out string? value) ? value : missingTextString;
+
+    /// <summary>Whether a load has filled the table at least once.</summary>
+    public bool GetIsReady() => isReady;
+
+    private void Take(Dictionary<string, string> table)
+    {
+        localizedText = table;
+        isReady = true;
+    }
+
+    private void RewriteLabels()
+    {
         foreach (SceneObject obj in Scenes.AllObjects(includeInactive: true))
         {
             if (obj.tag != LOCALIZED_TAG)
@@ -88,15 +111,40 @@ public class LocalizationManager : Component
         }
     }
 
-    /// <summary>The loaded text of the key, or "Localized text not found".</summary>
-    public string GetLocalizedValue(string key) =>
-        key is not null && localizedText.TryGetValue(key, out string? value) ? value : missingTextString;
+    // After a refused table: the texts already loaded stay; with none yet, the packaged English table is the one shown.
+    private void KeepOrFallBack()
+    {
+        if (localizedText.Count > 0)
+            return;
+        string path = Path.Combine(App.dataPath, Constants.LANGUAGE_EN);
+        if (ReadFile(path, Constants.LANGUAGE_EN) is string text && Parse(text, Constants.LANGUAGE_EN) is { } english)
+        {
+            Log.Warn("The packaged English texts are shown instead");
+            Take(english);
+            RewriteLabels();
+        }
+    }
 
-    /// <summary>Whether a load has filled the table at least once.</summary>
-    public bool GetIsReady() => isReady;
+    private string? ReadFile(string path, string fileName)
+    {
+        try
+        {
+            if (new FileInfo(path).Length > MaxTableBytes)
+            {
+                Log.Error($"The text table {fileName} is larger than {MaxTableBytes} bytes; it is not read");
+                return null;
+            }
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Loading the text table {fileName} failed", e);
+            return null;
+        }
+    }
 
-    /// <summary>Adds the file's entries in order to the current table; a parse error or a repeated or missing key ends the load there.</summary>
-    private bool Fill(string text, string fileName)
+    /// <summary>The file's entries as a table, or null (logged) when it is not JSON or an entry lacks its key or value, repeats a key or is too long.</summary>
+    private Dictionary<string, string>? Parse(string text, string fileName)
     {
         LocalizationData data;
         try
@@ -106,28 +154,29 @@ public class LocalizationManager : Component
         catch (System.Text.Json.JsonException e)
         {
             Log.Error($"The text table {fileName} cannot be read", e);
-            return false;
+            return null;
         }
+        var table = new Dictionary<string, string>(data.items?.Length ?? 0, StringComparer.Ordinal);
         foreach (LocalizationItem? item in data.items ?? [])
         {
-            if (item?.key is null || item.value is null)
+            string? problem =
+                item?.key is null || item.value is null ? "an entry without key or value"
+                : item.value.Length > MaxValueLength ? $"a value longer than {MaxValueLength} characters at \"{item.key}\""
+                : !table.TryAdd(item.key, item.value) ? $"the key \"{item.key}\" twice"
+                : null;
+            if (problem is not null)
             {
-                Log.Error($"The text table {fileName} has an entry without key or value; the load ends there");
-                return false;
-            }
-            // The field is read for every entry: a load that overlapped this one shares the newest table.
-            if (!localizedText.TryAdd(item.key, item.value))
-            {
-                Log.Error($"The text table {fileName} repeats the key \"{item.key}\"; the load ends there");
-                return false;
+                Log.Error($"The text table {fileName} has {problem}; it is not taken");
+                return null;
             }
         }
-        return true;
+        return table;
     }
 
     private static bool IsInside(string folder, string path)
     {
-        string root = Path.GetFullPath(folder).TrimEnd('/') + "/";
-        return Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal);
+        // GetFullPath gives the system's separators (a backslash on Windows, where case does not count either)
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(root, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
     }
 }

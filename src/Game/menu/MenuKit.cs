@@ -11,6 +11,10 @@ public sealed class MenuKit
     public const float W = 1080f;
     /// <summary>Canvas height.</summary>
     public const float H = 1920f;
+    /// <summary>Landscape canvas width.</summary>
+    public const float LW = 1920f;
+    /// <summary>Landscape canvas height.</summary>
+    public const float LH = 1080f;
 
     /// <summary>Deep plum of the night sky, the menus' base colour.</summary>
     public static readonly Color Plum = Color.FromHex("#3B1F4A");
@@ -48,8 +52,22 @@ public sealed class MenuKit
         return o;
     }
 
-    /// <summary>A full-canvas object.</summary>
-    public SceneObject Page(string name, SceneObject? parent = null) => Node(name, parent, W / 2, H / 2, W, H);
+    /// <summary>A full-canvas object (in either layout); what is placed on it moves with it, so a portrait page shows as a centred column in landscape until its pieces are given landscape places.</summary>
+    public SceneObject Page(string name, SceneObject? parent = null) => FullCanvas(Node(name, parent, W / 2, H / 2, W, H));
+
+    /// <summary>Makes an object cover the whole canvas in landscape too.</summary>
+    public static SceneObject FullCanvas(SceneObject o) => Placement.Wide(o, new Vector2(LW / 2, LH / 2), new Vector2(LW, LH));
+
+    /// <summary>Gives an object its landscape place: centre (cx, cy) on the landscape canvas and, when they differ, its size and scale.</summary>
+    public static SceneObject Wide(SceneObject o, float cx, float cy, float? w = null, float? h = null, float? scale = null) =>
+        Placement.Wide(o, new Vector2(cx, cy), w is { } ww && h is { } hh ? new Vector2(ww, hh) : null, scale is { } k ? new Vector2(k, k) : null);
+
+    /// <summary>Gives a component's object its landscape place (see <see cref="Wide(SceneObject, float, float, float?, float?, float?)"/>) and returns the component.</summary>
+    public static T Wide<T>(T c, float cx, float cy, float? w = null, float? h = null, float? scale = null) where T : Component
+    {
+        Wide(c.gameObject, cx, cy, w, h, scale);
+        return c;
+    }
 
     /// <summary>A picture (or a plain colour when <paramref name="sprite"/> is null).</summary>
     public Image Picture(string name, SceneObject? parent, string? sprite, float cx, float cy, float w, float h, Color? color = null)
@@ -124,12 +142,18 @@ public sealed class MenuKit
         shadow.color = new Color(0.12f, 0.04f, 0.14f, alpha);
         shadow.raycastTarget = false;
         shadow.text = label.text;
-        shadow.gameObject.AddComponent<TextShadow>().source = label;
+        var follow = shadow.gameObject.AddComponent<TextShadow>();
+        follow.source = label;
+        follow.drop = drop;
         shadow.gameObject.SetSiblingIndex(o.GetSiblingIndex());
         return label;
     }
 
     /// <summary>A full-canvas veil that dims what lies under a dialog and catches its taps.</summary>
-    public Image Veil(string name, SceneObject? parent, float alpha = 0.6f) =>
-        Picture(name, parent, null, W / 2, H / 2, W, H, new Color(0.1f, 0.04f, 0.12f, alpha));
+    public Image Veil(string name, SceneObject? parent, float alpha = 0.6f)
+    {
+        var veil = Picture(name, parent, null, W / 2, H / 2, W, H, new Color(0.1f, 0.04f, 0.12f, alpha));
+        FullCanvas(veil.gameObject);
+        return veil;
+    }
 }

@@ -203,7 +203,7 @@ public sealed class TextSetting : SettingItem
     {
         string? refusal = accept(typed);
         if (refusal != null) return refusal;
-        if (typed != get())
+        if (typed.Trim() != get())
         {
             set(typed);
             Changed();

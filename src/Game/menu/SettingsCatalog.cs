@@ -1,7 +1,6 @@
 using System.Globalization;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
-using Birchwood.Game.Player;
 
 namespace Birchwood.Game.Menu;
 
@@ -12,7 +11,7 @@ namespace Birchwood.Game.Menu;
 public static class SettingsCatalog
 {
     /// <summary>Most characters in the player's name (as on the first-run page).</summary>
-    public const int NAME_LIMIT = 16;
+    public const int NAME_LIMIT = PlayerName.MaxLength;
 
     /// <summary>The rows; <paramref name="screen"/> applies what needs more than a field (language, window, preview).</summary>
     public static List<SettingItem> Build(SettingsScreen screen)
@@ -40,13 +39,13 @@ public static class SettingsCatalog
                 () => (int)DataStorage.instance.language, screen.ChangeLanguage),
             new ChoiceSetting("settings_window", "Window", [("settings_windowed", "Windowed"), ("settings_fullscreen", "Fullscreen")],
                 () => screen.Fullscreen ? 1 : 0, i => screen.Fullscreen = i == 1),
-            new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v,
+            new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v.Trim(),
                 NAME_LIMIT, NameRefusal),
         };
         return items;
     }
 
-    /// <summary>A name is taken as typed, up to the limit; one with nothing but spaces would leave the heroine nameless.</summary>
+    /// <summary>As on the first-run page: a name is taken trimmed, up to the limit; one with nothing but spaces is refused.</summary>
     public static string? NameRefusal(string typed) =>
         string.IsNullOrWhiteSpace(typed) ? "settings_name_empty" : typed.Length > NAME_LIMIT ? "settings_name_long" : null;
 }

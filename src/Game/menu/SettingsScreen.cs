@@ -306,15 +306,15 @@ public sealed class SettingsScreen : Component
         return value == "Localized text not found" ? english : value;
     }
 
-    /// <summary>Builds the screen into the run-long scene, hidden.</summary>
-    public static SettingsScreen Build(MenuKit kit, ReadingLayout layout)
+    /// <summary>Builds the screen into the run-long scene, hidden, laid out for both canvas shapes.</summary>
+    public static SettingsScreen Build(MenuKit kit)
     {
-        var page = kit.Page("SettingsPage");
-        kit.Veil("Settings_Veil", page, 0.7f);
-        var card = layout.settingsCard;
-        kit.Picture("Settings_Card", page, "UI/panel", card.x + card.width / 2, card.y + card.height / 2, card.width, card.height);
-        var title = layout.settingsTitle;
-        kit.Title("Settings_Title", page, "settings_title", title.x + title.width / 2, title.y + title.height / 2, title.width, title.height, 64, text: "Settings");
+        var tall = ReadingLayout.Portrait;
+        var wide = ReadingLayout.Landscape;
+        var page = MenuKit.FullCanvas(kit.Page("SettingsPage"));
+        MenuKit.FullCanvas(kit.Veil("Settings_Veil", page, 0.7f).gameObject);
+        Place(kit.Picture("Settings_Card", page, "UI/panel", 0, 0, 1, 1).gameObject, tall.settingsCard, wide.settingsCard);
+        Place(kit.Title("Settings_Title", page, "settings_title", 0, 0, 1, 1, 64, text: "Settings").gameObject, tall.settingsTitle, wide.settingsTitle);
 
         var screen = page.AddComponent<SettingsScreen>();
         screen.page = page;
@@ -325,30 +325,29 @@ public sealed class SettingsScreen : Component
         var items = SettingsCatalog.Build(screen);
         items.Add(new ActionSetting("settings_close", "Done", screen.Close));
 
-        var first = layout.settingsFirstRow;
-        float cx = first.x + first.width / 2, left = first.x, controlX = first.x + layout.settingsCaption + 20;
-        float controlW = first.xMax - controlX - 10;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             bool last = item.control == SettingControl.Action;
-            var rect = last ? layout.settingsClose : new RectF(first.x, first.y + i * layout.settingsRowStep, first.width, first.height);
-            float cy = rect.y + rect.height / 2;
-            var row = kit.Node("Setting_" + item.captionKey, page, rect.x + rect.width / 2, cy, rect.width, rect.height);
+            var rect = last ? tall.settingsClose : tall.SettingsRow(i);
+            var row = Place(kit.Node("Setting_" + item.captionKey, page, 0, 0, 1, 1), rect, last ? wide.settingsClose : wide.SettingsRow(i));
             var focus = row.AddComponent<Image>();
             focus.color = new Color(0.91f, 0.56f, 0.66f, 0.35f);
             focus.raycastTarget = false;
             var view = new RowView { item = item, root = row, focus = focus };
+            screen.rows.Add(view);
+            // The row's parts are placed within the row, which has the same size in both layouts.
+            float cx = rect.x + rect.width / 2, cy = rect.y + rect.height / 2;
             if (last)
             {
-                var button = kit.Button("Settings_Done", row, "UI/button", item.captionKey, rect.x + rect.width / 2, cy, rect.width - 20, rect.height - 14, () => { }, 46, text: item.caption);
+                var button = kit.Button("Settings_Done", row, "UI/button", item.captionKey, cx, cy, rect.width - 20, rect.height - 14, () => { }, 46, text: item.caption);
+                // The screen takes the click itself (as for every row), so the button only shows.
                 button.GetComponent<Image>()!.raycastTarget = false;
-                button.interactable = true;
                 view.control = button.gameObject;
-                screen.rows.Add(view);
                 continue;
             }
-            kit.Text("Caption", row, item.captionKey, left + 20 + layout.settingsCaption / 2, cy, layout.settingsCaption, rect.height, 40,
+            float controlX = rect.x + ReadingLayout.CaptionWidth + 30, controlW = rect.xMax - controlX - 10;
+            kit.Text("Caption", row, item.captionKey, rect.x + 20 + ReadingLayout.CaptionWidth / 2, cy, ReadingLayout.CaptionWidth, rect.height, 40,
                 alignment: Alignment.MiddleLeft, text: item.caption).raycastTarget = false;
             switch (item.control)
             {
@@ -360,8 +359,7 @@ public sealed class SettingsScreen : Component
                     fill.type = ImageType.Filled;
                     fill.raycastTarget = false;
                     // The hit area is taller than the drawn track, so a touchpad click need not be exact.
-                    var hit = kit.Node("Hit", row, controlX + trackW / 2, cy, trackW + 30, rect.height);
-                    view.control = hit;
+                    view.control = kit.Node("Hit", row, controlX + trackW / 2, cy, trackW + 30, rect.height);
                     view.fill = fill;
                     view.value = kit.Text("Value", row, null, controlX + trackW + 90, cy, 160, rect.height, 38, alignment: Alignment.MiddleRight);
                     break;
@@ -385,27 +383,36 @@ public sealed class SettingsScreen : Component
                 }
                 case SettingControl.Text:
                 {
-                    var rim = kit.Picture("Rim", row, null, controlX + controlW / 2, cy, controlW + 8, rect.height - 8, new Color(0.29f, 0.16f, 0.32f, 0.55f));
-                    rim.raycastTarget = false;
+                    kit.Picture("Rim", row, null, controlX + controlW / 2, cy, controlW + 8, rect.height - 8, new Color(0.29f, 0.16f, 0.32f, 0.55f)).raycastTarget = false;
                     var fieldBack = kit.Picture("Field", row, null, controlX + controlW / 2, cy, controlW, rect.height - 16, Color.White);
                     var field = fieldBack.gameObject.AddComponent<TextInput>();
                     field.characterLimit = ((TextSetting)item).limit;
+                    field.acceptsCharacter = PlayerName.CanDraw;
                     field.textComponent = kit.Text("Text", fieldBack.gameObject, null, controlX + controlW / 2 + 10, cy, controlW - 30, rect.height - 20, 42,
                         MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
                     field.onSubmit.AddListener(typed => screen.SubmitName(view, typed));
                     view.field = field;
                     view.control = fieldBack.gameObject;
-                    screen.nameNote = kit.Text("Name_Note", page, null, controlX + controlW / 2, cy + rect.height / 2 + 18, controlW, 40, 30, MenuKit.Rose);
+                    screen.nameNote = kit.Text("Name_Note", row, null, controlX + controlW / 2, cy + rect.height / 2 + 18, controlW, 40, 30, MenuKit.Rose);
                     break;
                 }
             }
-            screen.rows.Add(view);
         }
-        var p = layout.settingsPreview;
-        var previewBack = kit.Picture("Preview_Box", page, null, p.x + p.width / 2, p.y + p.height / 2, p.width, p.height, new Color(1f, 1f, 1f, 0.55f));
+        var previewBack = kit.Picture("Preview_Box", page, null, 0, 0, 1, 1, new Color(1f, 1f, 1f, 0.55f));
         previewBack.raycastTarget = false;
-        screen.preview = kit.Text("Preview", page, null, p.x + p.width / 2, p.y + p.height / 2, p.width - 40, p.height - 10, 38, MenuKit.Ink, Alignment.MiddleLeft);
+        Place(previewBack.gameObject, tall.settingsPreview, wide.settingsPreview);
+        var p = tall.settingsPreview;
+        screen.preview = kit.Text("Preview", previewBack.gameObject, null, p.x + p.width / 2, p.y + p.height / 2, p.width - 40, p.height - 10, 38, MenuKit.Ink, Alignment.MiddleLeft);
         page.SetActive(false);
         return screen;
+    }
+
+    /// <summary>Puts an object at its portrait rect and gives it its landscape one.</summary>
+    private static SceneObject Place(SceneObject o, RectF portrait, RectF landscape)
+    {
+        var parent = o.parent;
+        o.size = ReadingLayout.Size(portrait);
+        o.localPosition = parent is null ? ReadingLayout.Centre(portrait) : ReadingLayout.Centre(portrait) - parent.position;
+        return Placement.Wide(o, ReadingLayout.Centre(landscape), ReadingLayout.Size(landscape));
     }
 }

@@ -2,11 +2,13 @@ using Birchwood.Engine;
 
 namespace Birchwood.Game.Menu;
 
-/// <summary>A dark copy of a label drawn just behind it, so light text stays readable on busy pictures; it follows the label's text.</summary>
+/// <summary>A dark copy of a label drawn just behind it, so light text stays readable on busy pictures; it follows the label's text and place (in either layout).</summary>
 public class TextShadow : Component
 {
     /// <summary>The label this shadow follows.</summary>
     public Label? source;
+    /// <summary>How far below the label it sits.</summary>
+    public float drop = 5f;
 
     private Label? own;
 
@@ -22,7 +24,11 @@ public class TextShadow : Component
 
     private void Follow()
     {
-        if (own is not null && source is not null)
-            own.text = source.text;
+        if (own is null || source is null)
+            return;
+        own.text = source.text;
+        var label = source.gameObject;
+        gameObject.localPosition = label.localPosition + new System.Numerics.Vector2(0, drop);
+        gameObject.size = label.size;
     }
 }

@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Menu;
@@ -24,18 +25,30 @@ public partial class UIManager
         LoadTexts(language);
     }
 
-    /// <summary>Takes the name from the name field, unchanged.</summary>
+    /// <summary>The name page's field (optional).</summary>
+    public TextInput? name_Field;
+    /// <summary>The name page's cancel button, shown when the name is changed later (optional).</summary>
+    public SceneObject? cancel_Name;
+
+    // The name as typed; the story state takes it only on Confirm.
+    private string typed_Name = "";
+
+    /// <summary>Takes the name from the name field; Confirm answers only while it holds more than blanks.</summary>
     public void SubmitName(string name)
     {
+        typed_Name = name;
         player_Name.text = name;
-        DataStorage.instance.player_Name = name;
-        submit_Name.interactable = true;
+        submit_Name.interactable = !string.IsNullOrWhiteSpace(name);
     }
 
-    /// <summary>Closes the name page; the first confirmation also opens the main menu and saves.</summary>
+    /// <summary>Keeps the typed name and closes the name page; the first confirmation also opens the main menu and saves.</summary>
     public void ConfirmNameChange()
     {
+        string name = typed_Name.Trim();
+        if (name.Length == 0)
+            return;
         var state = DataStorage.instance;
+        state.player_Name = name;
         if (state.first_Run)
         {
             home_Panel.SetActive(true);
@@ -50,11 +63,22 @@ public partial class UIManager
         }
     }
 
-    /// <summary>Opens the name page to change the name; confirming waits for a submitted name.</summary>
+    /// <summary>Opens the name page to change the name, its field holding the current name.</summary>
     public void On_SetNameButton()
     {
         Click();
         enter_Name_Panel.SetActive(true);
-        submit_Name.interactable = false;
+        cancel_Name?.SetActive(true);
+        string current = DataStorage.instance.player_Name ?? "";
+        if (name_Field is not null)
+            name_Field.text = current;
+        SubmitName(name_Field?.text ?? current);
+    }
+
+    /// <summary>Closes the name page and keeps the old name.</summary>
+    public void CancelNameChange()
+    {
+        Click();
+        enter_Name_Panel.SetActive(false);
     }
 }

@@ -50,6 +50,7 @@ public partial class UIManager
     {
         Click();
         info_Panel.SetActive(state);
+        SideMenuBehind(state);
     }
 
     /// <summary>Shows or hides the how-to-play panel.</summary>
@@ -57,6 +58,7 @@ public partial class UIManager
     {
         Click();
         how_To_Play_Panel.SetActive(state);
+        SideMenuBehind(state);
     }
 
     /// <summary>Shows or hides the licences panel.</summary>
@@ -64,6 +66,42 @@ public partial class UIManager
     {
         Click();
         licences_Panel.SetActive(state);
+        SideMenuBehind(state);
+    }
+
+    // A panel opened from the side menu stands alone; closing it brings the open menu back.
+    private void SideMenuBehind(bool panelOpen)
+    {
+        if (menu_Animator is not null)
+            menu_Animator.gameObject.SetActive(!panelOpen);
+    }
+
+    /// <summary>A notice for the player (optional): a card with a line of text and a close button.</summary>
+    public SceneObject? notice_Panel;
+    /// <summary>The notice's text.</summary>
+    public Label? notice_Text;
+
+    /// <summary>A notice the home menu shows once when it opens, by its text table key (the game scene leaves it).</summary>
+    internal static string? pendingNotice;
+
+    /// <summary>Shows a notice by its text table key.</summary>
+    public void ShowNotice(string key)
+    {
+        if (notice_Panel is null)
+            return;
+        if (notice_Text?.gameObject.GetComponent<Localization.LocalizedText>() is { } localized)
+        {
+            localized.key = key;
+            localized.ChangeLocalizedValue();
+        }
+        notice_Panel.SetActive(true);
+    }
+
+    /// <summary>Closes the notice.</summary>
+    public void CloseNotice()
+    {
+        Click();
+        notice_Panel?.SetActive(false);
     }
 
     /// <summary>Shows the exit confirmation (with the exit interstitial) or hides it.</summary>

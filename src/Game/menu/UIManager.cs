@@ -93,7 +93,8 @@ public partial class UIManager : Component
         else if (state.language == Language.English)
             LoadTexts(Constants.LANGUAGE_EN);
 
-        if (state.new_Episode_To_Unlock)
+        // An episode to unlock that the list does not hold (a damaged save) opens the menu, not an empty page.
+        if (state.new_Episode_To_Unlock && FindEpisode(state.episode_To_Unlock) is not null)
         {
             unlock_Episode_Panel.SetActive(true);
             UpdateUnlockPage();
@@ -103,10 +104,19 @@ public partial class UIManager : Component
         {
             home_Panel.SetActive(true);
         }
+        if (pendingNotice is { } notice)
+        {
+            pendingNotice = null;
+            ShowNotice(notice);
+        }
     }
 
     /// <inheritdoc />
-    protected override void Update() => CountdownTick();
+    protected override void Update()
+    {
+        CountdownTick();
+        StripTick();
+    }
 
     /// <inheritdoc />
     protected override void OnApplicationFocus(bool hasFocus)

@@ -48,11 +48,11 @@ public partial class GameManager
         RecordChoice();
         // The panel fits its options.
         chooser.size = new Vector2(chooser.size.X, options.Count * OptionSpacing + 130f);
-        choice_Open = true;
-        chooser.MoveTo(chooser_Active, 0.5f);
+        // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
+        chooser.MoveTo(chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
     }
 
-    // Set while a choice waits for its option; a second click during the panel's exit is ignored.
+    // Set while a choice waits for its option in place; a click while the panel slides in or out is ignored.
     private bool choice_Open;
 
     /// <summary>An option is tapped: the story goes on at its target at once.</summary>

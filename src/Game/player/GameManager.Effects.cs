@@ -41,6 +41,30 @@ public partial class GameManager
         effects.loop = false;
     }
 
+    private Coroutine? ringing;
+    private Iterations? ringingStep;
+    private int ringReplayFrame = -1;
+
+    /// <summary>
+    /// Starts a ringing prop. A tap while its line still types plays the same step again: that tap is let
+    /// go, so the line types on to its end (a reader tapping every second would otherwise restart it for
+    /// ever), and the running ring keeps its prop and its one sound.
+    /// </summary>
+    private void StartRing(Func<IEnumerator<Wait>> ring)
+    {
+        if (ringing is { isDone: false } && ReferenceEquals(ringingStep, current_Iteration))
+        {
+            ringReplayFrame = Time.frameCount;
+            can_Proceed = true;
+            return;
+        }
+        ringingStep = current_Iteration;
+        ringing = StartCoroutine(ring());
+    }
+
+    /// <summary>A tap that ends a ring: not the one that replayed its step in this frame.</summary>
+    private bool RingEndingTap() => TappedThisFrame() && ringReplayFrame != Time.frameCount;
+
     /// <summary>The alarm clock rings and shakes until a tap.</summary>
     public IEnumerator<Wait> Alarm()
     {
@@ -55,7 +79,7 @@ public partial class GameManager
             alarm.ShakeRotation(1f, 25f);
             can_Proceed = true;
             yield return Wait.NextFrame;
-            if (TappedThisFrame()) break;
+            if (RingEndingTap()) break;
         }
         StopEffect();
         alarm.MoveTo(character_Inactive, 0.1f);
@@ -76,7 +100,7 @@ public partial class GameManager
             character_Phone.ShakeRotation(1f, 25f);
             can_Proceed = true;
             yield return Wait.NextFrame;
-            if (TappedThisFrame()) break;
+            if (RingEndingTap()) break;
         }
         if (effects != null) effects.loop = false;
         effects?.Stop();

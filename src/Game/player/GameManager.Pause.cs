@@ -19,6 +19,7 @@ public partial class GameManager
         navigation_Panel.SetActive(true);
         pausePanel.SetActive(true);
         quitPanel.SetActive(false);
+        replayPanel?.SetActive(false);
         SoundManager.instance?.UpdateButtons();
         current_State = GameState.Paused;
     }
@@ -79,10 +80,40 @@ public partial class GameManager
         Scenes.LoadScene(Constants.HOME_SCENE);
     }
 
-    /// <summary>Restarts the episode from its start with an empty stage; looks are kept.</summary>
+    /// <summary>The start-over confirmation; without it "Start over" restarts at once.</summary>
+    public SceneObject? replayPanel;
+
+    /// <summary>Asks before starting over: one slip must not lose the player's place.</summary>
     public void On_ReplayButton()
     {
         Click();
+        if (replayPanel == null)
+        {
+            StartOver();
+            return;
+        }
+        pausePanel.SetActive(false);
+        replayPanel.SetActive(true);
+    }
+
+    /// <summary>Start over confirmed.</summary>
+    public void On_ReplayYesButton()
+    {
+        Click();
+        StartOver();
+    }
+
+    /// <summary>Back from the start-over confirmation to the pause menu.</summary>
+    public void On_ReplayNoButton()
+    {
+        Click();
+        replayPanel?.SetActive(false);
+        pausePanel.SetActive(true);
+    }
+
+    /// <summary>Restarts the episode from its start with an empty stage; looks are kept.</summary>
+    private void StartOver()
+    {
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
@@ -106,6 +137,15 @@ public partial class GameManager
         SaveLoadData.Save();
     }
 
+    /// <summary>Records the position as the story moves on (a small progress note, not a whole save), so a kill loses at most the line being read.</summary>
+    private void NoteProgress()
+    {
+        if (position_Final) return;
+        current_Episode.episode_Path = ongoing_Path;
+        current_Episode.path_Iteration = ongoing_Iteration - 1;
+        SaveLoadData.NoteProgress();
+    }
+
     /// <summary>Losing focus saves the position; the game is not paused.</summary>
     protected override void OnApplicationFocus(bool hasFocus)
     {
@@ -118,6 +158,8 @@ public partial class GameManager
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
+        // A replay starts on the stage its first step sets up, not with the ending's characters.
+        current_Episode.active_Characters.Clear();
         var state = DataStorage.instance;
         var next = state.episode_List.FirstOrDefault(e => e.episode_ID == current_Episode.episode_ID + 1);
         if (next == null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
@@ -16,8 +17,8 @@ public partial class GameManager
     {
         tap_Made = tap_Pending;
         tap_Pending = false;
-        // An open history or settings screen takes the keys and taps.
-        if ((history_View?.IsOpen ?? false) || Menu.SettingsScreen.IsOpen)
+        // An advert over the window, an open history or settings screen takes every tap and key.
+        if (AdvertUp || (history_View?.IsOpen ?? false) || Menu.SettingsScreen.IsOpen)
         {
             tap_Made = false;
             return;
@@ -27,6 +28,7 @@ public partial class GameManager
             StopReadingModes();
             if (current_State == GameState.Running) On_PauseButton();
             else if (quitPanel.activeSelf) On_NoButton();
+            else if (replayPanel?.activeSelf == true) On_ReplayNoButton();
             else On_ResumeButton();
             return;
         }
@@ -39,7 +41,9 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || tap_Made;
+        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || tap_Made);
+
+    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
@@ -102,10 +106,10 @@ public partial class GameManager
                 StartCoroutine(SwitchActors());
                 break;
             case Constants.ANIMATION_ALARM:
-                StartCoroutine(Alarm());
+                StartRing(Alarm);
                 break;
             case Constants.ANIMATION_PHONE_RING:
-                StartCoroutine(PhoneRing());
+                StartRing(PhoneRing);
                 break;
             case Constants.ANIMATION_PHONE_END:
                 FinishPhoneCall();
@@ -261,7 +265,7 @@ public partial class GameManager
         ShowNamePlate(charID);
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
-        var typed = DialogueLine.Build(txt, DataStorage.instance.player_Name);
+        var typed = DialogueLine.Build(txt, PlayerName.Shown(DataStorage.instance.player_Name));
         typed_Line = typed;
         typed_Length = typed.FrameCount;
         line_Typing = true;
@@ -305,7 +309,7 @@ public partial class GameManager
     /// <summary>The speaker's name as shown: the player's name as typed, nothing for narration.</summary>
     private string SpeakerName(int charID)
     {
-        if (charID == 1) return Markup.Escape(DataStorage.instance.player_Name);
+        if (charID == 1) return Markup.Escape(PlayerName.Shown(DataStorage.instance.player_Name));
         if (charID < 2) return "";
         var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
         return charID - 2 < names.Length ? names[charID - 2] : "";
@@ -326,10 +330,11 @@ public partial class GameManager
         if (!can_Prepare_Next) return;
         if (current_Path.path_ID == ongoing_Path)
         {
-            var next = FindStep(current_Path, ongoing_Iteration + 1);
+            // A gap in the step ids is crossed to the next higher id rather than stalling the story.
+            var next = Script.StepIds.Next(current_Path, ongoing_Iteration);
             if (next != null)
             {
-                ongoing_Iteration++;
+                ongoing_Iteration = next.iteration_ID;
                 current_Iteration = next;
             }
         }
@@ -344,6 +349,7 @@ public partial class GameManager
             }
         }
         can_Prepare_Next = false;
+        NoteProgress();
     }
 
     /// <summary>

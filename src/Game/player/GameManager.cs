@@ -124,6 +124,8 @@ public partial class GameManager : Component
         }
         if (!TakeStartPosition())
         {
+            // The player is told why the episode did not open instead of landing back on the menu without a word.
+            Menu.UIManager.pendingNotice = "notice_episode_missing";
             Scenes.LoadScene(Constants.HOME_SCENE);
             return;
         }

@@ -35,8 +35,6 @@ public sealed record ReadingLayout
     public RectF settingsFirstRow { get; init; }
     /// <summary>Distance between the centres of two settings rows.</summary>
     public float settingsRowStep { get; init; }
-    /// <summary>Width of a row's caption (the control takes the rest).</summary>
-    public float settingsCaption { get; init; }
     /// <summary>The preview line of the text speed.</summary>
     public RectF settingsPreview { get; init; }
     /// <summary>The settings close button.</summary>
@@ -55,13 +53,60 @@ public sealed record ReadingLayout
         historyBack = Centred(330, 1740, 500, 120),
         historyClose = Centred(800, 1740, 300, 120),
         settingsCard = Centred(540, 960, 1040, 1860),
-        settingsTitle = Centred(540, 110, 900, 100),
-        settingsFirstRow = Centred(540, 240, 960, 110),
+        settingsTitle = Centred(540, 120, 900, 100),
+        settingsFirstRow = Centred(540, 250, RowWidth, RowHeight),
         settingsRowStep = 128,
-        settingsCaption = 430,
-        settingsPreview = Centred(540, 1680, 920, 110),
-        settingsClose = Centred(540, 1820, 420, 110),
+        settingsRowsPerColumn = 99,
+        settingsPreview = Centred(540, 1590, RowWidth, 120),
+        settingsClose = Centred(540, 1770, 420, 110),
     };
+
+    /// <summary>The landscape canvas, 1920 × 1080: the settings in two columns.</summary>
+    public static readonly ReadingLayout Landscape = new()
+    {
+        canvas = new Vector2(1920, 1080),
+        barButtons = [new(90, 84), new(220, 84), new(350, 84), new(480, 84)],
+        barButton = new Vector2(118, 96),
+        badge = Centred(700, 84, 230, 64),
+        historyCard = Centred(960, 540, 1400, 1040),
+        historyTitle = Centred(960, 90, 1200, 90),
+        historyList = Centred(960, 520, 1300, 740),
+        historyBack = Centred(760, 970, 500, 110),
+        historyClose = Centred(1220, 970, 300, 110),
+        settingsCard = Centred(960, 540, 1880, 1040),
+        settingsTitle = Centred(960, 80, 1200, 90),
+        settingsFirstRow = Centred(490, 195, RowWidth, RowHeight),
+        settingsRowStep = 122,
+        settingsRowsPerColumn = 5,
+        settingsColumnStep = 940,
+        settingsPreview = Centred(490, 870, RowWidth, 110),
+        settingsClose = Centred(1430, 870, 420, 110),
+    };
+
+    /// <summary>Size of a settings row, the same in both layouts (so its parts keep their places in it).</summary>
+    public const float RowWidth = 880, RowHeight = 110;
+
+    /// <summary>Width of a settings row's caption (the control takes the rest).</summary>
+    public const float CaptionWidth = 390;
+
+    /// <summary>Rows in one column of the settings, and the distance between two columns.</summary>
+    public int settingsRowsPerColumn { get; init; }
+    /// <summary>Distance between the centres of two settings columns.</summary>
+    public float settingsColumnStep { get; init; }
+
+    /// <summary>The rect of settings row <paramref name="index"/>.</summary>
+    public RectF SettingsRow(int index)
+    {
+        int column = index / settingsRowsPerColumn, row = index % settingsRowsPerColumn;
+        var first = settingsFirstRow;
+        return new RectF(first.x + column * settingsColumnStep, first.y + row * settingsRowStep, first.width, first.height);
+    }
+
+    /// <summary>Centre of a rect.</summary>
+    public static Vector2 Centre(RectF r) => new(r.x + r.width / 2, r.y + r.height / 2);
+
+    /// <summary>Size of a rect.</summary>
+    public static Vector2 Size(RectF r) => new(r.width, r.height);
 
     /// <summary>A rect given by its centre and size.</summary>
     public static RectF Centred(float cx, float cy, float w, float h) => new(cx - w / 2, cy - h / 2, w, h);

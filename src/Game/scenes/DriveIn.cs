@@ -22,7 +22,30 @@ internal sealed class DriveIn : Component
             place = gameObject.position;
             placed = true;
         }
-        gameObject.position = place - new Vector2(distance, 0);
-        gameObject.MoveTo(place, seconds);
+        var to = Place();
+        gameObject.position = to - new Vector2(distance, 0);
+        gameObject.MoveTo(to, seconds);
+        listening = Runtime;
+        listening.layoutChanged += OnLayout;
     }
+
+    /// <summary>Stops listening for layout changes.</summary>
+    protected override void OnDisable()
+    {
+        if (listening != null) listening.layoutChanged -= OnLayout;
+        listening = null;
+    }
+
+    private EngineRuntime? listening;
+
+    // A slide under way when the window changes shape ends at once on the new place.
+    private void OnLayout(CanvasLayout layout)
+    {
+        gameObject.KillTweens();
+        gameObject.position = Place();
+    }
+
+    // The place in the running layout: the scene data's own for each canvas, else where it first stood.
+    private Vector2 Place() =>
+        gameObject.GetComponent<Placement>() is { } p ? Placement.WorldPositionIn(gameObject, Runtime.layout) : place;
 }

@@ -10,6 +10,7 @@ namespace Birchwood.Game.Scenes;
 public static class GameSceneData
 {
     private const float W = 1080f, H = 1920f;
+    private const float LW = 1920f, LH = 1080f;
 
     // Stage places: 1 left, 2 centre, 3 right, 4 close-up (centre, larger); off stage left and right.
     private static readonly Vector2[] StagePlaces = [new(250, 1060), new(540, 1060), new(830, 1060), new(540, 1180)];
@@ -19,6 +20,25 @@ public static class GameSceneData
     private static readonly Vector2 ChoiceShown = new(540, 860), ChoiceParked = new(540, -700);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
+
+    // The wide stage: the three places spread over the width, the figures a little smaller so heads stay in the
+    // frame above the box, which runs across the bottom with lines of a comfortable length.
+    private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
+    private static readonly Vector2 WideOffLeft = new(-520, 585), WideOffRight = new(2440, 585);
+    private static readonly Vector2 WideBoxShown = new(960, 905), WideBoxParked = new(960, 1500);
+    private static readonly Vector2 WideChoiceShown = new(960, 410), WideChoiceParked = new(960, -700);
+    private const float WideFigureScale = 0.62f;
+    // The choice panel is drawn a little smaller on the short canvas so four options fit above the box.
+    private const float WideChoiceScale = 0.86f;
+
+    /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
+    public static readonly Vector2 DialogueTextSize = new(860, 280);
+    /// <summary>The dialogue line's box in landscape.</summary>
+    public static readonly Vector2 WideDialogueTextSize = new(1440, 200);
+    /// <summary>Font size of the dialogue line, the same in both layouts.</summary>
+    public const float DialogueFontSize = 42;
+    /// <summary>Line spacing of the dialogue line.</summary>
+    public const float DialogueLineSpacing = 1.15f;
 
     private static readonly Color Ink = Color.FromHex("#3B2F3A");
 
@@ -42,17 +62,18 @@ public static class GameSceneData
         var markers = scene.CreateObject("Markers");
         var places = new SceneObject[StagePlaces.Length];
         for (int i = 0; i < places.Length; i++)
-            places[i] = Marker(scene, markers, "Position" + (i + 1), StagePlaces[i]);
+            places[i] = Marker(scene, markers, "Position" + (i + 1), StagePlaces[i], WideStagePlaces[i]);
         places[3].localScale = CloseUpScale;
-        var playerOff = Marker(scene, markers, "PlayerInactive", OffLeft);
-        var characterOff = Marker(scene, markers, "CharacterInactive", OffRight);
-        var boxShown = Marker(scene, markers, "DialogueActive", BoxShown);
-        var boxParked = Marker(scene, markers, "DialogueInactive", BoxParked);
-        var choiceShown = Marker(scene, markers, "ChooserActive", ChoiceShown);
-        var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked);
+        var playerOff = Marker(scene, markers, "PlayerInactive", OffLeft, WideOffLeft);
+        var characterOff = Marker(scene, markers, "CharacterInactive", OffRight, WideOffRight);
+        var boxShown = Marker(scene, markers, "DialogueActive", BoxShown, WideBoxShown);
+        var boxParked = Marker(scene, markers, "DialogueInactive", BoxParked, WideBoxParked);
+        var choiceShown = Marker(scene, markers, "ChooserActive", ChoiceShown, WideChoiceShown);
+        var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked, WideChoiceParked);
 
         // Props behind the actors.
         var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
+        Placement.Wide(car, new Vector2(960, 640), scale: new Vector2(0.8f, 0.8f));
         car.AddComponent<DriveIn>();
         car.SetActive(false);
 
@@ -61,18 +82,20 @@ public static class GameSceneData
         for (int i = 0; i < characters.Length; i++)
         {
             var actor = scene.CreateObject("Character" + (i + 2));
-            actor.position = OffRight;
+            actor.PlaceAt(characterOff);
             var picture = scene.CreateObject("Picture", actor);
             picture.localScale = new Vector2(FigureScale, FigureScale);
+            Placement.WideLocal(picture, null, scale: new Vector2(WideFigureScale, WideFigureScale));
             var manager2 = actor.AddComponent<CharacterManager>();
             manager2.characterID = i + 2;
             manager2.character = picture.AddComponent<SpriteRenderer>();
             characters[i] = actor;
         }
         var heroine = scene.CreateObject("Heroine");
-        heroine.position = OffLeft;
+        heroine.PlaceAt(playerOff);
         var figure = scene.CreateObject("Figure", heroine);
         figure.localScale = new Vector2(FigureScale, FigureScale);
+        Placement.WideLocal(figure, null, scale: new Vector2(WideFigureScale, WideFigureScale));
         var body = scene.CreateObject("Body", figure).AddComponent<SpriteRenderer>();
         var clothes = scene.CreateObject("Clothes", figure);
         var haircut = scene.CreateObject("Haircut", figure);
@@ -83,34 +106,44 @@ public static class GameSceneData
 
         // Props in front of the actors.
         var table = Prop(scene, art, "Table", "Props/table", new Vector2(1080, 420), new Vector2(540, 1430), 1f);
+        Placement.Wide(table, new Vector2(960, 800), scale: new Vector2(0.9f, 0.9f));
         table.SetActive(false);
         var alarm = Prop(scene, art, "Alarm", "Props/alarm", new Vector2(300, 300), OffRight, 1f);
+        alarm.PlaceAt(characterOff);
         var playerPhone = Prop(scene, art, "PlayerPhone", "Props/phone_left", new Vector2(560, 1000), OffLeft, 0.6f);
         playerPhone.pivot = new Vector2(0.7f, 0.5f);
+        playerPhone.PlaceAt(playerOff);
+        Placement.WideLocal(playerPhone, null, scale: new Vector2(0.52f, 0.52f));
         var callerPhone = Prop(scene, art, "CharacterPhone", "Props/phone_right", new Vector2(560, 1000), OffRight, 0.6f);
         callerPhone.pivot = new Vector2(0.3f, 0.5f);
+        callerPhone.PlaceAt(characterOff);
+        Placement.WideLocal(callerPhone, null, scale: new Vector2(0.52f, 0.52f));
         callerPhone.AddComponent<SpriteRenderer>();
 
         // Dialogue box with the speaker's plate, the line and the hint shown when a line has ended.
         var dialogue = scene.CreateObject("Dialogue");
-        dialogue.position = BoxParked;
+        dialogue.PlaceAt(boxParked);
         dialogue.size = new Vector2(1020, 400);
+        Placement.WideLocal(dialogue, null, new Vector2(1640, 300));
         art.Set(dialogue.AddComponent<Image>(), "UI/dialogue_box");
         var plate = scene.CreateObject("NamePlate", dialogue);
         plate.localPosition = new Vector2(-290, -205);
         plate.size = new Vector2(380, 92);
+        Placement.WideLocal(plate, new Vector2(-570, -155));
         // A grey pill picture that the speaker's colour tints.
         var plateImage = plate.AddComponent<Image>();
         art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
         // Inset far enough to stay inside the cloud-shaped box too.
-        var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), new Vector2(860, 280), 42, Ink, Alignment.TopLeft);
-        line.lineSpacing = 1.15f;
+        var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
+        line.lineSpacing = DialogueLineSpacing;
+        Placement.WideLocal(line.gameObject, new Vector2(0, 22), WideDialogueTextSize);
         // The hint sits on a small dark pill just above the box's right end, clear of either box shape.
         var hint = scene.CreateObject("TapHint", dialogue);
         hint.localPosition = new Vector2(345, -226);
         hint.size = new Vector2(290, 58);
+        Placement.WideLocal(hint, new Vector2(640, -176));
         var pill = hint.AddComponent<Image>();
         pill.color = new Color(0.23f, 0.16f, 0.22f, 0.72f);
         pill.raycastTarget = false;
@@ -119,8 +152,9 @@ public static class GameSceneData
 
         // Choice panel, parked above the screen, with its option template.
         var chooser = scene.CreateObject("Chooser");
-        chooser.position = ChoiceParked;
+        chooser.PlaceAt(choiceParked);
         chooser.size = new Vector2(960, 820);
+        Placement.WideLocal(chooser, null, scale: new Vector2(WideChoiceScale, WideChoiceScale));
         art.Set(chooser.AddComponent<Image>(), "UI/panel");
         var holder = scene.CreateObject("ButtonHolder", chooser);
         var option = new SceneObject("Option") { size = new Vector2(840, 150) };
@@ -136,6 +170,7 @@ public static class GameSceneData
         // Wardrobe: the container and the two panel templates (three picture buttons each).
         var panelParent = scene.CreateObject("WardrobeHolder");
         panelParent.position = new Vector2(540, 960);
+        Placement.Wide(panelParent, new Vector2(960, 180));
         var clothesPanel = WardrobePanel(art, "ClothesPanel", ChooserCategory.Clothes);
         var haircutPanel = WardrobePanel(art, "HaircutPanel", ChooserCategory.Hairstyle);
 
@@ -149,19 +184,23 @@ public static class GameSceneData
         var pause = scene.CreateObject("PauseButton");
         pause.position = new Vector2(1000, 84);
         pause.size = new Vector2(112, 112);
+        Placement.Wide(pause, new Vector2(LW - 84, 84));
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
         pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
 
         // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
-        ReadingScreens.BuildBar(scene, art, game, ReadingLayout.Portrait);
-        ReadingScreens.BuildHistory(scene, art, game, ReadingLayout.Portrait);
+        ReadingScreens.BuildBar(scene, art, game);
+        ReadingScreens.BuildHistory(scene, art, game);
 
         // Pause menu: a dimmed screen holding the menu and the quit confirmation.
         var navigation = scene.CreateObject("NavigationPanel");
         navigation.position = new Vector2(W / 2, H / 2);
         navigation.size = new Vector2(W, H);
+        FullScreenWide(navigation);
         navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
         var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1080));
+        // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
+        Placement.WideLocal(pausePanel, null, scale: new Vector2(0.86f, 0.86f));
         LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -420), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
         MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -290), "pause_resume", "Resume", game.On_ResumeButton);
         SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -160), "menu_music", "Music", game.On_MusicButton);
@@ -174,6 +213,11 @@ public static class GameSceneData
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
         MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "button_no", "No", game.On_NoButton);
         quitPanel.SetActive(false);
+        var replayPanel = Panel(scene, art, "ReplayPanel", navigation, new Vector2(840, 640));
+        LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.");
+        MenuButton(scene, art, "ReplayYesButton", replayPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_ReplayYesButton);
+        MenuButton(scene, art, "ReplayNoButton", replayPanel, new Vector2(0, 220), "button_no", "No", game.On_ReplayNoButton);
+        replayPanel.SetActive(false);
         navigation.SetActive(false);
 
         game.dialogue = dialogue;
@@ -202,6 +246,7 @@ public static class GameSceneData
         game.navigation_Panel = navigation;
         game.pausePanel = pausePanel;
         game.quitPanel = quitPanel;
+        game.replayPanel = replayPanel;
         art.Do(assets =>
         {
             game.dialog_Normal = assets.LoadSprite("UI/dialogue_box");
@@ -219,15 +264,19 @@ public static class GameSceneData
         var o = scene.CreateObject(name);
         o.position = new Vector2(W / 2, H / 2);
         o.size = new Vector2(W, H);
+        FullScreenWide(o);
         var image = o.AddComponent<Image>();
         image.raycastTarget = false;
         return image;
     }
 
-    private static SceneObject Marker(Scene scene, SceneObject parent, string name, Vector2 at)
+    private static void FullScreenWide(SceneObject o) => Placement.Wide(o, new Vector2(LW / 2, LH / 2), new Vector2(LW, LH));
+
+    private static SceneObject Marker(Scene scene, SceneObject parent, string name, Vector2 at, Vector2 wideAt)
     {
         var o = scene.CreateObject(name, parent);
         o.position = at;
+        Placement.Wide(o, wideAt);
         return o;
     }
 

@@ -11,12 +11,24 @@ internal static class ReadingScreens
     private static readonly Color Ink = Color.FromHex("#3B2F3A");
     private static readonly Color Cream = Color.FromHex("#FFF4E6");
 
-    private static Vector2 Centre(RectF r) => new(r.x + r.width / 2, r.y + r.height / 2);
-    private static Vector2 Size(RectF r) => new(r.width, r.height);
+    private static Vector2 Centre(RectF r) => ReadingLayout.Centre(r);
+    private static Vector2 Size(RectF r) => ReadingLayout.Size(r);
+    private static readonly ReadingLayout Tall = ReadingLayout.Portrait, Wide = ReadingLayout.Landscape;
+
+    /// <summary>Puts a top-level object or a child at its rect of each layout (parents placed first).</summary>
+    private static SceneObject Place(SceneObject o, Func<ReadingLayout, RectF> where)
+    {
+        var tall = where(Tall);
+        o.position = Centre(tall);
+        o.size = Size(tall);
+        var wide = where(Wide);
+        return Placement.Wide(o, Centre(wide), Size(wide));
+    }
 
     /// <summary>The bar: history, back, skip and auto, and the badge shown while skip or auto is on.</summary>
-    internal static ReadingBar BuildBar(Scene scene, SceneArt art, GameManager game, ReadingLayout layout)
+    internal static ReadingBar BuildBar(Scene scene, SceneArt art, GameManager game)
     {
+        var layout = Tall;
         var root = scene.CreateObject("ReadingBar");
         var bar = root.AddComponent<ReadingBar>();
         bar.game = game;
@@ -31,8 +43,8 @@ internal static class ReadingScreens
         for (int i = 0; i < buttons.Length; i++)
         {
             var o = scene.CreateObject(buttons[i].name, root);
-            o.position = layout.barButtons[i];
-            o.size = layout.barButton;
+            int at = i;
+            Place(o, l => ReadingLayout.Centred(l.barButtons[at].X, l.barButtons[at].Y, l.barButton.X, l.barButton.Y));
             var image = o.AddComponent<Image>();
             art.Set(image, "UI/button_small");
             var button = o.AddComponent<Button>();
@@ -44,9 +56,7 @@ internal static class ReadingScreens
         }
         (bar.history, bar.back, bar.skip, bar.auto) = (made[0], made[1], made[2], made[3]);
 
-        var badge = scene.CreateObject("ReadingBadge", root);
-        badge.position = Centre(layout.badge);
-        badge.size = Size(layout.badge);
+        var badge = Place(scene.CreateObject("ReadingBadge", root), l => l.badge);
         var pill = badge.AddComponent<Image>();
         pill.color = new Color(0.23f, 0.16f, 0.22f, 0.8f);
         pill.raycastTarget = false;
@@ -63,23 +73,19 @@ internal static class ReadingScreens
     }
 
     /// <summary>The history page: a card with a clipped list of reused rows and two buttons.</summary>
-    internal static HistoryView BuildHistory(Scene scene, SceneArt art, GameManager game, ReadingLayout layout)
+    internal static HistoryView BuildHistory(Scene scene, SceneArt art, GameManager game)
     {
-        var page = scene.CreateObject("HistoryPage");
-        page.position = layout.canvas / 2;
-        page.size = layout.canvas;
+        var layout = Tall;
+        var page = Place(scene.CreateObject("HistoryPage"), l => new RectF(0, 0, l.canvas.X, l.canvas.Y));
         page.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.7f);
-        var card = scene.CreateObject("HistoryCard", page);
-        card.position = Centre(layout.historyCard);
-        card.size = Size(layout.historyCard);
+        var card = Place(scene.CreateObject("HistoryCard", page), l => l.historyCard);
         art.Set(card.AddComponent<Image>(), "UI/panel");
-        var title = Text(scene, "Title", card, Centre(layout.historyTitle) - card.position, Size(layout.historyTitle), 60, Ink, "history_title", "History");
+        var title = Text(scene, "Title", card, Vector2.Zero, Vector2.One, 60, Ink, "history_title", "History");
+        Place(title.gameObject, l => l.historyTitle);
         title.font = "Comfortaa";
         title.alignment = Alignment.MiddleCenter;
 
-        var list = scene.CreateObject("HistoryList", card);
-        list.position = Centre(layout.historyList);
-        list.size = Size(layout.historyList);
+        var list = Place(scene.CreateObject("HistoryList", card), l => l.historyList);
         list.AddComponent<Mask>().showMaskGraphic = false;
 
         var rows = new HistoryView.Row[16];
@@ -109,18 +115,17 @@ internal static class ReadingScreens
         view.list = list;
         view.rows = rows;
         view.empty = empty;
-        view.backHere = MenuButton(scene, art, "BackHereButton", card, layout.historyBack, "history_back_here", "Go back here", view.GoBackToFocused);
-        MenuButton(scene, art, "CloseButton", card, layout.historyClose, "history_close", "Close", view.Close);
+        view.backHere = MenuButton(scene, art, "BackHereButton", card, l => l.historyBack, "history_back_here", "Go back here", view.GoBackToFocused);
+        MenuButton(scene, art, "CloseButton", card, l => l.historyClose, "history_close", "Close", view.Close);
         game.history_View = view;
         page.SetActive(false);
         return view;
     }
 
-    private static Button MenuButton(Scene scene, SceneArt art, string name, SceneObject parent, RectF at, string key, string text, Action click)
+    private static Button MenuButton(Scene scene, SceneArt art, string name, SceneObject parent, Func<ReadingLayout, RectF> where, string key, string text, Action click)
     {
-        var o = scene.CreateObject(name, parent);
-        o.position = Centre(at);
-        o.size = Size(at);
+        var o = Place(scene.CreateObject(name, parent), where);
+        var at = where(Tall);
         var image = o.AddComponent<Image>();
         art.Set(image, "UI/button");
         var button = o.AddComponent<Button>();

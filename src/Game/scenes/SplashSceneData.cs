@@ -9,6 +9,7 @@ namespace Birchwood.Game.Scenes;
 public static class SplashSceneData
 {
     private const float W = MenuKit.W, H = MenuKit.H;
+    private const float LW = MenuKit.LW, LH = MenuKit.LH;
 
     /// <summary>Frames of the loading indicator.</summary>
     public const int LOADING_FRAMES = 8;
@@ -24,12 +25,13 @@ public static class SplashSceneData
         manager.tag = "Manager";
         var splash = manager.AddComponent<SplashScene>();
 
-        kit.Picture("Splash", null, "UI/splash", W / 2, H / 2, W, H);
+        MenuKit.FullCanvas(kit.Picture("Splash", null, "UI/splash", W / 2, H / 2, W, H).gameObject);
         var overlay = kit.Picture("Overlay", null, "UI/ad_overlay", W / 2, H / 2, W, H);
+        MenuKit.FullCanvas(overlay.gameObject);
         overlay.raycastTarget = false;
         splash.overlay = overlay;
         // The logo is drawn by the scene, above the overlay, so it stays crisp while the picture dims behind it.
-        kit.Picture("Logo", null, "UI/logo", W / 2, LOGO_Y, 900, 520).raycastTarget = false;
+        MenuKit.Wide(kit.Picture("Logo", null, "UI/logo", W / 2, LOGO_Y, 900, 520), LW / 2, 330, 820, 474).raycastTarget = false;
 
         var sky = kit.Page("Ornaments");
         float[] xs = [120, 330, 560, 760, 950, 220, 860];
@@ -39,13 +41,17 @@ public static class SplashSceneData
             var flake = kit.Picture("Snowflake_" + i, sky, "UI/snowflake", xs[i], -40 - i * 120, size, size, new Color(1, 1, 1, 0.9f));
             flake.raycastTarget = false;
             var end = kit.Node("Snowflake_End_" + i, sky, xs[i] + (i % 2 == 0 ? 50 : -50), H + 60, 1, 1);
+            float wx = xs[i] * LW / W;
+            MenuKit.Wide(flake, wx, -40 - i * 80);
+            MenuKit.Wide(end, wx + (i % 2 == 0 ? 80 : -80), LH + 60);
             var move = flake.gameObject.AddComponent<ObjectMovement>();
             move.endPos = end;
             move.speed = 70 + i * 9;
         }
-        foreach (var (x, y) in new[] { (150f, 1150f), (930f, 1050f) })
+        foreach (var (x, y, wx, wy) in new[] { (150f, 1150f, 330f, 640f), (930f, 1050f, 1590f, 560f) })
         {
             var heart = kit.Picture("Heart_" + x, null, "UI/heart", x, y, 96, 96);
+            MenuKit.Wide(heart, wx, wy);
             heart.raycastTarget = false;
             // The hearts settle like the menu's ornaments while the start button waits for a player who went away.
             var rock = heart.gameObject.AddComponent<IdleSway>();
@@ -53,6 +59,7 @@ public static class SplashSceneData
         }
 
         var loading = kit.Picture("Loading", null, "UI/loading_0", W / 2, 1380, 220, 220);
+        MenuKit.Wide(loading, LW / 2, 800);
         loading.raycastTarget = false;
         var animator = loading.gameObject.AddComponent<ImageAnimator>();
         animator.animList =
@@ -69,10 +76,12 @@ public static class SplashSceneData
         splash.loading = loading.gameObject;
 
         var start = kit.Button("Start_Button", null, "UI/button", "splash_start", W / 2, 1380, 600, 180, splash.OnStartButtonClicked, 64, text: "Start");
+        MenuKit.Wide(start, LW / 2, 800);
         start.gameObject.localScale = Vector2.Zero;
         splash.startButton = start.gameObject;
 
         var panel = kit.Picture("Permission_Panel", null, "UI/permission_panel", W / 2, H / 2, 900, 980).gameObject;
+        MenuKit.Wide(panel, LW / 2, LH / 2);
         kit.Title("Permission_Title", panel, "permission_title", W / 2, 640, 780, 110, 60, text: "Your story, safe");
         kit.Text("Permission_Text", panel, "permission_text", W / 2, 900, 760, 360, 40,
             text: "Birchwood Hearts keeps your story on this device. Please allow storage so your progress is never lost.");
@@ -82,6 +91,7 @@ public static class SplashSceneData
         splash.panelPermissions = panel;
 
         var fade = kit.Picture("Image_Fade", null, null, W / 2, H / 2, W, H, Color.Black);
+        MenuKit.FullCanvas(fade.gameObject);
         fade.raycastTarget = false;
         splash.imageFade = fade;
     }

@@ -1,11 +1,15 @@
+using System.Xml;
 using System.Xml.Serialization;
 
 namespace Birchwood.Game.Script;
 
 /// <summary>An episode script document: its version and its three containers.</summary>
 [XmlRoot("Episode")]
-public class XMLEpisode
+public class XMLEpisode : IXmlDocument<XMLEpisode>
 {
+    /// <summary>Reads a script document (see <see cref="EpisodeShape"/>).</summary>
+    public static XMLEpisode ReadDocument(XmlReader reader) => EpisodeShape.Read(reader);
+
     /// <summary>The script's version number.</summary>
     [XmlElement("version")]
     public int Version { get; set; }

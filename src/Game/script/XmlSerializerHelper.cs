@@ -1,13 +1,17 @@
 using System.Xml;
-using System.Xml.Serialization;
 
 namespace Birchwood.Game.Script;
 
-/// <summary>Reads an XML document held in bytes into one document class; DTDs are refused and nothing outside the bytes is read.</summary>
-public sealed class XmlSerializerHelper<T> where T : class
+/// <summary>A document class that reads itself from an XML reader, without reflection.</summary>
+public interface IXmlDocument<TSelf> where TSelf : class
 {
-    private static readonly XmlSerializer Serializer = new(typeof(T));
+    /// <summary>Reads the document; the reader stands before its root element.</summary>
+    static abstract TSelf ReadDocument(XmlReader reader);
+}
 
+/// <summary>Reads an XML document held in bytes into one document class; DTDs are refused and nothing outside the bytes is read.</summary>
+public sealed class XmlSerializerHelper<T> where T : class, IXmlDocument<T>
+{
     /// <summary>Reader settings shared by every script read: no DTD, no resolver, so no entity expansion and no other file.</summary>
     public static XmlReaderSettings SafeSettings => new()
     {
@@ -19,12 +23,22 @@ public sealed class XmlSerializerHelper<T> where T : class
         CloseInput = true,
     };
 
-    /// <summary>The document in the bytes as a T; throws (InvalidOperationException, XmlException) when it does not fit.</summary>
+    /// <summary>
+    /// The document in the bytes as a T; a document that is not well-formed or does not fit the class throws an
+    /// InvalidOperationException that names the line and column, with the cause inside.
+    /// </summary>
     public T BytesToObject(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes, writable: false);
         using var reader = XmlReader.Create(stream, SafeSettings);
-        object? result = Serializer.Deserialize(reader);
-        return result as T ?? throw new InvalidOperationException($"the document is not a {typeof(T).Name}");
+        try
+        {
+            return T.ReadDocument(reader);
+        }
+        catch (Exception e) when (e is XmlException or FormatException or OverflowException or InvalidOperationException)
+        {
+            var at = (IXmlLineInfo)reader;
+            throw new InvalidOperationException($"There is an error in XML document ({at.LineNumber}, {at.LinePosition}): {e.Message}", e);
+        }
     }
 }

@@ -45,6 +45,17 @@ public class FontMetricsTests
     }
 
     [Fact]
+    public void Every_character_a_name_may_hold_has_a_glyph_in_every_face()
+    {
+        var m = new FontMetrics(Fonts);
+        var allowed = Enumerable.Range(0, 0x10000).Select(i => (char)i).Where(Birchwood.Game.Data.PlayerName.CanDraw).ToArray();
+        Assert.Contains('Ђ', allowed);
+        foreach (FontFace face in Enum.GetValues<FontFace>())
+            foreach (char c in allowed)
+                Assert.True(m.HasGlyph(face, c), $"{face} lacks U+{(int)c:X4}");
+    }
+
+    [Fact]
     public void A_missing_font_folder_is_reported_as_missing()
     {
         Assert.Throws<FileNotFoundException>(() => new FontMetrics(Path.Combine(Path.GetTempPath(), "no-fonts-here")));

@@ -50,7 +50,7 @@ public class DemoWindowTests
         Assert.Equal((540, 960), game.Size());
         game.WaitForLine("screenshot saved");
 
-        var box = Letterbox.Fit(540, 960);
+        var box = Letterbox.Fit(540, 960, CanvasLayout.Portrait);
         AssertDemoDrawn(game.Capture("screen"), box);
         // The picture the --screenshot option saved shows the same frame.
         var saved = Picture.Load(Path.Combine(game.Folder, "shot.png"));
@@ -63,7 +63,7 @@ public class DemoWindowTests
     {
         using var game = GameProcess.Start("--demo", "--window", "540x960");
         game.WaitForWindow();
-        var box = Letterbox.Fit(540, 960);
+        var box = Letterbox.Fit(540, 960, CanvasLayout.Portrait);
         var (x, y) = At(box, DemoScene.ButtonRect.Centre.X, DemoScene.ButtonRect.Centre.Y);
         game.Click(x, y, holdSeconds: 0.05);
         game.WaitForLine("demo button clicked 1");
@@ -87,7 +87,7 @@ public class DemoWindowTests
         game.WaitForWindow();
         // The demo comes to rest after about four seconds; then the loop runs at its slow idle rate.
         Thread.Sleep(5500);
-        var box = Letterbox.Fit(540, 960);
+        var box = Letterbox.Fit(540, 960, CanvasLayout.Portrait);
         var (x, y) = At(box, DemoScene.ButtonRect.Centre.X, DemoScene.ButtonRect.Centre.Y);
         for (int i = 1; i <= 5; i++)
         {
@@ -111,7 +111,7 @@ public class DemoWindowTests
         Assert.Equal((w, h), game.Size());
         Thread.Sleep(500);
 
-        var box = Letterbox.Fit(w, h);
+        var box = Letterbox.Fit(w, h, CanvasLayout.Portrait);
         var pic = game.Capture("resized");
         Assert.Equal((w, h), (pic.Width, pic.Height));
         AssertDemoDrawn(pic, box);

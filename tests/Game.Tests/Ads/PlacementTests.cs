@@ -46,8 +46,9 @@ public sealed class PlacementTests
     public void The_overlay_shows_at_once_and_fades_after_the_entrance_ad_closes()
     {
         using var m = new MenuHost();
-        m.Frames(2);
+        m.Frames(1);
         Assert.Equal(0f, m.Ads.imageFade!.alpha);
+        Assert.Equal(0f, m.Ads.textLoading!.alpha);
         m.Ads.ShowEntranceInterstitial();
         m.Frames(1);
         Assert.Equal(1f, m.Ads.imageFade.alpha);
@@ -116,6 +117,26 @@ public sealed class PlacementTests
         Assert.True(m.Episode(5).episode_Locked);
         m.Frames(3);
         Assert.InRange(ui.Timer, 2990f, 3000f);
+        // A second hand-over would open the episode, since less than an hour is left now.
+        Assert.True(m.Episode(5).episode_Locked);
+    }
+
+    [Fact]
+    public void The_admob_rewarded_video_loads_again_after_it_was_shown()
+    {
+        using var m = new MenuHost((_, iron) => iron.fillsRewardedVideos = false);
+        m.Saved(s => { s.new_Episode_To_Unlock = true; s.episode_To_Unlock = 2; });
+        m.Home();
+        var video = m.Ads.AdMob!.RewardedVideo;
+        Assert.True(video.IsLoaded());
+        m.Ads.ShowUnlockEpisodeRewardedVideo();
+        Assert.True(m.Screen.VideoShowing);
+        Assert.False(video.IsLoaded());
+        m.Screen.CloseVideo();
+        m.Frames(2);
+        Assert.True(video.IsLoaded());
+        m.Ads.ShowUnlockEpisodeRewardedVideo();
+        Assert.True(m.Screen.VideoShowing);
     }
 
     [Fact]

@@ -57,29 +57,33 @@ public class FreshStateTests
         Assert.Equal((3, 6, true), (e.episode_ID, e.episode_Version, e.episode_Locked));
     }
 
+    // Records with an id outside 1..5 (0 is a record without an id) or a repeated id cannot be played: they are
+    // dropped, each with a log line, and the list is completed; the records kept are the stored objects.
     [Theory]
     [InlineData("", "1,2,3,4,5")]
     [InlineData("1,2,4", "1,2,4,3,5")]
     [InlineData("5,4", "5,4,1,2,3")]
-    [InlineData("3,3", "3,3,1,2,4,5")]
+    [InlineData("3,3", "3,1,2,4,5")]
     [InlineData("1,2,3,4,5", "1,2,3,4,5")]
-    [InlineData("2,2,2,2,2", "2,2,2,2,2")]
-    [InlineData("9,8,7,6,5,4", "9,8,7,6,5,4")]
-    public void Completion_appends_only_missing_ids_to_a_short_list(string stored, string expected)
+    [InlineData("2,2,2,2,2", "2,1,3,4,5")]
+    [InlineData("9,8,7,6,5,4", "5,4,1,2,3")]
+    [InlineData("6,7,8,9,10", "1,2,3,4,5")]
+    [InlineData("0,1,-3,99", "1,2,3,4,5")]
+    public void Completion_drops_unusable_records_and_appends_the_missing_ids(string stored, string expected)
     {
         var state = new DataStorage();
         foreach (string id in stored.Split(',', StringSplitOptions.RemoveEmptyEntries))
             state.episode_List.Add(new Episodes(int.Parse(id), 9) { episode_Path = 42 });
         List<Episodes> before = [.. state.episode_List];
+        var log = new List<string>();
 
-        EpisodeListCompletion.Complete(state);
+        EpisodeListCompletion.Complete(state, log.Add);
 
         Assert.Equal(expected, string.Join(",", state.episode_List.Select(e => e.episode_ID)));
-        for (int i = 0; i < before.Count; i++)
-        {
-            Assert.Same(before[i], state.episode_List[i]);
-            Assert.Equal((9, 42), (state.episode_List[i].episode_Version, state.episode_List[i].episode_Path));
-        }
-        Assert.All(state.episode_List.Skip(before.Count), e => Assert.Equal(0, e.episode_Version));
+        List<Episodes> kept = [.. before.Where(e => state.episode_List.Contains(e))];
+        Assert.Equal(kept, state.episode_List.Take(kept.Count));
+        Assert.All(kept, e => Assert.Equal((9, 42), (e.episode_Version, e.episode_Path)));
+        Assert.All(state.episode_List.Skip(kept.Count), e => Assert.Equal(0, e.episode_Version));
+        Assert.Equal(before.Count - kept.Count, log.Count);
     }
 }

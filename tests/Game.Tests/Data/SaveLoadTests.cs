@@ -153,39 +153,66 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(folder.Others())));
     }
 
-    [Fact]
-    public void A_file_from_a_newer_format_is_neither_loaded_nor_replaced()
+    public static TheoryData<string, string> NewerFiles()
     {
-        byte[] newer = Encoding.UTF8.GetBytes(
-            $"{{\"format\":\"{SaveLoadData.FORMAT_NAME}\",\"version\":{SaveLoadData.FORMAT_VERSION + 1},\"state\":{{\"player_Name\":\"future\",\"shape\":[1]}}}}");
+        int newer = SaveLoadData.FORMAT_VERSION + 1;
+        string format = $"\"format\":\"{SaveLoadData.FORMAT_NAME}\"";
+        string state = "\"state\":{\"player_Name\":\"future\",\"shape\":[1]}";
+        string padding = $"\"notes\":\"{new string('x', 600)}\"";
+        return new TheoryData<string, string>
+        {
+            { "version first", $"{{{format},\"version\":{newer},{state}}}" },
+            // Key-sorted JSON puts the version after the state, beyond the first 512 bytes.
+            { "version after a long state", $"{{{format},{padding},{state},\"version\":{newer}}}" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(NewerFiles))]
+    public void A_file_from_a_newer_format_is_neither_loaded_nor_replaced_and_the_player_is_told(string what, string text)
+    {
+        byte[] newer = Encoding.UTF8.GetBytes(text);
         File.WriteAllBytes(folder.File, newer);
 
         SaveLoadData.Load();
-        Assert.Null(DataStorage.instance.player_Name);
+        Assert.True(DataStorage.instance.player_Name is null, what);
 
         DataStorage.instance.player_Name = "now";
-        Assert.Throws<IOException>(SaveLoadData.Save);
+        Assert.False(SaveLoadData.Save());
+        Assert.False(SaveLoadData.Save());
         Assert.Equal(newer, File.ReadAllBytes(folder.File));
         Assert.Empty(folder.Others());
         Assert.False(File.Exists(folder.Backup));
+        Assert.Equal(SaveProblem.NewerVersion, SaveLoadData.TakeUntoldProblem());
+        Assert.Equal(SaveProblem.None, SaveLoadData.TakeUntoldProblem());
     }
 
     [Fact]
-    public void A_failed_write_is_logged_thrown_and_leaves_the_previous_file()
+    public void A_save_that_cannot_be_written_keeps_the_file_and_the_state_in_memory_and_is_told_once()
     {
         DataStorage.instance = new DataStorage { player_Name = "before" };
         SaveLoadData.Save();
         byte[] before = File.ReadAllBytes(folder.File);
-        // A folder where the temporary file must go makes the write fail the way a full disk would.
-        Directory.CreateDirectory(folder.File + ".tmp");
+        // A folder where the backup must go stops the save before the file is replaced.
+        Directory.CreateDirectory(folder.Backup);
 
         DataStorage.instance = new DataStorage { player_Name = "after" };
-        Assert.ThrowsAny<Exception>(SaveLoadData.Save);
+        Assert.False(SaveLoadData.Save());
+        Assert.False(SaveLoadData.Save());
 
         Assert.Equal(before, File.ReadAllBytes(folder.File));
         Assert.Contains(folder.Logged, m => m.StartsWith("Saving the game failed"));
+        Assert.Equal(SaveProblem.WriteFailed, SaveLoadData.TakeUntoldProblem());
+        Assert.Equal(SaveProblem.None, SaveLoadData.TakeUntoldProblem());
+        // The run goes on with what the player did: a load keeps the newer state in memory.
         SaveLoadData.Load();
-        Assert.Equal("before", DataStorage.instance.player_Name);
+        Assert.Equal("after", DataStorage.instance.player_Name);
+        Assert.DoesNotContain(folder.Others(), f => f.EndsWith(".tmp"));
+
+        Directory.Delete(folder.Backup);
+        Assert.True(SaveLoadData.Save());
+        SaveLoadData.Load();
+        Assert.Equal("after", DataStorage.instance.player_Name);
     }
 
     [Fact]

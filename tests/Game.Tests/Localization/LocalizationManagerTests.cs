@@ -102,8 +102,8 @@ public sealed class LocalizationManagerTests : IDisposable
         texts.textFolder = server.Root + "/data";
         server.Add("/data/localizedText_sr.json", System.Text.Encoding.UTF8.GetBytes("{\"items\":[{\"key\":\"play\",\"value\":\"Igraj\"}]}"));
         texts.StartCoroutine(texts.LoadLocalizedText("localizedText_sr.json"));
-        // While the web read is pending every key is missing, and the manager is still ready.
-        Assert.Equal("Localized text not found", texts.GetLocalizedValue("play"));
+        // While the web read is pending the table loaded before still answers.
+        Assert.Equal("Play", texts.GetLocalizedValue("play"));
         Assert.True(texts.GetIsReady());
         app.Settle();
         Assert.Equal("Igraj", texts.GetLocalizedValue("play"));
@@ -116,21 +116,39 @@ public sealed class LocalizationManagerTests : IDisposable
         { "entry without key", "{\"items\":[{\"key\":\"play\",\"value\":\"A\"},{\"value\":\"B\"}]}" },
         { "not JSON", "{\"items\":[{\"key\":" },
         { "wrong shape", "{\"items\":{\"key\":\"play\"}}" },
+        { "null value first", "{\"items\":[{\"key\":\"play\",\"value\":null},{\"key\":\"quit\",\"value\":\"C\"}]}" },
+        { "repeated key first", "{\"items\":[{\"key\":\"play\",\"value\":\"A\"},{\"key\":\"play\",\"value\":\"B\"}]}" },
+        { "huge value", "{\"items\":[{\"key\":\"play\",\"value\":\"" + new string('A', LocalizationManager.MaxValueLength + 1) + "\"}]}" },
     };
 
     [Theory]
     [MemberData(nameof(BadTables))]
     public void A_table_that_fails_keeps_what_came_before_and_changes_nothing_else(string what, string content)
     {
+        Load("other.json");
         File.WriteAllText(Path.Combine(app.Content, "data", Constants.LANGUAGE_SR), content);
 
         Load(Constants.LANGUAGE_SR);
 
         Assert.True(DataStorage.instance.language == Language.English, what);
-        Assert.False(texts.GetIsReady());
-        Assert.All(labels, l => Assert.Equal("scene text", l.text));
-        Assert.Equal(content.Contains("\"A\"") ? "A" : "Localized text not found", texts.GetLocalizedValue("play"));
-        Assert.Equal("Localized text not found", texts.GetLocalizedValue("quit"));
+        Assert.Equal(["Spielen", "Ende"], labels.Take(2).Select(l => l.text));
+        Assert.Equal("Spielen", texts.GetLocalizedValue("play"));
+        Assert.Equal("Ende", texts.GetLocalizedValue("quit"));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadTables))]
+    public void A_table_that_fails_before_any_other_shows_the_packaged_english_one(string what, string content)
+    {
+        DataStorage.instance.language = Language.Serbian;
+        File.WriteAllText(Path.Combine(app.Content, "data", Constants.LANGUAGE_SR), content);
+
+        Load(Constants.LANGUAGE_SR);
+
+        Assert.True(DataStorage.instance.language == Language.Serbian, what);
+        Assert.True(texts.GetIsReady());
+        Assert.Equal(["Play", "Quit"], labels.Take(2).Select(l => l.text));
+        Assert.Equal(1, app.Host.log.Count("packaged English"));
     }
 
     [Theory]
@@ -141,8 +159,7 @@ public sealed class LocalizationManagerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(app.Content, "outside.json"), "{\"items\":[{\"key\":\"play\",\"value\":\"X\"}]}");
         Load(file);
-        Assert.False(texts.GetIsReady());
-        Assert.Equal("Localized text not found", texts.GetLocalizedValue("play"));
+        Assert.Equal("Play", texts.GetLocalizedValue("play"));
     }
 
     [Fact]

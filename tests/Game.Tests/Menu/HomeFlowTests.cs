@@ -30,11 +30,11 @@ public sealed class HomeFlowTests : IDisposable
 
         m.host.Type("Đurđa Šćepić");
         m.Frames(1);
-        Assert.Equal("Đurđa Šćepić", DataStorage.instance.player_Name);
         Assert.Equal("Đurđa Šćepić", ui.player_Name.text);
         Assert.True(ui.submit_Name.interactable);
 
         m.Tap("Name_Confirm");
+        Assert.Equal("Đurđa Šćepić", DataStorage.instance.player_Name);
         Assert.True(ui.home_Panel.activeSelf);
         Assert.False(ui.enter_Name_Panel.activeSelf);
         Assert.False(DataStorage.instance.first_Run);
@@ -42,6 +42,23 @@ public sealed class HomeFlowTests : IDisposable
         var saved = m.SavedState();
         Assert.False(saved.first_Run);
         Assert.Equal("Đurđa Šćepić", saved.player_Name);
+    }
+
+    [Fact]
+    public void The_name_field_takes_only_letters_the_fonts_can_draw()
+    {
+        var ui = m.Home();
+        m.Tap("Choose_EN");
+        m.host.Type("😀שלום");
+        m.Frames(1);
+        Assert.Equal("", ui.player_Name.text);
+        Assert.False(ui.submit_Name.interactable);
+
+        m.host.Type("Mi😀laمرحبا\u200B!");
+        m.Frames(1);
+        Assert.Equal("Mila!", ui.player_Name.text);
+        m.Tap("Name_Confirm");
+        Assert.Equal("Mila!", DataStorage.instance.player_Name);
     }
 
     [Fact]
@@ -67,20 +84,56 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void Changing_the_name_later_waits_for_a_submitted_name_and_does_not_save()
+    public void Changing_the_name_later_opens_the_current_name_keeps_a_change_only_on_confirm_and_does_not_save()
     {
         m.Saved(s => s.player_Name = "Ana");
         var ui = m.Home();
         var before = File.ReadAllBytes(SaveLoadData.FilePath);
         m.Tap("Name_Button");
         Assert.True(ui.enter_Name_Panel.activeSelf);
-        Assert.False(ui.submit_Name.interactable);
+        Assert.Equal("Ana", ui.name_Field!.text);
+        Assert.True(ui.submit_Name.interactable);
+        Assert.True(ui.cancel_Name!.activeSelf);
+
+        m.host.Type("bela");
+        m.Frames(1);
+        Assert.Equal("Ana", DataStorage.instance.player_Name);
+        m.Tap("Name_Cancel");
+        Assert.False(ui.enter_Name_Panel.activeSelf);
+        Assert.Equal("Ana", DataStorage.instance.player_Name);
+
+        m.Tap("Name_Button");
+        Assert.Equal("Ana", ui.name_Field.text);
+        for (int i = 0; i < 3; i++) m.host.Key(Key.Backspace);
         m.host.Type("Mila");
         m.Frames(1);
         m.Tap("Name_Confirm");
         Assert.False(ui.enter_Name_Panel.activeSelf);
         Assert.Equal("Mila", DataStorage.instance.player_Name);
         Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
+    }
+
+    [Theory]
+    [InlineData("", 0, "")]
+    [InlineData("   ", 0, "")]
+    [InlineData("Ivo", 3, "")]
+    [InlineData("Ivo", 3, "  ")]
+    public void Confirm_stays_off_for_an_empty_or_blank_name_and_the_first_run_waits_for_a_real_one(string typed, int deleted, string then)
+    {
+        var ui = m.Home();
+        m.Tap("Choose_EN");
+        Assert.False(ui.cancel_Name!.activeSelf);
+        m.host.Type(typed);
+        m.Frames(1);
+        for (int i = 0; i < deleted; i++) m.host.Key(Key.Backspace);
+        m.host.Type(then);
+        m.Frames(1);
+        Assert.False(ui.submit_Name.interactable);
+        m.Tap("Name_Confirm");
+        ui.ConfirmNameChange();
+        Assert.True(ui.enter_Name_Panel.activeSelf);
+        Assert.True(DataStorage.instance.first_Run);
+        Assert.False(ui.home_Panel.activeSelf);
     }
 
     [Fact]
@@ -104,16 +157,61 @@ public sealed class HomeFlowTests : IDisposable
     [InlineData("Menu_side_about", "Info_Panel")]
     [InlineData("Menu_side_how_to_play", "HowToPlay_Panel")]
     [InlineData("Menu_side_licences", "Licences_Panel")]
-    public void Side_menu_panels_open_and_close(string button, string panel)
+    public void Side_menu_panels_open_alone_and_closing_them_brings_the_menu_back(string button, string panel)
+    {
+        m.Saved(_ => { });
+        var ui = m.Home();
+        m.Tap("Menu_Button");
+        m.host.Run(0.5);
+        m.Tap(button);
+        Assert.True(m.Find(panel).activeSelf);
+        Assert.False(ui.menu_Animator.gameObject.activeInHierarchy, "the side menu shows behind the panel");
+        m.Tap(panel + "_Close");
+        Assert.False(m.Find(panel).activeSelf);
+        Assert.True(ui.menu_Animator.gameObject.activeInHierarchy);
+        Assert.True(ui.MenuOpen);
+        Assert.Equal(0f, ui.menu_Animator.gameObject.worldRect.x, 1);
+    }
+
+    [Fact]
+    public void Opening_the_side_menu_shows_the_saved_switch_states()
+    {
+        m.Saved(s => { s.sound_Settings = false; s.music_Settings = true; });
+        m.Home();
+        m.Tap("Menu_Button");
+        Assert.Equal("UI/switch_off", m.Find("Sound_Switch").GetComponent<Image>()!.sprite!.path);
+        Assert.Equal("UI/switch_on", m.Find("Music_Switch").GetComponent<Image>()!.sprite!.path);
+    }
+
+    [Fact]
+    public void The_licences_panel_opens_the_licence_page()
     {
         m.Saved(_ => { });
         m.Home();
         m.Tap("Menu_Button");
         m.host.Run(0.5);
-        m.Tap(button);
-        Assert.True(m.Find(panel).activeSelf);
-        m.Tap(panel + "_Close");
-        Assert.False(m.Find(panel).activeSelf);
+        m.Tap("Menu_side_licences");
+        m.Tap("Licences_Link");
+        Assert.Equal([Birchwood.Game.Scenes.HomeSceneData.LICENCE_PAGE], m.host.platform.openedUrls.Select(u => u.AbsoluteUri));
+    }
+
+    [Fact]
+    public void An_episode_that_cannot_be_played_brings_the_menu_back_with_a_notice()
+    {
+        m.Saved(s => { s.choosen_Episode = 1; s.episode_List[0].episode_Locked = false; });
+        m.host.LoadSceneNow(Constants.GAME_SCENE);
+        m.Frames(3);
+        Assert.Equal(Constants.HOME_SCENE, m.host.Scenes.activeScene.name);
+        var ui = m.host.Scenes.FindComponents<Birchwood.Game.Menu.UIManager>(includeInactive: true).Single();
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.True(ui.notice_Panel!.activeSelf);
+        Assert.StartsWith("This episode could not be opened", ui.notice_Text!.text);
+        m.Tap("Notice_Close");
+        Assert.False(ui.notice_Panel.activeSelf);
+
+        // Once told, the menu does not tell again.
+        m.Home();
+        Assert.False(m.host.Scenes.FindComponents<Birchwood.Game.Menu.UIManager>(includeInactive: true).Single().notice_Panel!.activeSelf);
     }
 
     [Theory]

@@ -92,6 +92,7 @@ public sealed class MenuHost : IDisposable
     private static void ResetStatics()
     {
         UIManager.Instance = null;
+        UIManager.pendingNotice = null;
         AdvertisementManager.instance = null;
         LocalNotification.instance = null;
         SoundManager.instance = null;

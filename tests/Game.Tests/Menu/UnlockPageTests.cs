@@ -60,6 +60,32 @@ public sealed class UnlockPageTests : IDisposable
         Assert.False(m.Episode(episode).coutdown_Started);
     }
 
+    // Stored records the game cannot use (ids 6-10, no id at all) and an episode to unlock that does not exist:
+    // the menu opens with episodes 1 to 5, episode 1 playable, and nothing thrown or half built.
+    [Theory]
+    [InlineData("6,7,8,9,10", 6)]
+    [InlineData("0,0", 0)]
+    [InlineData("1,2,3,4,5", 99)]
+    [InlineData("1,2,3,4,5", 0)]
+    public void Unusable_episode_records_are_dropped_and_the_menu_opens(string ids, int toUnlock)
+    {
+        m.Saved(s =>
+        {
+            s.episode_List = [.. ids.Split(',').Select(id => new Episodes(int.Parse(id), 0))];
+            s.new_Episode_To_Unlock = true;
+            s.episode_To_Unlock = toUnlock;
+        });
+        var ui = m.Home();
+        m.Frames(2);
+
+        Assert.True(ui.home_Panel.activeSelf);
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+        Assert.Equal([1, 2, 3, 4, 5], DataStorage.instance.episode_List.Select(e => e.episode_ID).Order());
+        Assert.False(m.Episode(1).episode_Locked);
+        Assert.DoesNotContain(m.host.log.entries, e => e.level == LogLevel.Error);
+        Assert.Equal(ids.Split(',').Count(id => int.Parse(id) is < 1 or > 5), m.host.log.Count("does not exist; it is dropped"));
+    }
+
     [Fact]
     public void Tapping_the_picture_starts_the_countdown_which_reads_9_59_a_second_later()
     {
@@ -82,6 +108,55 @@ public sealed class UnlockPageTests : IDisposable
         Assert.Equal(m.now.AddMinutes(10), e.countdown_Timer);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_leaving_the_page_the_strip_shows_the_time_left_and_its_card_opens_the_page_again(bool counting)
+    {
+        Pending(2);
+        var ui = m.Home();
+        if (counting)
+            m.Tap("Unlock_Picture");
+        m.Tap("Unlock_Back");
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+
+        // A later start: the page no longer opens by itself.
+        SaveLoadData.Save();
+        ui = m.Home();
+        Assert.True(ui.home_Panel.activeSelf);
+        m.Tap("Play_Button");
+        m.now = m.now.AddMinutes(3);
+        m.Frames(1);
+        var time = m.host.Find("Episode_Time_2")!;
+        Assert.Equal(counting, time.activeInHierarchy);
+        if (counting)
+            Assert.Equal("00:07:00", time.GetComponent<Label>()!.text);
+        Assert.False(m.host.Find("Episode_Time_3")!.activeInHierarchy);
+
+        m.Tap("Episodes_Next");
+        m.host.Run(0.6);
+        m.Tap("Episode_Lock_2");
+        Assert.True(ui.unlock_Episode_Panel.activeSelf);
+        Assert.Equal(counting, ui.TimerStarted);
+        if (counting)
+            Assert.InRange(ui.Timer, 418f, 420f);
+        else
+            Assert.Equal("00:10:00", ui.unlock_Timer.text);
+        Assert.Equal(counting, m.Episode(2).coutdown_Started);
+        Assert.False(ui.locked_EpInfo[1].activeSelf);
+
+        // Another locked episode still only shows its bubble.
+        m.Tap("Unlock_Back");
+        m.Tap("Play_Button");
+        m.Tap("Episodes_Next");
+        m.host.Run(0.6);
+        m.Tap("Episodes_Next");
+        m.host.Run(0.6);
+        m.Tap("Episode_Lock_3");
+        Assert.False(ui.unlock_Episode_Panel.activeSelf);
+        Assert.True(ui.locked_EpInfo[2].activeSelf);
+    }
+
     [Fact]
     public void The_frame_that_passes_zero_shows_zeros_and_the_next_opens_the_episode()
     {
@@ -96,6 +171,8 @@ public sealed class UnlockPageTests : IDisposable
         m.host.Step(Quarter);
         Assert.False(m.Episode(2).episode_Locked);
         Assert.Equal("", ui.unlock_Timer.text);
+        // The opened episode's script is read before its picture can start it.
+        Assert.NotEmpty(m.Episode(2).path_List);
     }
 
     [Fact]
@@ -210,6 +287,23 @@ public sealed class UnlockPageTests : IDisposable
         none.Frames(1);
         Assert.False(ui.ads_Panel.activeSelf);
         Assert.True(none.Episode(2).episode_Locked);
+    }
+
+    [Theory]
+    [InlineData(3601, true, 1f)]
+    [InlineData(3600, false, 0f)]
+    [InlineData(3599, false, 0f)]
+    public void A_watched_video_takes_an_hour_off_only_when_more_than_an_hour_is_left(int secondsLeft, bool stillLocked, float timerAfter)
+    {
+        Pending(5, e => { e.coutdown_Started = true; e.countdown_Timer = m.now.AddSeconds(secondsLeft); });
+        var ui = m.Home();
+        ui.UpdateUnlockPage();
+        Assert.Equal(secondsLeft, ui.Timer);
+        ui.RewardUnlock();
+        Assert.Equal(stillLocked, m.Episode(5).episode_Locked);
+        Assert.Equal(stillLocked, ui.TimerStarted);
+        if (stillLocked)
+            Assert.Equal(timerAfter, ui.Timer);
     }
 
     [Fact]

@@ -52,6 +52,24 @@ public class DecisionTests
     }
 
     [Fact]
+    public void An_option_tapped_while_the_panel_slides_in_is_ignored()
+    {
+        var episode = Branches().Decision(0, 2, [1, 2], [1, 1], ["Coffee", "A walk"]).Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(0.2);
+        Assert.False(h.Game.chooser.IsAt(h.Game.chooser_Active.position));
+        h.Click(h.Options[1]);
+        h.Run(0.5);
+        Assert.Equal((0, 2), h.Current);
+        Assert.True(h.Game.chooser.IsAt(h.Game.chooser_Active.position));
+        h.Click(h.Options[0]);
+        h.UntilArmed();
+        Assert.Equal("Cafe 1.", h.Shown);
+    }
+
+    [Fact]
     public void A_second_choice_shows_only_its_own_options()
     {
         var episode = Story.Episode()
@@ -95,6 +113,23 @@ public class DecisionTests
         Assert.Equal((0, 2), h.Current);
         h.UntilArmed();
         Assert.Equal("Main 2.", h.Shown);
+    }
+
+    [Fact]
+    public void A_return_whose_decision_has_two_options_follows_the_first()
+    {
+        var episode = Story.Episode()
+            .Path(0).Line(0, "Main 1.").Line(0, "Main 2.").Line(0, "Main 3.")
+            .Path(1).Line(0, "Side.").Step(Constants.ANIMATION_RETURN)
+            .Path(2).Line(0, "Other 1.").Line(0, "Other 2.")
+            .Decision(1, 2, [0, 2], [1, 2], ["-", "-"]).Build();
+        episode.episode_Path = 1;
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        Assert.Equal((0, 1), h.Current);
+        h.UntilArmed();
+        Assert.Equal("Main 1.", h.Shown);
     }
 
     [Fact]

@@ -88,6 +88,30 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_quit_whose_save_fails_still_goes_home_keeps_the_file_and_the_position_and_tells_once()
+    {
+        using var h = OnPath3();
+        SaveLoadData.Save();
+        byte[] before = File.ReadAllBytes(SaveLoadData.FilePath);
+        Directory.CreateDirectory(SaveLoadData.BackupPath);
+        h.UntilArmed();
+        h.Next();
+        h.Click(Button(h, "PauseButton"));
+        h.Click(Button(h, "QuitButton"));
+        h.Click(Button(h, "YesButton"));
+        h.Step();
+
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
+        Assert.Equal(SaveProblem.WriteFailed, SaveLoadData.TakeUntoldProblem());
+        Assert.Equal(SaveProblem.None, SaveLoadData.TakeUntoldProblem());
+        SaveLoadData.Load();
+        h.StartScene();
+        h.UntilArmed();
+        Assert.Equal("Line two is here.", h.Shown);
+    }
+
+    [Fact]
     public void Reopening_after_a_quit_shows_the_saved_line_again()
     {
         using var h = OnPath3();
@@ -145,6 +169,32 @@ public class PauseTests
     }
 
     [Fact]
+    public void Start_over_asks_first_and_no_or_escape_keep_the_place()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Start.").Line(3, "Mid.").Line(0, "Late.").Build();
+        episode.path_Iteration = 3;
+        episode.active_Characters.Add(new CharacterScript(3, 1, "casual", "smile"));
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        var replay = h.Game.replayPanel!;
+        h.Click(Button(h, "PauseButton"));
+        h.Click(Button(h, "ReplayButton"));
+        Assert.True(replay.activeSelf);
+        Assert.False(h.Game.pausePanel.activeSelf);
+        h.Click(Button(h, "ReplayNoButton"));
+        Assert.False(replay.activeSelf);
+        Assert.True(h.Game.pausePanel.activeSelf);
+        h.Click(Button(h, "ReplayButton"));
+        h.Key(Key.Escape);
+        Assert.True(h.Game.pausePanel.activeSelf && !replay.activeSelf);
+        h.Click(Button(h, "ResumeButton"));
+        h.Step(2);
+        Assert.Equal(3, h.Game.OngoingIteration);
+        Assert.Single(h.Episode.active_Characters);
+        Assert.Equal("Late.", h.Shown);
+    }
+
+    [Fact]
     public void Replay_restarts_at_the_start_with_an_empty_stage_and_keeps_the_looks()
     {
         var episode = Story.Episode().Path(0).Line(0, "Start.").Line(3, "Mid.").Line(1, "Late.", outfit: Constants.CHOOSEN).Build();
@@ -158,6 +208,7 @@ public class PauseTests
         File.Delete(SaveLoadData.FilePath);
         h.Click(Button(h, "PauseButton"));
         h.Click(Button(h, "ReplayButton"));
+        h.Click(Button(h, "ReplayYesButton"));
         Assert.Empty(h.Episode.active_Characters);
         h.Step(2);
         Assert.Equal(Constants.GAME_SCENE, h.SceneName);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Data;
 using Birchwood.Game.Player;
 using Birchwood.Game.Stage;
@@ -46,6 +47,22 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_step_played_again_while_its_line_types_types_it_once_and_moves_on_by_one_step()
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.Run(0.7);
+        // As a replayed step does: the line starts again, and the first typewriter must not go on beside it.
+        h.Game.PlayCurrentIteration();
+        h.UntilArmed();
+        Assert.Equal("Hello there.", h.Shown);
+        Assert.Equal((0, 2), h.Current);
+        h.Run(2);
+        Assert.Equal((0, 2), h.Current);
+        h.Next();
+        Assert.Equal("The bell rings.", h.Shown);
+    }
+
+    [Fact]
     public void Typing_takes_half_a_second_then_one_frame_per_unit_of_the_line()
     {
         using var h = new StageHarness(ThreeLines());
@@ -69,17 +86,20 @@ public class PlaybackTests
         Assert.Equal("Peter", h.Speaker);
     }
 
+    // With no name to show (none stored, or one that holds nothing visible) the plate and the lines use a stand-in.
     [Theory]
-    [InlineData("Ana", "PLAYER and PLAYER.", "Ana and Ana.")]
-    [InlineData("<b>Zoe</b>", "Hi PLAYER!", "Hi <b>Zoe</b>!")]
-    [InlineData(null, "Hi PLAYER!", "Hi !")]
-    public void The_players_name_replaces_every_marker_as_typed(string? name, string line, string shown)
+    [InlineData("Ana", "PLAYER and PLAYER.", "Ana and Ana.", "Ana")]
+    [InlineData("<b>Zoe</b>", "Hi PLAYER!", "Hi <b>Zoe</b>!", "<b>Zoe</b>")]
+    [InlineData(null, "Hi PLAYER!", "Hi Ana!", "Ana")]
+    [InlineData("", "Hi PLAYER!", "Hi Ana!", "Ana")]
+    [InlineData("   ", "Hi PLAYER!", "Hi Ana!", "Ana")]
+    public void The_players_name_replaces_every_marker_as_typed(string? name, string line, string shown, string speaker)
     {
         var episode = Story.Episode().Path(0).Line(1, line).Line(0, "x").Build();
         using var h = new StageHarness(episode, s => s.player_Name = name);
         h.UntilArmed();
         Assert.Equal(shown, h.Shown);
-        Assert.Equal(name ?? "", h.Speaker);
+        Assert.Equal(speaker, h.Speaker);
         Assert.Equal(name, h.State.player_Name);
     }
 
@@ -210,6 +230,23 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_gap_in_the_step_ids_is_crossed_to_the_next_higher_step()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "One.").Line(0, "Six.").Line(0, "Far on.").Line(0, "Next.").Build();
+        var steps = episode.path_List[0].iteration_List;
+        (steps[1].iteration_ID, steps[2].iteration_ID, steps[3].iteration_ID) = (6, 60006, 60007);
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Next();
+        Assert.Equal("Six.", h.Shown);
+        Assert.Equal((0, 60006), h.Current);
+        h.Next();
+        Assert.Equal("Far on.", h.Shown);
+        h.Next();
+        Assert.Equal("Next.", h.Shown);
+    }
+
+    [Fact]
     public void The_phone_talk_step_brings_both_phones_up_and_types_the_line()
     {
         var episode = Story.Episode().Path(0)
@@ -303,5 +340,39 @@ public class PlaybackTests
         h.Step();
         Assert.Equal(Constants.HOME_SCENE, h.SceneName);
         Assert.Equal(1, h.Warnings("back to the home menu"));
+    }
+
+    [Fact]
+    public void An_advert_over_the_story_takes_every_tap_and_key_until_it_closes()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Quiet.")
+            .Step(Constants.ANIMATION_ALARM, en: "Beep beep!").Line(0, "Up you get.").Build();
+        using var h = new StageHarness(episode, ads: true);
+        var effects = h.Game.GetComponent<AudioSource>()!;
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.5);
+        Assert.Equal("Beep beep!", h.Shown);
+        AdvertisementManager.instance!.ShowFlashInterstitial();
+        var screen = AdvertisementManager.instance.adScreen!;
+        Assert.True(screen.InterstitialShowing);
+
+        h.Tap();
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.Escape })
+            h.Key(key);
+        Assert.Equal("Beep beep!", h.Shown);
+        Assert.True(effects.isPlaying, "a tap under the advert stopped the alarm");
+        Assert.Equal(GameManager.GameState.Running, h.Game.State);
+        Assert.False(h.Game.navigation_Panel.activeSelf);
+
+        // The close button closes the ad and nothing else; the story takes taps again once its guard is over.
+        h.Click(screen.interstitialClose!.gameObject);
+        Assert.False(screen.InterstitialShowing);
+        Assert.True(effects.isPlaying, "the tap that closed the advert stopped the alarm");
+        h.Run(AdScreen.GUARD_SECONDS + 0.05);
+        h.Tap();
+        Assert.False(effects.isPlaying);
+        h.UntilArmed();
+        Assert.Equal("Up you get.", h.Shown);
     }
 }

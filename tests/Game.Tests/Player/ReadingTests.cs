@@ -135,6 +135,7 @@ public class ReadingTests
         h.Next();
         Assert.Equal(2, h.Game.Reading.history.Count);
         h.Game.On_ReplayButton();
+        h.Game.On_ReplayYesButton();
         h.Step(2);
         Settle(h);
         Assert.Single(h.Game.Reading.history);
@@ -196,6 +197,7 @@ public class ReadingTests
         for (int i = 0; i < 3; i++) h.Next();
         Assert.Equal("Line 4.", h.Shown);
         h.Game.On_ReplayButton();
+        h.Game.On_ReplayYesButton();
         h.Step(2);
         Settle(h);
         Assert.Equal("Line 1.", h.Shown);

@@ -1,7 +1,9 @@
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
+using Birchwood.Game.Menu;
 using Birchwood.Game.Player;
 using Birchwood.Game.Scenes;
 
@@ -17,12 +19,14 @@ internal sealed class StageHarness : IDisposable
 
     public HeadlessHost Host { get; } = new();
 
-    public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true)
+    public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true, bool ads = false)
     {
+        AdvertisementManager.instance = null;
         SaveLoadData.persistentDataPath = Host.runtime.App.persistentDataPath;
         SoundManager.instance = null;
         LocalizationManager.instance = null;
         GameManager.Instance = null;
+        Birchwood.Game.Menu.UIManager.pendingNotice = null;
         var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(id == episode.episode_ID ? episode : new Episodes(id, 0));
@@ -47,6 +51,15 @@ internal sealed class StageHarness : IDisposable
         sounds.Ski = Clip("Ski", 60f);
         sounds.Indoors = Clip("Indoors", 60f);
         persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        if (ads)
+        {
+            // The advertising layer with stand-in networks that fill at once and never hold an ad back.
+            var layer = persistent.CreateObject("AdvertisementManager");
+            var manager = layer.AddComponent<AdvertisementManager>();
+            manager.adMobSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+            manager.ironSourceSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+            AdScreenData.Build(new MenuKit(persistent, Host.runtime.Assets), layer, manager);
+        }
 
         Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
         Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
@@ -154,5 +167,6 @@ internal sealed class StageHarness : IDisposable
     {
         Host.Dispose();
         GameManager.Instance = null;
+        AdvertisementManager.instance = null;
     }
 }

@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using System.Text.RegularExpressions;
 using Birchwood.Game.Data;
 using Birchwood.StoryCheck;
@@ -94,7 +95,9 @@ public sealed partial class StoryCheckerTests : IDisposable
 
     public static TheoryData<string, Action<Episodes>, string> Faults => new()
     {
-        { "gap in step ids", e => PathOf(e, 1).iteration_List[1].iteration_ID = 3, "path 1, step 3: step ids are not consecutive" },
+        { "gap in step ids", e => PathOf(e, 1).iteration_List[1].iteration_ID = 3, "path 1, step 3: step ids are not consecutive: step 1 is followed by step 3" },
+        { "second gap in a path", e => { PathOf(e, 0).iteration_List[1].iteration_ID = 20; PathOf(e, 0).iteration_List[5].iteration_ID = 60006; }, "path 0, step 60006: step ids are not consecutive: step 5 is followed by step 60006" },
+        { "repeated step id", e => PathOf(e, 2).iteration_List[1].iteration_ID = 1, "path 2, step 1: step ids are not consecutive: step 1 appears twice" },
         { "path ends with a line", e => PathOf(e, 2).iteration_List.RemoveAt(1), "path 2, step 1: the path ends with a \"\" step" },
         { "choice without decision", e => e.decision_List.RemoveAt(1), "path 0, step 4: choice step without its decision" },
         { "wardrobe without decision", e => e.decision_List.RemoveAt(0), "path 0, step 2: wardrobe step without its decision" },
@@ -150,6 +153,25 @@ public sealed partial class StoryCheckerTests : IDisposable
         List<Problem> problems = new StoryChecker(cast, assets, box).Check(new LoadedEpisode(1, 1, e));
         Problem tooLong = Assert.Single(problems);
         Assert.StartsWith("episode 1, path 1, step 1: the Serbian line takes", tooLong.ToString());
+    }
+
+    [Theory]
+    // A long line runs over the narrow portrait box only; five short lines overfill the shorter landscape box only.
+    [InlineData(24, "portrait")]
+    [InlineData(-5, "landscape")]
+    public void Every_line_is_measured_in_both_layouts_dialogue_boxes(int words, string over)
+    {
+        string content = Path.Combine(RepoRoot(), "content");
+        using DialogueBox? tall = DialogueBox.Open(content, CanvasLayout.Portrait);
+        using DialogueBox? wide = DialogueBox.Open(content, CanvasLayout.Landscape);
+        Episodes e = SoundEpisode();
+        PathOf(e, 0).iteration_List[0].dialogue_List[0] = words > 0
+            ? string.Join(" ", Enumerable.Repeat("Birchwood", words))
+            : string.Join("\n", Enumerable.Repeat("Yes.", -words));
+        List<Problem> problems = new StoryChecker(cast, assets, tall, wide).Check(new LoadedEpisode(1, 1, e));
+        Problem problem = Assert.Single(problems);
+        Assert.Contains($"the English line takes", problem.ToString());
+        Assert.Contains($"dialogue box ({over},", problem.ToString());
     }
 
     [Fact]

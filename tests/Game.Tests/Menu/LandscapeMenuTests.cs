@@ -1,0 +1,116 @@
+using Birchwood.Engine;
+using Birchwood.Game.Data;
+using Birchwood.Game.Menu;
+using Birchwood.Game.Tests.Data;
+
+namespace Birchwood.Game.Tests.Menu;
+
+/// <summary>The menus in both layouts: every screen's buttons on the canvas and apart, the side menu and the strip through a change of layout.</summary>
+[Collection(StoryStateCollection.Name)]
+public class LandscapeMenuTests
+{
+    public static TheoryData<CanvasLayout, string> Screens()
+    {
+        var data = new TheoryData<CanvasLayout, string>();
+        foreach (var layout in new[] { CanvasLayout.Portrait, CanvasLayout.Landscape })
+            foreach (var page in new[] { "Home_Panel", "Menu_Panel", "Choose_Episode_Panel", "Unlock_Episode_Panel", "Choose_Lang_Panel", "Enter_Name_Panel",
+                         "Info_Panel", "HowToPlay_Panel", "Licences_Panel", "Exit_Panel", "Ads_Panel", "Interstitial", "Rewarded_Video" })
+                data.Add(layout, page);
+        return data;
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.x < b.x + b.width - 1 && b.x < a.x + a.width - 1 && a.y < b.y + b.height - 1 && b.y < a.y + a.height - 1;
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_button_of_a_screen_lies_on_the_canvas_clear_of_the_others(CanvasLayout layout, string name)
+    {
+        using var menu = new MenuHost();
+        menu.Saved(_ => { });
+        var ui = menu.Home();
+        menu.host.runtime.SetLayout(layout);
+        var page = menu.host.Scenes.AllObjects().First(o => o.name == name);
+        ui.home_Panel.SetActive(name is "Home_Panel" or "Menu_Panel");
+        for (var o = page; o is not null; o = o.parent) o.SetActive(true);
+        if (name == "Menu_Panel") ui.On_MenuButton();
+        menu.host.Run(1);
+
+        var size = menu.host.runtime.canvasSize;
+        // The strip scrolls: only the cards shown whole count.
+        var buttons = page.GetComponentsInChildren<Button>()
+            .Where(b => b.gameObject.activeInHierarchy && b.gameObject.GetComponentInParent<HorizontalLayoutGroup>() is null && b.gameObject != page)
+            .Where(b => name != "Home_Panel" || b.gameObject.GetComponentInParent<SideMenuSlide>() is null)
+            .ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var r = b.gameObject.worldRect;
+            Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= size.X + 0.5f && r.y + r.height <= size.Y + 0.5f, $"{b.gameObject.name} at {r} is off the {size} canvas");
+        }
+        foreach (var a in buttons)
+            foreach (var b in buttons)
+                if (a != b && !a.gameObject.IsChildOf(b.gameObject) && !b.gameObject.IsChildOf(a.gameObject))
+                    Assert.False(Overlap(a.gameObject.worldRect, b.gameObject.worldRect), $"{a.gameObject.name} overlaps {b.gameObject.name}");
+    }
+
+    [Fact]
+    public void The_side_menu_stays_open_through_a_change_of_layout_and_shuts_off_the_canvas_in_both()
+    {
+        using var menu = new MenuHost();
+        menu.Saved(_ => { });
+        menu.host.runtime.SetLayout(CanvasLayout.Landscape);
+        var ui = menu.Home();
+        ui.home_Panel.SetActive(true);
+        var panel = menu.Find("Menu_Panel");
+        menu.host.Run(1);
+        Assert.True(panel.worldRect.x + panel.worldRect.width <= 0, $"shut: {panel.worldRect}");
+
+        menu.Tap("Menu_Button");
+        menu.host.Run(0.1);
+        menu.host.runtime.SetLayout(CanvasLayout.Portrait);
+        menu.host.Run(1);
+        Assert.Equal(0, panel.worldRect.x, 0.5f);
+        Assert.Equal(1920, panel.worldRect.height, 0.5f);
+        menu.host.runtime.SetLayout(CanvasLayout.Landscape);
+        menu.host.Run(0.1);
+        Assert.Equal((0f, 1080f), (panel.worldRect.x, panel.worldRect.height));
+
+        menu.Tap("Menu_Close");
+        menu.host.Run(1);
+        Assert.True(panel.worldRect.x + panel.worldRect.width <= 0, $"shut: {panel.worldRect}");
+        menu.host.runtime.SetLayout(CanvasLayout.Portrait);
+        menu.host.Run(0.1);
+        Assert.True(panel.worldRect.x + panel.worldRect.width <= 0, $"shut: {panel.worldRect}");
+    }
+
+    [Fact]
+    public void The_episode_strip_keeps_its_card_in_the_middle_through_a_change_of_layout()
+    {
+        using var menu = new MenuHost();
+        menu.Saved(s => { foreach (var e in s.episode_List) e.episode_Locked = false; });
+        var ui = menu.Home();
+        ui.home_Panel.SetActive(false);
+        ui.choose_Episode_Panel.SetActive(true);
+        menu.host.Run(0.5);
+        menu.Tap("Episodes_Next");
+        menu.host.Run(1);
+        menu.Tap("Episodes_Next");
+        menu.host.Run(1);
+        menu.Tap("Episodes_Next");
+        menu.host.Run(1);
+        var fourth = menu.Find("Episode_4");
+        Assert.Equal(540, fourth.position.X, 1f);
+        menu.host.runtime.SetLayout(CanvasLayout.Landscape);
+        menu.host.Run(0.1);
+        Assert.Equal(960, fourth.position.X, 1f);
+        // Three cards stand whole side by side.
+        foreach (var id in new[] { 3, 4, 5 })
+        {
+            var r = menu.Find("Episode_" + id).worldRect;
+            Assert.True(r.x >= 0 && r.x + r.width <= 1920, $"card {id} at {r}");
+        }
+        menu.Tap("Episodes_Previous");
+        menu.host.Run(1);
+        Assert.Equal(960, menu.Find("Episode_3").position.X, 1f);
+    }
+}
