@@ -21,6 +21,11 @@ public sealed class SettingsScreen : Component
     /// <summary>Whether the screen is showing.</summary>
     public static bool IsOpen => instance is { destroyed: false } s && s.page.activeSelf;
 
+    /// <summary>Whether the screen takes this frame's input: it is open, or the key or click that closed it came this frame.</summary>
+    public static bool TakesInput => IsOpen || (instance is { destroyed: false } s && s.closedIn == s.Time.frameCount);
+
+    private int closedIn = -1;
+
     /// <summary>The full-canvas page.</summary>
     public SceneObject page = null!;
     /// <summary>The rows, in catalog order.</summary>
@@ -88,6 +93,7 @@ public sealed class SettingsScreen : Component
     {
         foreach (var r in rows) r.field?.Deselect();
         page.SetActive(false);
+        closedIn = Time.frameCount;
         dragging = null;
         Keep();
     }

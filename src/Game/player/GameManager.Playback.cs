@@ -18,7 +18,7 @@ public partial class GameManager
         tap_Made = tap_Pending;
         tap_Pending = false;
         // An advert over the window, an open history or settings screen takes every tap and key.
-        if (AdvertUp || (history_View?.IsOpen ?? false) || Menu.SettingsScreen.IsOpen)
+        if (AdvertUp || (history_View?.IsOpen ?? false) || Menu.SettingsScreen.TakesInput)
         {
             tap_Made = false;
             return;

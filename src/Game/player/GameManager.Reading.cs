@@ -289,7 +289,10 @@ public partial class GameManager
     public void ShowInCurrentLanguage()
     {
         if (current_Episode == null) return;
-        if (shown_Entry is { IsChoice: false, wardrobe_Option: < 0 } entry && !line_Typing)
+        // The line still on screen is the newest line of the history (a choice or wardrobe panel may stand over it).
+        var history = Reading.history;
+        var entry = history.LastOrDefault(e => !e.IsChoice);
+        if (entry is { wardrobe_Option: < 0 } && !line_Typing && dialogue_Text.text.Length > 0)
         {
             var step = FindStep(FindPath(entry.path_ID) ?? current_Path, entry.step_ID);
             if (step != null)
@@ -314,6 +317,9 @@ public partial class GameManager
                 }
             }
         }
+        // An open wardrobe panel is offered again with its labels in the new language.
+        bool wardrobe = current_Iteration.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT;
+        if (wardrobe && panel_Parent.children.Any(c => !c.destroyRequested)) PlayCurrentIteration();
     }
 
     private readonly Dictionary<SceneObject, int> button_Option = new();

@@ -13,8 +13,10 @@ public sealed class ReadingBar : Component
     public SceneObject badge = null!;
     /// <summary>The badge's text.</summary>
     public Label badgeText = null!;
-    /// <summary>Colour of a button that is on, and of one that is off.</summary>
-    public Color on = Color.FromHex("#E88FA8"), off = Color.White;
+    /// <summary>Picture of a button that is on, and of one that is off.</summary>
+    public Sprite? onSprite, offSprite;
+    /// <summary>Text colour on a button that is on, and on one that is off.</summary>
+    public Color onText = Color.FromHex("#4A2A52"), offText = Color.FromHex("#FFF4E6");
 
     private bool wasSkipping, wasAuto;
 
@@ -29,12 +31,18 @@ public sealed class ReadingBar : Component
         if (back.interactable != canBack) back.interactable = canBack;
     }
 
+    private void Light(Button button, bool lit)
+    {
+        if (button.targetGraphic is Image image && onSprite != null && offSprite != null) image.sprite = lit ? onSprite : offSprite;
+        if (button.gameObject.GetComponentInChildren<Label>() is { } label) label.color = lit ? onText : offText;
+    }
+
     private void Show()
     {
         wasSkipping = game.Skipping;
         wasAuto = game.AutoForward;
-        if (skip.targetGraphic is { } s) s.color = wasSkipping ? on : off;
-        if (auto.targetGraphic is { } a) a.color = wasAuto ? on : off;
+        Light(skip, wasSkipping);
+        Light(auto, wasAuto);
         badge.SetActive(wasSkipping || wasAuto);
         if (wasSkipping || wasAuto)
         {

@@ -44,9 +44,9 @@ public sealed record ReadingLayout
     public static readonly ReadingLayout Portrait = new()
     {
         canvas = new Vector2(1080, 1920),
-        barButtons = [new(90, 84), new(220, 84), new(350, 84), new(480, 84)],
-        barButton = new Vector2(118, 96),
-        badge = Centred(700, 84, 230, 64),
+        barButtons = [new(92, 84), new(232, 84), new(372, 84), new(512, 84)],
+        barButton = new Vector2(132, 96),
+        badge = Centred(740, 84, 240, 64),
         historyCard = Centred(540, 960, 1020, 1800),
         historyTitle = Centred(540, 150, 900, 100),
         historyList = Centred(540, 930, 940, 1380),
@@ -65,22 +65,22 @@ public sealed record ReadingLayout
     public static readonly ReadingLayout Landscape = new()
     {
         canvas = new Vector2(1920, 1080),
-        barButtons = [new(90, 84), new(220, 84), new(350, 84), new(480, 84)],
-        barButton = new Vector2(118, 96),
-        badge = Centred(700, 84, 230, 64),
+        barButtons = [new(92, 84), new(232, 84), new(372, 84), new(512, 84)],
+        barButton = new Vector2(132, 96),
+        badge = Centred(740, 84, 240, 64),
         historyCard = Centred(960, 540, 1400, 1040),
         historyTitle = Centred(960, 90, 1200, 90),
         historyList = Centred(960, 520, 1300, 740),
         historyBack = Centred(760, 970, 500, 110),
         historyClose = Centred(1220, 970, 300, 110),
-        settingsCard = Centred(960, 540, 1880, 1040),
+        settingsCard = Centred(960, 540, 1860, 1040),
         settingsTitle = Centred(960, 80, 1200, 90),
-        settingsFirstRow = Centred(490, 195, RowWidth, RowHeight),
+        settingsFirstRow = Centred(505, 195, RowWidth, RowHeight),
         settingsRowStep = 122,
         settingsRowsPerColumn = 5,
-        settingsColumnStep = 940,
-        settingsPreview = Centred(490, 870, RowWidth, 110),
-        settingsClose = Centred(1430, 870, 420, 110),
+        settingsColumnStep = 910,
+        settingsPreview = Centred(505, 870, RowWidth, 110),
+        settingsClose = Centred(1415, 870, 420, 110),
     };
 
     /// <summary>Size of a settings row, the same in both layouts (so its parts keep their places in it).</summary>

@@ -50,11 +50,13 @@ internal static class ReadingScreens
             var button = o.AddComponent<Button>();
             button.targetGraphic = image;
             button.onClick.AddListener(buttons[i].click);
-            var label = Text(scene, "Label", o, Vector2.Zero, layout.barButton - new Vector2(12, 10), 28, Cream, buttons[i].key, buttons[i].text);
+            var label = Text(scene, "Label", o, Vector2.Zero, layout.barButton - new Vector2(10, 10), 27, Cream, buttons[i].key, buttons[i].text);
             label.font = "Comfortaa";
             made[i] = button;
         }
         (bar.history, bar.back, bar.skip, bar.auto) = (made[0], made[1], made[2], made[3]);
+        // A mode that is on shows in the amber of the menus' main buttons.
+        art.Do(assets => { bar.onSprite = assets.LoadSprite("UI/button"); bar.offSprite = assets.LoadSprite("UI/button_small"); });
 
         var badge = Place(scene.CreateObject("ReadingBadge", root), l => l.badge);
         var pill = badge.AddComponent<Image>();

@@ -123,6 +123,22 @@ public class ReadingTests
     }
 
     [Fact]
+    public void A_language_switch_shows_the_line_and_the_open_choice_in_the_new_language()
+    {
+        using var h = new StageHarness(Branching());
+        Settle(h);
+        h.Tap();
+        Settle(h);
+        h.Tap();
+        Settle(h);
+        Assert.True(ChoiceOpen(h));
+        DataStorage.instance.language = Language.Serbian;
+        h.Game.ShowInCurrentLanguage();
+        Assert.Equal("The bell rings. (sr)", h.Shown);
+        Assert.Equal(["Idi levo", "Idi desno"], h.Options.Select(StageHarness.LabelOf));
+    }
+
+    [Fact]
     public void The_history_is_bounded_and_a_new_play_starts_it_again()
     {
         var reading = new EpisodeReading();
