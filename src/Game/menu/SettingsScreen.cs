@@ -335,8 +335,9 @@ public sealed class SettingsScreen : Component
         {
             var item = items[i];
             bool last = item.control == SettingControl.Action;
-            var rect = last ? tall.settingsClose : tall.SettingsRow(i);
-            var row = Place(kit.Node("Setting_" + item.captionKey, page, 0, 0, 1, 1), rect, last ? wide.settingsClose : wide.SettingsRow(i));
+            int rowCount = items.Count - 1;
+            var rect = last ? tall.settingsClose : tall.SettingsRow(i, rowCount);
+            var row = Place(kit.Node("Setting_" + item.captionKey, page, 0, 0, 1, 1), rect, last ? wide.settingsClose : wide.SettingsRow(i, rowCount));
             var focus = row.AddComponent<Image>();
             focus.color = new Color(0.91f, 0.56f, 0.66f, 0.35f);
             focus.raycastTarget = false;

@@ -125,7 +125,8 @@ public partial class GameManager
         TypeNarration();
         PlayEffect(SoundManager.instance?.Engine, loop: true);
         yield return Wait.Seconds(2f);
-        yield return Wait.Until(TappedThisFrame);
+        // With skip or auto on, the engine is stopped for the player once its time is up.
+        yield return Wait.Until(() => TappedThisFrame() || Skipping || auto_On);
         StopEffect();
     }
 

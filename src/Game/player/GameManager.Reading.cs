@@ -71,6 +71,7 @@ public partial class GameManager
     private bool UpdateReading(ref bool storyTap)
     {
         if (!Input.GetKey(Key.Control)) ctrl_Spent = false;
+        NoteSkipRun();
         if (current_State == GameState.Running) Time.timeScale = Skipping ? SKIP_TIME_SCALE : 1f;
         if (current_State != GameState.Running) return false;
 
@@ -112,6 +113,26 @@ public partial class GameManager
         return false;
     }
 
+    private bool skip_Was_On;
+    private int skip_Lines;
+    private double skip_Started;
+
+    /// <summary>Each run of skipping is logged with its pace (lines shown whole a second), for the log and the bench.</summary>
+    private void NoteSkipRun()
+    {
+        bool on = Skipping;
+        if (on == skip_Was_On) return;
+        skip_Was_On = on;
+        if (on)
+        {
+            skip_Lines = 0;
+            skip_Started = Time.unscaledTime;
+            return;
+        }
+        double seconds = Time.unscaledTime - skip_Started;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"skip ran {skip_Lines} lines in {seconds:F2} s"));
+    }
+
     /// <summary>Steps whose taps the props' own rules take (the alarm, the ringing phone, the engine).</summary>
     private static bool TiedToTaps(Iterations step) =>
         step.animation_ID is Constants.ANIMATION_ALARM or Constants.ANIMATION_PHONE_RING or Constants.ANIMATION_ENGINE;
@@ -143,7 +164,11 @@ public partial class GameManager
         PrepareNextIteration();
         if (tap_Hint != null) tap_Hint.SetActive(true);
         if (current_State != GameState.Running) return;
-        if (Skipping) TapForPlayer();
+        if (Skipping)
+        {
+            skip_Lines++;
+            TapForPlayer();
+        }
         else if (auto_On) auto_Wait = StartCoroutine(AutoAfter(typed_Length));
     }
 

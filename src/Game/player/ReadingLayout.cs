@@ -56,7 +56,7 @@ public sealed record ReadingLayout
         settingsTitle = Centred(540, 120, 900, 100),
         settingsFirstRow = Centred(540, 250, RowWidth, RowHeight),
         settingsRowStep = 128,
-        settingsRowsPerColumn = 99,
+        settingsColumns = 1,
         settingsPreview = Centred(540, 1590, RowWidth, 120),
         settingsClose = Centred(540, 1770, 420, 110),
     };
@@ -77,7 +77,7 @@ public sealed record ReadingLayout
         settingsTitle = Centred(960, 80, 1200, 90),
         settingsFirstRow = Centred(505, 195, RowWidth, RowHeight),
         settingsRowStep = 122,
-        settingsRowsPerColumn = 5,
+        settingsColumns = 2,
         settingsColumnStep = 910,
         settingsPreview = Centred(505, 870, RowWidth, 110),
         settingsClose = Centred(1415, 870, 420, 110),
@@ -89,18 +89,31 @@ public sealed record ReadingLayout
     /// <summary>Width of a settings row's caption (the control takes the rest).</summary>
     public const float CaptionWidth = 390;
 
-    /// <summary>Rows in one column of the settings, and the distance between two columns.</summary>
-    public int settingsRowsPerColumn { get; init; }
+    /// <summary>Columns of the settings rows.</summary>
+    public int settingsColumns { get; init; }
     /// <summary>Distance between the centres of two settings columns.</summary>
     public float settingsColumnStep { get; init; }
 
-    /// <summary>The rect of settings row <paramref name="index"/>.</summary>
-    public RectF SettingsRow(int index)
+    /// <summary>
+    /// The rect of settings row <paramref name="index"/> of <paramref name="count"/>: the rows fill the columns in
+    /// turn, and close up (and grow thinner) when more rows than the usual step allows must fit above the preview.
+    /// The height is the same in both layouts, so that a row's parts fit it in either.
+    /// </summary>
+    public RectF SettingsRow(int index, int count)
     {
-        int column = index / settingsRowsPerColumn, row = index % settingsRowsPerColumn;
+        int perColumn = RowsPerColumn(count);
+        int column = index / perColumn, row = index % perColumn;
+        float step = RowStep(count);
+        float height = Math.Min(Portrait.RowStepHeight(count), Landscape.RowStepHeight(count));
         var first = settingsFirstRow;
-        return new RectF(first.x + column * settingsColumnStep, first.y + row * settingsRowStep, first.width, first.height);
+        return new RectF(first.x + column * settingsColumnStep, first.y + row * step, first.width, height);
     }
+
+    private int RowsPerColumn(int count) => Math.Max(1, (count + settingsColumns - 1) / settingsColumns);
+
+    private float RowStep(int count) => Math.Min(settingsRowStep, (settingsPreview.y - 16 - settingsFirstRow.y) / RowsPerColumn(count));
+
+    private float RowStepHeight(int count) => Math.Min(RowHeight, RowStep(count) - 10);
 
     /// <summary>Centre of a rect.</summary>
     public static Vector2 Centre(RectF r) => new(r.x + r.width / 2, r.y + r.height / 2);

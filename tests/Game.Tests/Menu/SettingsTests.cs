@@ -134,6 +134,26 @@ public sealed class SettingsTests : IDisposable
         Assert.True(DataStorage.instance.settings.instant_Text);
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(16)]
+    public void However_many_settings_there_are_their_rows_fit_the_card_above_the_preview_in_both_layouts(int count)
+    {
+        foreach (var layout in new[] { Birchwood.Game.Player.ReadingLayout.Portrait, Birchwood.Game.Player.ReadingLayout.Landscape })
+        {
+            var rows = Enumerable.Range(0, count).Select(i => layout.SettingsRow(i, count)).ToList();
+            foreach (var r in rows)
+            {
+                Assert.True(r.yMax <= layout.settingsPreview.y && r.y >= layout.settingsTitle.yMax, $"row {r} leaves the room above the preview");
+                Assert.True(r.x >= layout.settingsCard.x && r.xMax <= layout.settingsCard.xMax, $"row {r} leaves the card");
+                Assert.True(r.height >= 60, $"row {r} is too thin to use");
+            }
+            for (int i = 0; i < count; i++)
+                for (int j = i + 1; j < count; j++)
+                    Assert.False(rows[i].Intersect(rows[j]) is { width: > 0, height: > 0 }, $"rows {i} and {j} overlap");
+        }
+    }
+
     [Fact]
     public void Settings_and_reading_round_trip_through_the_save()
     {
