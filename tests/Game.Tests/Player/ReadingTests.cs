@@ -87,11 +87,14 @@ public class ReadingTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_history_lists_lines_and_choices_in_order_across_resume_and_language(bool resume)
+    [InlineData("")]
+    [InlineData("saved")]
+    [InlineData("journal")]
+    public void The_history_lists_lines_and_choices_in_order_across_resume_and_language(string resume)
     {
         using var h = new StageHarness(Branching(), s => s.player_Name = "<b>Mila");
+        // The per-line progress notes go over a file saved once; a kill after them loses nothing of the history.
+        if (resume == "journal") SaveLoadData.Save();
         Settle(h);
         h.Tap();
         Settle(h);
@@ -99,10 +102,14 @@ public class ReadingTests
         Settle(h);
         h.Click(h.Options[0]);
         h.UntilArmed();
-        if (resume)
+        if (resume != "")
         {
-            h.Host.Focus(false);
-            h.Step();
+            if (resume == "saved")
+            {
+                h.Host.Focus(false);
+                h.Step();
+            }
+            DataStorage.instance = new DataStorage();
             SaveLoadData.Load();
             h.StartScene();
             Settle(h);
