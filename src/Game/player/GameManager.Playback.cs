@@ -21,6 +21,8 @@ public partial class GameManager
         if (AdvertUp || (history_View?.IsOpen ?? false) || Menu.SettingsScreen.TakesInput)
         {
             tap_Made = false;
+            // Time under an advert or a screen is not time spent skipping.
+            EndSkipRun();
             return;
         }
         if (Input.GetKeyDown(Key.Escape))

@@ -117,6 +117,14 @@ public partial class GameManager
     private int skip_Lines;
     private double skip_Started;
 
+    private void EndSkipRun()
+    {
+        if (!skip_Was_On) return;
+        skip_Was_On = false;
+        double seconds = Time.unscaledTime - skip_Started;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"skip ran {skip_Lines} lines in {seconds:F2} s"));
+    }
+
     /// <summary>Each run of skipping is logged with its pace (lines shown whole a second), for the log and the bench.</summary>
     private void NoteSkipRun()
     {
@@ -129,8 +137,8 @@ public partial class GameManager
             skip_Started = Time.unscaledTime;
             return;
         }
-        double seconds = Time.unscaledTime - skip_Started;
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"skip ran {skip_Lines} lines in {seconds:F2} s"));
+        skip_Was_On = true;
+        EndSkipRun();
     }
 
     /// <summary>Steps whose taps the props' own rules take (the alarm, the ringing phone, the engine).</summary>
