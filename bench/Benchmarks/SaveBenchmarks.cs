@@ -54,6 +54,8 @@ public class SaveBenchmarks
     [Benchmark(Description = "Save() crash-safe, source-generated JSON")]
     public void Save()
     {
+        // A save of what the file already holds writes nothing: each one here changes the state a little.
+        state.episode_To_Unlock ^= 1;
         DataStorage.instance = state;
         SaveLoadData.Save();
     }

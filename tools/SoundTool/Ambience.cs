@@ -96,14 +96,14 @@ public static class Ambience
     {
         const double seconds = 24;
         var bed = new Loop((int)(sr * seconds), sr, stereo: true);
-        Air(bed, 251, 200, 2200, 1.0, t => Dsp.Swell(t, seconds, 3, 0.12));
+        Air(bed, 251, 250, 1800, 0.6, t => Dsp.Swell(t, seconds, 3, 0.12));
         var r = new Random(252);
         int blips = (int)(seconds * 70);
         for (int k = 0; k < blips; k++)
         {
             bed.Pan = (float)(r.NextDouble() * 1.4 - 0.7);
             double at = r.NextDouble() * seconds, f = 500 + r.NextDouble() * 1500;
-            Bubble(bed, at, f, 0.008 + r.NextDouble() * 0.02, 0.05f + 0.08f * (float)r.NextDouble());
+            Bubble(bed, at, f, 0.008 + r.NextDouble() * 0.02, 0.08f + 0.12f * (float)r.NextDouble());
         }
         Birds(bed, r, seconds, phrases: 6, level: 0.18f);
         return Finish(bed, 0.12f);

@@ -10,5 +10,6 @@ public static class Catalog
     public static IEnumerable<Clip> All =>
         Pieces.All.Select(p => new Clip(p.name, "music", true, true, p.render))
             .Concat(Ambience.All.Select(b => new Clip(b.name, "ambience", true, true, b.render)))
-            .Concat(Effects.All.Select(e => new Clip(e.name, "effect", e.loops, false, e.render)));
+            .Concat(Effects.All.Select(e => new Clip(e.name, "effect", e.loops, false, e.render)))
+            .Concat(StoryEffects.All.Select(e => new Clip(e.name, "effect", false, false, e.render)));
 }

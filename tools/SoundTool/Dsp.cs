@@ -6,17 +6,23 @@ public static class Dsp
     /// <summary>One-pole low-pass coefficient for a cutoff at this rate.</summary>
     public static double OnePole(double hz, int sampleRate) => 1 - Math.Exp(-2 * Math.PI * hz / sampleRate);
 
-    /// <summary>Band-passes a loop channel in place (circularly, so the loop still joins) between two one-pole corners.</summary>
+    /// <summary>
+    /// Band-passes a loop channel in place (circularly, so the loop still joins): two one-pole low-passes at the
+    /// top corner and two high-passes at the bottom one, 12 dB an octave each way, so noise above the band is not a hiss.
+    /// </summary>
     public static void Band(float[] samples, int sampleRate, double lowHz, double highHz)
     {
         double hi = OnePole(highHz, sampleRate), lo = OnePole(lowHz, sampleRate);
-        double a = 0, b = 0;
+        double a1 = 0, a2 = 0, b1 = 0, b2 = 0;
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < samples.Length; i++)
             {
-                a += (samples[i] - a) * hi;
-                b += (a - b) * lo;
-                if (pass == 1) samples[i] = (float)(a - b);
+                a1 += (samples[i] - a1) * hi;
+                a2 += (a1 - a2) * hi;
+                b1 += (a2 - b1) * lo;
+                double h1 = a2 - b1;
+                b2 += (h1 - b2) * lo;
+                if (pass == 1) samples[i] = (float)(h1 - b2);
             }
     }
 

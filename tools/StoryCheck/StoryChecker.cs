@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Birchwood.Game.Data;
+using Birchwood.Game.Plot;
 using Birchwood.Game.Script;
 
 namespace Birchwood.StoryCheck;
@@ -80,6 +81,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
             RequireAsset(Constants.BACKGROUND + s.background_ID, p, s, add);
         if (s.dialogue_List.Count != 2)
             add(p, s, $"the step has {s.dialogue_List.Count} lines instead of English and Serbian");
+        if (s.sound_ID is not null && !SoundExists(s.sound_ID))
+            add(p, s, $"the step's sound \"{s.sound_ID}\" is not a clip of the sound folder");
 
         if (anim is not null && LineSteps.Contains(anim))
         {
@@ -88,6 +91,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
         }
         if (anim is Constants.ANIMATION_NONE or Constants.ANIMATION_CLOUD)
             CheckSpeaker(s, p, add);
+        if ((s.speaker_EN is null) != (s.speaker_SR is null))
+            add(p, s, "the speaker's name plate is given in only one language");
         if (anim is Constants.ANIMATION_PHONE_TALK && s.character_ID != 1)
             RequireAsset(Constants.ICONS + Constants.CALLER + s.character_ID, p, s, add);
         if (anim is Constants.ANIMATION_PHONE_RING)
@@ -106,6 +111,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
                 {
                     if (string.IsNullOrWhiteSpace(d.headings_List_EN.ElementAtOrDefault(k))) add(p, s, $"option {k + 1} has no English heading");
                     if (string.IsNullOrWhiteSpace(d.headings_List_SR.ElementAtOrDefault(k))) add(p, s, $"option {k + 1} has no Serbian heading");
+                    if ((d.notices_List_EN.ElementAtOrDefault(k) is null) != (d.notices_List_SR.ElementAtOrDefault(k) is null))
+                        add(p, s, $"option {k + 1} has its notice in only one language");
                 }
                 break;
             case Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT:
@@ -234,6 +241,18 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
             add(p, s, $"the {language} line is missing");
             return;
         }
+        // A line with inserts is measured as the longest text it can show.
+        if (StoryText.HasInserts(line))
+        {
+            try
+            {
+                StoryText text = StoryText.Parse(line, Season.instance);
+                foreach (string shown in text.AsWritten.Distinct())
+                    add(p, s, $"the {language} line shows \"{shown}\" as written: braces that name no story variable are no insert");
+                line = text.Longest();
+            }
+            catch (StoryExpressionException) { }
+        }
         // Every line must fit the box of each layout the game can show it in.
         bool measured = false;
         foreach (var box in dialogueBoxes)
@@ -250,6 +269,9 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
         if (visible > cast.LineLimit)
             add(p, s, $"the {language} line has {visible} characters; the dialogue box holds {cast.LineLimit}");
     }
+
+    private bool SoundExists(string name) =>
+        File.Exists(Path.Combine(assetsRoot, "Audio", name + ".wav")) || File.Exists(Path.Combine(assetsRoot, "Audio", name + ".ogg"));
 
     private void RequireAsset(string assetPath, Paths p, Iterations s, Action<Paths?, Iterations?, string> add)
     {

@@ -59,6 +59,9 @@ public sealed class AppServices
     /// <summary>The window, when the platform has one the game may switch (null headless).</summary>
     public IWindowMode? window { get; set; }
 
+    /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
+    public IWakeTimers? wakeTimers => _platform?.WakeTimers;
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

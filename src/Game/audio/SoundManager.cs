@@ -196,6 +196,19 @@ public class SoundManager : Component
             soundEnabler.PlayOneShot(newClip);
     }
 
+    /// <summary>Plays an effect of the sound folder by name ("Door") once, if sound is on; null plays nothing.</summary>
+    public void PlayEffect(string? name)
+    {
+        if (name is not null)
+            PlaySound(Assets.LoadClip("Audio/" + name));
+    }
+
+    /// <summary>The soft sound of choosing on the screens that have one (settings, pages of their own).</summary>
+    public void PlaySelect() => PlayEffect("Select");
+
+    /// <summary>The soft sound of going back on the screens that have one.</summary>
+    public void PlayBack() => PlayEffect("Back");
+
     /// <summary>Starts the given clip from the beginning, if music is on; the menus have no place sound, so the ambience fades away.</summary>
     public void PlayMusic(AudioClip? newClip)
     {

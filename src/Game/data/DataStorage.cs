@@ -24,6 +24,8 @@ public class DataStorage
     public string? player_Name = null;
     /// <summary>One record per episode.</summary>
     public List<Episodes> episode_List = [];
+    /// <summary>The season's story variables by name (flags as 0 and 1).</summary>
+    public Dictionary<string, int> story_Variables = [];
     /// <summary>Reading, sound and window settings (absent in older files: defaults).</summary>
     public GameSettings settings = new();
     /// <summary>History and read lines, one record per episode played.</summary>

@@ -56,6 +56,10 @@ public class HistoryEntry
     public string? outfit_ID, haircut_ID;
     /// <summary>Name of the path last taken at a decision.</summary>
     public string? choosen_Path;
+    /// <summary>The story's variables before the step played, and the number of options taken by then (absent in older entries).</summary>
+    public Dictionary<string, int>? story_Values;
+    /// <summary>Options taken in the episode before the step.</summary>
+    public int story_Choices;
 
     /// <summary><see cref="option"/> of a line.</summary>
     public const int LINE = -2;

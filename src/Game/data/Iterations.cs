@@ -21,6 +21,21 @@ public class Iterations
     public string? outfit_ID;
     /// <summary>The line: element 0 English, element 1 Serbian.</summary>
     public List<string?> dialogue_List = [];
+    /// <summary>An effect of the sound folder the step plays as it starts ("Door"), or null (not written then, so saves keep their size).</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? sound_ID;
+    /// <summary>Condition on the step: it plays only when this holds; absent means always.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? condition;
+    /// <summary>Updates of story variables made when the step plays; absent means none.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? effects;
+    /// <summary>English name on the name plate of a speaker with no picture; absent for none.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? speaker_EN;
+    /// <summary>Serbian name on the name plate of a speaker with no picture.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? speaker_SR;
 
     /// <summary>A step with an empty dialogue list.</summary>
     public Iterations(int iterID, string? animID, string? bgID, int charID, int posID, string? statID, string? outfitID)

@@ -65,6 +65,8 @@ public partial class UIManager
         if (AwaitsUnlock(record))
         {
             DataStorage.instance.episode_To_Unlock = episodeID;
+            // The page stands alone, as it does when it opens at start.
+            choose_Episode_Panel.SetActive(false);
             unlock_Episode_Panel.SetActive(true);
             UpdateUnlockPage();
             return;

@@ -246,6 +246,13 @@ public partial class GameManager
         entry.outfit_ID = current_Episode.outfit_ID;
         entry.haircut_ID = current_Episode.haircut_ID;
         entry.choosen_Path = current_Episode.choosen_Path;
+        // The story's values as they stood before this step made its updates: a step back there plays them again.
+        var before = beforeStep[beforeStepNewest];
+        if (beforeStepAt[beforeStepNewest] == (entry.path_ID, entry.step_ID))
+        {
+            entry.story_Values = new Dictionary<string, int>(before.values, StringComparer.Ordinal);
+            entry.story_Choices = before.choices;
+        }
         var history = reading.history;
         if (history.Count > 0 && history[^1].path_ID == entry.path_ID && history[^1].step_ID == entry.step_ID
             && history[^1].IsChoice == entry.IsChoice && history[^1].wardrobe_Option == entry.wardrobe_Option)
@@ -255,10 +262,10 @@ public partial class GameManager
         return entry;
     }
 
-    /// <summary>A play that starts at the episode's start begins a new history.</summary>
-    private void BeginHistory()
+    /// <summary>A new play of the episode (not a resume, nor a step back) begins a new history.</summary>
+    private void BeginHistory(bool newPlay)
     {
-        if (current_Episode.episode_Path == 0 && current_Episode.path_Iteration <= 1) Reading.history.Clear();
+        if (newPlay) Reading.history.Clear();
     }
 
     // ---- rollback ----
@@ -299,6 +306,14 @@ public partial class GameManager
         current_Episode.outfit_ID = entry.outfit_ID;
         current_Episode.haircut_ID = entry.haircut_ID;
         current_Episode.choosen_Path = entry.choosen_Path;
+        if (entry.story_Values != null)
+        {
+            // The scene starts again as a resume does, from these values and with the options taken since forgotten.
+            var story = current_Episode.story;
+            story.in_Progress = true;
+            story.resume_Values = new Dictionary<string, int>(entry.story_Values, StringComparer.Ordinal);
+            story.resume_Choices = entry.story_Choices;
+        }
         current_Episode.episode_Path = entry.path_ID;
         // A wardrobe answer stands on the wardrobe step: the choice is offered again.
         current_Episode.path_Iteration = entry.step_ID;

@@ -17,7 +17,12 @@ internal static class EpisodeShape
         .Attribute("emotion", (o, v) => o.EmotionID = v)
         .Attribute("outfit", (o, v) => o.OutfitID = v)
         .Attribute("textSR", (o, v) => o.TextSR = v)
-        .Attribute("textEN", (o, v) => o.TextEN = v);
+        .Attribute("textEN", (o, v) => o.TextEN = v)
+        .Attribute("sound", (o, v) => o.SoundID = v)
+        .Attribute("if", (o, v) => o.Condition = v)
+        .Attribute("set", (o, v) => o.Effects = v)
+        .Attribute("speakerEN", (o, v) => o.SpeakerEN = v)
+        .Attribute("speakerSR", (o, v) => o.SpeakerSR = v);
 
     private static readonly XmlShape<XMLEpisodePaths> Path = new XmlShape<XMLEpisodePaths>()
         .IntAttribute("id", (o, v) => o.PathID = v)
@@ -35,7 +40,11 @@ internal static class EpisodeShape
         .Text("prefabs", (o, v) => o.PrefabsData = v)
         .Text("headingsSR", (o, v) => o.HeadingsDataSR = v)
         .Text("headingsEN", (o, v) => o.HeadingsDataEN = v)
-        .Text("followingIteration", (o, v) => o.IterationData = v);
+        .Text("followingIteration", (o, v) => o.IterationData = v)
+        .Text("conditions", (o, v) => o.ConditionsData = v)
+        .Text("effects", (o, v) => o.EffectsData = v)
+        .Text("noticesEN", (o, v) => o.NoticesDataEN = v)
+        .Text("noticesSR", (o, v) => o.NoticesDataSR = v);
 
     private static readonly XmlShape<XMLDecisionClass> Decisions = new XmlShape<XMLDecisionClass>()
         .Children("decision", Decision, o => o.Decisions);

@@ -37,7 +37,27 @@ public class XMLIterations
     [XmlAttribute("textSR")]
     public string? TextSR { get; set; }
 
+    /// <summary>Attribute "sound": an effect the step plays as it starts ("Door"); optional.</summary>
+    [XmlAttribute("sound")]
+    public string? SoundID { get; set; }
+
     /// <summary>Attribute "textEN".</summary>
     [XmlAttribute("textEN")]
     public string? TextEN { get; set; }
+
+    /// <summary>Attribute "if": the condition under which the step plays.</summary>
+    [XmlAttribute("if")]
+    public string? Condition { get; set; }
+
+    /// <summary>Attribute "set": updates of story variables made when the step plays.</summary>
+    [XmlAttribute("set")]
+    public string? Effects { get; set; }
+
+    /// <summary>Attribute "speakerEN": the English name plate of a speaker with no picture.</summary>
+    [XmlAttribute("speakerEN")]
+    public string? SpeakerEN { get; set; }
+
+    /// <summary>Attribute "speakerSR": the Serbian name plate of a speaker with no picture.</summary>
+    [XmlAttribute("speakerSR")]
+    public string? SpeakerSR { get; set; }
 }

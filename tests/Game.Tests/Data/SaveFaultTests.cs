@@ -63,6 +63,19 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_left_by_a_killed_write_are_removed_when_the_next_run_opens_the_folder()
+    {
+        string[] leftovers = ["saved_game.vp.0123456789ab.tmp", "saved_game.vp.progress.a1b2c3d4e5f6.tmp", "notifications.json.00ff00ff00ff.tmp"];
+        foreach (string name in leftovers)
+            File.WriteAllText(Path.Combine(folder.Path, name), "half written");
+        File.WriteAllText(Path.Combine(folder.Path, "notes.tmp"), "not ours");
+
+        SaveLoadData.Load();
+
+        Assert.Equal(["notes.tmp"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void A_full_disk_keeps_the_file_untouched_and_tells_why()
     {
         using SmallDisk? disk = SmallDisk.TryMount(256);

@@ -137,6 +137,7 @@ public sealed class UnlockPageTests : IDisposable
         m.host.Run(0.6);
         m.Tap("Episode_Lock_2");
         Assert.True(ui.unlock_Episode_Panel.activeSelf);
+        Assert.False(ui.choose_Episode_Panel.activeSelf);
         Assert.Equal(counting, ui.TimerStarted);
         if (counting)
             Assert.InRange(ui.Timer, 418f, 420f);

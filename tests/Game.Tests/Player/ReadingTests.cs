@@ -194,6 +194,41 @@ public class ReadingTests
     }
 
     [Fact]
+    public void Rolling_back_past_a_choice_puts_the_story_variables_back_as_they_were_before_it()
+    {
+        Birchwood.Game.Plot.Season.instance = new Birchwood.Game.Plot.Season([new Birchwood.Game.Plot.StoryVariable { name = "trust", start = 2 }]);
+        try
+        {
+            var episode = Branching();
+            episode.decision_List[0].effects_List.AddRange(["trust += 3", "trust -= 1"]);
+            using var h = new StageHarness(episode);
+            Settle(h);
+            h.Tap();
+            Settle(h);
+            h.Tap();
+            Settle(h);
+            h.Click(h.Options[0]);
+            h.UntilArmed();
+            Assert.Equal(5, DataStorage.instance.story_Variables["trust"]);
+            Assert.Single(h.Episode.story.choices);
+
+            h.Key(Key.Backspace);
+            h.Step();
+            Settle(h);
+            Assert.True(ChoiceOpen(h));
+            Assert.Equal(2, DataStorage.instance.story_Variables["trust"]);
+            Assert.Empty(h.Episode.story.choices);
+            h.Click(h.Options[1]);
+            h.UntilArmed();
+            Assert.Equal(1, DataStorage.instance.story_Variables["trust"]);
+        }
+        finally
+        {
+            Birchwood.Game.Plot.Season.instance = new Birchwood.Game.Plot.Season();
+        }
+    }
+
+    [Fact]
     public void Rolling_back_to_the_first_line_puts_its_speaker_back_and_goes_no_further()
     {
         using var h = new StageHarness(Branching());

@@ -54,6 +54,27 @@ public class ScriptMapperTests
     }
 
     [Theory]
+    [InlineData("Door", "Door")]
+    [InlineData("MessagePing", "MessagePing")]
+    [InlineData(null, null)]
+    [InlineData("../Music/Room", "fails")]
+    [InlineData("Door knock", "fails")]
+    [InlineData("", "fails")]
+    [InlineData("Vrataš", "fails")]
+    public void A_step_may_name_an_effect_of_the_sound_folder_and_nothing_else(string? sound, string? expected)
+    {
+        string attribute = sound is null ? "" : $" sound=\"{sound}\"";
+        string paths = $"<path id=\"0\"><iteration id=\"1\" background=\"street\"{attribute} /></path>";
+        if (expected == "fails")
+        {
+            var e = Assert.Throws<ScriptFormatException>(() => Map(Scripts.Episode(paths: paths)));
+            Assert.Contains("path 0 step 1 sound", e.Message);
+            return;
+        }
+        Assert.Equal(expected, Map(Scripts.Episode(paths: paths)).paths[0].iteration_List[0].sound_ID);
+    }
+
+    [Theory]
     [InlineData("<Episode><version>1</version><decisions/><switchActors/></Episode>", "paths")]
     [InlineData("<Episode><version>1</version><paths/><switchActors/></Episode>", "decisions")]
     [InlineData("<Episode><version>1</version><paths/><decisions/></Episode>", "switchActors")]
