@@ -102,7 +102,7 @@ public class ReadingWindowTests
             // The pause menu's Settings: the first row is framed; Down moves the frame, Right changes the value.
             Click(game, 1000, 84);
             Thread.Sleep(600);
-            Click(game, 540, 1060);
+            Click(game, 540, 960 + 560);     // Settings, the last of the pause menu
             Until(game, "settings", p => FocusOnRow(p, 0) && Count(p, 100, 200, 980, 1500, Cream) > 20000);
             Key(game, "Right");
             Key(game, "Right");
