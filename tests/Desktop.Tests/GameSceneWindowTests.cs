@@ -15,7 +15,7 @@ public class GameSceneWindowTests
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
 
     /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice, an outfit, a phone call and a flash.</summary>
-    private static string SavedGame()
+    internal static string SavedGame()
     {
         string home = Path.Combine(Path.GetTempPath(), "bw-story-" + Guid.NewGuid().ToString("N")[..12]);
         var episode = new Episodes(1, 999) { episode_Locked = false };

@@ -17,6 +17,7 @@ public partial class GameManager
         var decision = FindDecision(ongoing_Path, ongoing_Iteration);
         for (int i = button_Holder.transformChildCount - 1; i >= 0; i--)
             Destroy(button_Holder.GetChild(i));
+        button_Option.Clear();
 
         var options = decision == null ? [] : ValidOptions(decision);
         if (options.Count == 0)
@@ -39,7 +40,11 @@ public partial class GameManager
             if (label != null) label.text = (serbian ? decision!.headings_List_SR[k] : decision!.headings_List_EN[k]) ?? "";
             var chosen = decision!;
             button.GetComponent<Button>()?.onClick.AddListener(() => TakeOption(chosen, k));
+            button_Option[button] = k;
         }
+        // Skip and auto stop here: the player chooses.
+        StopReadingModes();
+        RecordChoice();
         // The panel fits its options.
         chooser.size = new Vector2(chooser.size.X, options.Count * OptionSpacing + 130f);
         // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
@@ -54,6 +59,7 @@ public partial class GameManager
     {
         if (!choice_Open) return;
         choice_Open = false;
+        RecordOption(pathID, iterID);
         SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound);
         can_Proceed = false;
         var target = FindPath(pathID);

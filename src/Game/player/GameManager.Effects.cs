@@ -21,6 +21,7 @@ public partial class GameManager
     /// </summary>
     private void TypeNarration()
     {
+        RecordLine(current_Iteration);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(current_Iteration), 0);
     }
@@ -124,7 +125,8 @@ public partial class GameManager
         TypeNarration();
         PlayEffect(SoundManager.instance?.Engine, loop: true);
         yield return Wait.Seconds(2f);
-        yield return Wait.Until(TappedThisFrame);
+        // With skip or auto on, the engine is stopped for the player once its time is up.
+        yield return Wait.Until(() => TappedThisFrame() || Skipping || auto_On);
         StopEffect();
     }
 

@@ -33,7 +33,7 @@ public partial class GameManager
         ClearCharacters();
         while (current_Background.fillAmount > 0f)
         {
-            current_Background.fillAmount -= 0.025f;
+            current_Background.fillAmount -= Skipping ? 0.25f : 0.025f;
             yield return Wait.Seconds(0.01f);
         }
         yield return Wait.Seconds(0.1f);

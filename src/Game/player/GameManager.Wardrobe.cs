@@ -46,6 +46,7 @@ public partial class GameManager
             AdvanceAtOnce();
             yield break;
         }
+        StopReadingModes();
         var panel = Instantiate(template, panel_Parent);
         panel.GetComponent<ChooserManager>()?.UpdateChooserPanel(labels, prefabs, answers);
     }
@@ -61,11 +62,20 @@ public partial class GameManager
     public void SelectOutfit(string outfitName, string answer)
     {
         can_Proceed = false;
+        RecordLine(current_Iteration, WardrobeOptionOf(outfitName));
         player.GetComponent<PlayerManager>()?.InstantiateClothes(outfitName);
         EmptyPanelParent();
         // The answer is typed in the dialogue box, so the box comes up even if a flash parked it.
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(answer, current_Iteration.character_ID);
+    }
+
+    /// <summary>Index of an item in the open wardrobe decision (its heading holds the answer line); 0 when not found.</summary>
+    private int WardrobeOptionOf(string item)
+    {
+        var decision = FindDecision(ongoing_Path, ongoing_Iteration);
+        int k = decision?.prefabs_List.IndexOf(item) ?? -1;
+        return Math.Max(0, k);
     }
 
     /// <summary>A haircut is picked: the heroine wears it and the story goes on after 2 s.</summary>

@@ -133,6 +133,7 @@ public partial class GameManager : Component
         }
         bool fromTheStart = !current_Episode.story.in_Progress;
         BeginStory();
+        BeginHistory(fromTheStart);
         SetActiveCharacters();
         InstantiateBG(current_Iteration.background_ID ?? "");
         SoundManager.instance?.PlayMusic(current_Iteration.background_ID ?? "");

@@ -193,13 +193,17 @@ public static class GameSceneData
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
         pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
 
+        // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
+        ReadingScreens.BuildBar(scene, art, game);
+        ReadingScreens.BuildHistory(scene, art, game);
+
         // Pause menu: a dimmed screen holding the menu and the quit confirmation.
         var navigation = scene.CreateObject("NavigationPanel");
         navigation.position = new Vector2(W / 2, H / 2);
         navigation.size = new Vector2(W, H);
         FullScreenWide(navigation);
         navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
-        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1220));
+        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1340));
         // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
         Placement.WideLocal(pausePanel, null, scale: new Vector2(0.78f, 0.78f));
         LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
@@ -209,6 +213,7 @@ public static class GameSceneData
         MenuButton(scene, art, "RelationshipsButton", pausePanel, new Vector2(0, 110), "relationships_title", "Relationships", game.On_RelationshipsButton);
         MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 260), "pause_replay", "Start over", game.On_ReplayButton);
         MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 410), "pause_quit", "Quit episode", game.On_QuitButton);
+        MenuButton(scene, art, "SettingsButton", pausePanel, new Vector2(0, 560), "menu_settings", "Settings", game.On_SettingsButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
         LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);

@@ -33,9 +33,9 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void Taps_while_the_line_waits_or_types_are_ignored()
+    public void With_tap_to_finish_off_taps_while_the_line_waits_or_types_are_ignored()
     {
-        using var h = new StageHarness(ThreeLines());
+        using var h = new StageHarness(ThreeLines(), s => s.settings.tap_To_Finish = false);
         h.Tap();                       // during the first 0.5 s
         h.Run(0.55);
         h.Tap();                       // while typing
