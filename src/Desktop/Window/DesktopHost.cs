@@ -164,7 +164,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
         if (watch!.TakeExposed())
             pacer.ForceDraw();
-        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
+        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
         if (!draw)
             SuppressDraw();
         if (runtime.App.isQuitting)

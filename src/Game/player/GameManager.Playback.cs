@@ -136,6 +136,7 @@ public partial class GameManager
         {
             LogOnce("speaker:" + step.character_ID, $"Character {step.character_ID} has no picture on stage; the line is shown without one.");
         }
+        FocusOn(step.character_ID);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }

@@ -83,20 +83,25 @@ public static class GameSceneData
         {
             var actor = scene.CreateObject("Character" + (i + 2));
             actor.PlaceAt(characterOff);
-            var picture = scene.CreateObject("Picture", actor);
+            var pose = scene.CreateObject("Pose", actor);
+            var picture = scene.CreateObject("Picture", pose);
             picture.localScale = new Vector2(FigureScale, FigureScale);
             Placement.WideLocal(picture, null, scale: new Vector2(WideFigureScale, WideFigureScale));
             var manager2 = actor.AddComponent<CharacterManager>();
             manager2.characterID = i + 2;
             manager2.character = picture.AddComponent<SpriteRenderer>();
+            Life(scene, actor, pose, picture, picture, i + 2);
             characters[i] = actor;
         }
         var heroine = scene.CreateObject("Heroine");
         heroine.PlaceAt(playerOff);
-        var figure = scene.CreateObject("Figure", heroine);
+        var heroinePose = scene.CreateObject("Pose", heroine);
+        var figure = scene.CreateObject("Figure", heroinePose);
         figure.localScale = new Vector2(FigureScale, FigureScale);
         Placement.WideLocal(figure, null, scale: new Vector2(WideFigureScale, WideFigureScale));
         var body = scene.CreateObject("Body", figure).AddComponent<SpriteRenderer>();
+        // Her closed eyes lie on the body, under the clothes and the haircut that the layers after it draw.
+        Life(scene, heroine, heroinePose, figure, body.gameObject, 1);
         var clothes = scene.CreateObject("Clothes", figure);
         var haircut = scene.CreateObject("Haircut", figure);
         var avatar = heroine.AddComponent<PlayerManager>();
@@ -252,6 +257,22 @@ public static class GameSceneData
         game.panel_Haircut = haircutPanel;
         game.name_Plate = plateImage;
         game.tap_Hint = hint;
+    }
+
+    // The figures' eyes: the centre of the closed-eyes picture from the centre of the 700 x 1500 drawing.
+    private static readonly Vector2 EyesOffset = new(0, -436);
+    private const float FigureHeight = 1500f;
+
+    /// <summary>Breath, blinks and the speaker's focus for one actor; the closed eyes lie on <paramref name="face"/>.</summary>
+    private static void Life(Scene scene, SceneObject actor, SceneObject pose, SceneObject picture, SceneObject face, int id)
+    {
+        var eyes = scene.CreateObject("Eyes", face);
+        eyes.localPosition = EyesOffset;
+        var life = actor.AddComponent<ActorLife>();
+        life.pose = pose;
+        life.eyes = eyes.AddComponent<SpriteRenderer>();
+        life.pictureHeight = () => FigureHeight * picture.localScale.Y;
+        life.seed = id * 7919;
     }
 
     private static Image FullScreenImage(Scene scene, string name)

@@ -78,6 +78,7 @@ public class PlayerManager : Component
         var instance = Instantiate(Assets.Load(Constants.CHARACTER + "1/" + emotion));
         character_Body.sprite = instance.GetComponent<SpriteRenderer>()?.sprite;
         Destroy(instance);
+        gameObject.GetComponent<ActorLife>()?.UseBlink(Constants.CHARACTER + "1/" + emotion + ActorLife.BlinkSuffix);
     }
 
     /// <summary>Puts on the stored outfit and haircut, smiling.</summary>
@@ -102,5 +103,7 @@ public class PlayerManager : Component
         for (int i = parent.transformChildCount - 1; i >= 0; i--)
             Destroy(parent.GetChild(i));
         Instantiate(Assets.Load(path), parent, false);
+        // A fresh layer is drawn as painted: it takes the actor's present light.
+        gameObject.GetComponent<ActorLife>()?.Refresh();
     }
 }
