@@ -207,6 +207,7 @@ public partial class GameManager
         var playerPlace = PositionMarker(1);
         if (playerPlace != null && !player_Phone.IsAt(playerPlace.position))
             player_Phone.MoveTo(playerPlace, 0.01f);
+        KeepCallOn(step.character_ID);
         dialogue_Text.text = "";
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);

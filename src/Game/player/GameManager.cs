@@ -83,6 +83,10 @@ public partial class GameManager : Component
     public SceneObject panel_Haircut = null!;
     /// <summary>Template of the outfit panel.</summary>
     public SceneObject panel_Clothes = null!;
+    /// <summary>The heroine's phone's screen.</summary>
+    public CallScreen? player_Call;
+    /// <summary>The caller's phone's screen.</summary>
+    public CallScreen? character_Call;
     /// <summary>The plate behind the speaker's name, tinted in the speaker's colour.</summary>
     public Image? name_Plate;
     /// <summary>The small hint shown once a line has been typed to its end.</summary>

@@ -124,6 +124,8 @@ public static class GameSceneData
         callerPhone.PlaceAt(characterOff);
         Placement.WideLocal(callerPhone, null, scale: new Vector2(0.52f, 0.52f));
         callerPhone.AddComponent<SpriteRenderer>();
+        var playerCall = CallScreenOn(scene, playerPhone, "Props/phone_left", -1);
+        var callerCall = CallScreenOn(scene, callerPhone, "Props/phone_right", 1);
 
         // Dialogue box with the speaker's plate, the line and the hint shown when a line has ended.
         var dialogue = scene.CreateObject("Dialogue");
@@ -255,6 +257,8 @@ public static class GameSceneData
         game.panel_Parent = panelParent;
         game.panel_Clothes = clothesPanel;
         game.panel_Haircut = haircutPanel;
+        game.player_Call = playerCall;
+        game.character_Call = callerCall;
         game.name_Plate = plateImage;
         game.tap_Hint = hint;
     }
@@ -273,6 +277,35 @@ public static class GameSceneData
         life.eyes = eyes.AddComponent<SpriteRenderer>();
         life.pictureHeight = () => FigureHeight * picture.localScale.Y;
         life.seed = id * 7919;
+    }
+
+    /// <summary>
+    /// The call screen over a phone prop: who is on that end in the picture's round slot, their name and the call's time
+    /// under it, "Call ended" in the time's place. <paramref name="side"/> is -1 for the phone held on the left (its
+    /// screen leans right), 1 for the mirrored one.
+    /// </summary>
+    private static CallScreen CallScreenOn(Scene scene, SceneObject phone, string picture, int side)
+    {
+        var call = scene.CreateObject("Call", phone);
+        // Places on the drawn screen, from the phone's pivot, in the picture's pixels.
+        var who = scene.CreateObject("Who", call);
+        who.localPosition = new Vector2(-side * 60, -97);
+        var name = TextLabel(scene, "Name", call, new Vector2(-side * 77, 72), new Vector2(320, 60), 44, Color.White, Alignment.MiddleCenter);
+        name.font = "Comfortaa";
+        var clock = TextLabel(scene, "Time", call, new Vector2(-side * 82, 132), new Vector2(300, 52), 38, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
+        var ended = LocalizedLabel(scene, "Ended", call, new Vector2(-side * 82, 132), new Vector2(320, 52), 38, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
+        ended.SetActive(false);
+        call.SetActive(false);
+        var screen = phone.AddComponent<CallScreen>();
+        screen.phone = phone.GetComponent<Image>()!;
+        screen.ringingPicture = picture;
+        screen.callPicture = picture + "_call";
+        screen.call = call;
+        screen.who = who.AddComponent<SpriteRenderer>();
+        screen.caller = name;
+        screen.clock = clock;
+        screen.ended = ended;
+        return screen;
     }
 
     private static Image FullScreenImage(Scene scene, string name)
