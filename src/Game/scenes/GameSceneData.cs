@@ -397,19 +397,32 @@ public static class GameSceneData
     /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>
     private static SceneObject WardrobePanel(SceneArt art, string name, ChooserCategory category)
     {
-        var panel = new SceneObject(name) { localPosition = new Vector2(0, 610), size = new Vector2(1040, 560) };
+        // Over the lower half of the stage in portrait, below the faces; smaller and lower on the short canvas.
+        var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
+        Placement.WideLocal(panel, new Vector2(0, 610), scale: new Vector2(0.68f, 0.68f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
+        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
+        question.richText = true;
+        var marker = new SceneObject("Chosen") { size = new Vector2(318, 318) };
+        marker.SetParent(panel, worldPositionStays: false);
+        var ring = marker.AddComponent<Image>();
+        ring.color = new Color(0.18f, 0.61f, 0.6f, 0.6f);
+        ring.raycastTarget = false;
+        var answer = PanelLabel(panel, "Answer", new Vector2(0, 164), new Vector2(940, 70), 36);
+        answer.color = new Color(0.18f, 0.45f, 0.45f);
+        var back = PanelButton(art, panel, "Back", new Vector2(-235, 280), "Back");
+        var confirm = PanelButton(art, panel, "Confirm", new Vector2(235, 280), "Confirm");
         var holder = new SceneObject("ButtonHolder");
         holder.SetParent(panel, worldPositionStays: false);
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 330f;
-            var frame = new SceneObject("Frame" + i) { localPosition = new Vector2(x, -40), size = new Vector2(300, 300) };
+            var frame = new SceneObject("Frame" + i) { localPosition = new Vector2(x, -110), size = new Vector2(300, 300) };
             frame.SetParent(panel, worldPositionStays: false);
             frame.SetSiblingIndex(0);
             art.Set(frame.AddComponent<Image>(), "UI/wardrobe_button");
 
-            var button = new SceneObject("Option" + i) { localPosition = new Vector2(x, -40), size = new Vector2(250, 250) };
+            var button = new SceneObject("Option" + i) { localPosition = new Vector2(x, -110), size = new Vector2(250, 250) };
             button.SetParent(holder, worldPositionStays: false);
             button.AddComponent<Image>().preserveAspect = true;
             button.AddComponent<Button>();
@@ -420,9 +433,37 @@ public static class GameSceneData
             label.color = Ink;
             label.alignment = Alignment.MiddleCenter;
         }
+        marker.SetSiblingIndex(0);
         var chooser = panel.AddComponent<ChooserManager>();
         chooser.category = category;
         chooser.button_Holder = holder;
+        chooser.question = question;
+        chooser.answer = answer;
+        chooser.back = back;
+        chooser.confirm = confirm;
+        chooser.marker = marker;
         return panel;
+    }
+
+    private static Label PanelLabel(SceneObject parent, string name, Vector2 at, Vector2 size, float fontSize)
+    {
+        var o = new SceneObject(name) { localPosition = at, size = size };
+        o.SetParent(parent, worldPositionStays: false);
+        var label = o.AddComponent<Label>();
+        label.fontSize = fontSize;
+        label.color = Ink;
+        label.alignment = Alignment.MiddleCenter;
+        label.wordWrap = true;
+        return label;
+    }
+
+    private static Button PanelButton(SceneArt art, SceneObject parent, string name, Vector2 at, string text)
+    {
+        var o = new SceneObject(name) { localPosition = at, size = new Vector2(400, 100) };
+        o.SetParent(parent, worldPositionStays: false);
+        art.Set(o.AddComponent<Image>(), "UI/button");
+        var button = o.AddComponent<Button>();
+        PanelLabel(o, "Label", Vector2.Zero, new Vector2(370, 86), 40).text = text;
+        return button;
     }
 }

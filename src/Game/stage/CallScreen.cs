@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Localization;
 
 namespace Birchwood.Game.Stage;
 
@@ -68,6 +69,9 @@ public class CallScreen : Component
         if (state != State.InCall) return;
         state = State.Ended;
         clock.gameObject.SetActive(false);
+        // Hidden labels miss the rewrite when the text table loads: the words are taken as they show.
+        if (LocalizationManager.instance is { } texts && texts.GetIsReady() && ended.GetComponent<Label>() is { } label)
+            label.text = texts.GetLocalizedValue("game_call_ended");
         ended.SetActive(true);
     }
 
