@@ -12,6 +12,7 @@ public partial class GameManager
     /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
     protected override void Update()
     {
+        KeepOptionsLaidOut();
         // An advert over the window takes every tap and key until it closes.
         if (AdvertUp) return;
         if (Input.GetKeyDown(Key.Escape))

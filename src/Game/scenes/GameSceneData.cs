@@ -17,7 +17,9 @@ public static class GameSceneData
     private static readonly Vector2 CloseUpScale = new(1.3f, 1.3f);
     private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
     private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
-    private static readonly Vector2 ChoiceShown = new(540, 860), ChoiceParked = new(540, -700);
+    // The choice panel hangs from its lower edge just above the dialogue box, below every face (the close-up's chin
+    // included), and grows upwards with its options; parked above the screen.
+    private static readonly Vector2 ChoiceShown = new(540, 1484), ChoiceParked = new(540, -40);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
@@ -26,10 +28,8 @@ public static class GameSceneData
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
     private static readonly Vector2 WideOffLeft = new(-520, 585), WideOffRight = new(2440, 585);
     private static readonly Vector2 WideBoxShown = new(960, 905), WideBoxParked = new(960, 1500);
-    private static readonly Vector2 WideChoiceShown = new(960, 410), WideChoiceParked = new(960, -700);
+    private static readonly Vector2 WideChoiceShown = new(960, 750), WideChoiceParked = new(960, -40);
     private const float WideFigureScale = 0.62f;
-    // The choice panel is drawn a little smaller on the short canvas so four options fit above the box.
-    private const float WideChoiceScale = 0.86f;
 
     /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
     public static readonly Vector2 DialogueTextSize = new(860, 280);
@@ -161,13 +161,15 @@ public static class GameSceneData
         var chooser = scene.CreateObject("Chooser");
         chooser.PlaceAt(choiceParked);
         chooser.size = new Vector2(960, 820);
-        Placement.WideLocal(chooser, null, scale: new Vector2(WideChoiceScale, WideChoiceScale));
+        chooser.pivot = new Vector2(0.5f, 1f);
         art.Set(chooser.AddComponent<Image>(), "UI/panel");
         var holder = scene.CreateObject("ButtonHolder", chooser);
-        var option = new SceneObject("Option") { size = new Vector2(840, 150) };
+        var option = new SceneObject("Option") { size = new Vector2(840, 130) };
         art.Set(option.AddComponent<Image>(), "UI/choice_button");
         option.AddComponent<Button>();
-        var optionText = new SceneObject("Label") { size = new Vector2(780, 130) };
+        // The options fade in one after another.
+        option.AddComponent<CanvasGroup>();
+        var optionText = new SceneObject("Label") { size = new Vector2(780, 116) };
         optionText.SetParent(option, worldPositionStays: false);
         var optionLabel = optionText.AddComponent<Label>();
         optionLabel.fontSize = 40;

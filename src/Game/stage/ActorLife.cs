@@ -177,9 +177,10 @@ public class ActorLife : Component
         if (pose == null) return;
         float rise = 1f + BreathDepth * breath;
         pose.localScale = new Vector2(scale, scale * rise);
-        // The feet stay where they are: the picture grows upwards from its lower edge.
+        // A breath lifts the picture from its lower edge; the step forward or back scales it about its middle, so the
+        // faces stay at the height the stage gives them.
         float h = pictureHeight();
-        pose.localPosition = new Vector2(0, h / 2f * (1f - scale * rise));
+        pose.localPosition = new Vector2(0, h / 2f * scale * (1f - rise));
         var tint = new Color(light, light, Math.Min(1f, light + 0.04f));
         // Inactive layers too: the closed eyes must match the face they cover when they show.
         foreach (var picture in pose.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) picture.color = tint;

@@ -52,16 +52,27 @@ public class SpeakerFocusTests
     }
 
     [Fact]
-    public void A_listener_stays_on_the_same_feet_while_stepping_back()
+    public void A_listener_steps_back_about_the_middle_of_the_picture_and_breathes_from_the_feet()
     {
         using var h = new StageHarness(Scene());
         h.UntilArmed();
         h.Next();
         h.Run(ActorLife.FocusSeconds + 0.1);
         var pose = Life(h.Game.player).pose;
-        var picture = pose.GetChild(0);
-        float bottom(Birchwood.Engine.SceneObject p) => p.position.Y + 1500 * p.lossyScale.Y / 2;
-        Assert.InRange(bottom(picture) - (h.Game.player.position.Y + 1500 * picture.localScale.Y / 2), -0.5f, 0.5f);
         Assert.True(pose.lossyScale.X < 0.97f, "the listener did not step back");
+        var picture = pose.GetChild(0);
+        float Bottom() => picture.position.Y + 1500 * picture.lossyScale.Y / 2;
+        float Top() => picture.position.Y - 1500 * picture.lossyScale.Y / 2;
+        // Over a breath the feet stay put and the head rises and falls.
+        var bottoms = new List<float>();
+        var tops = new List<float>();
+        for (int i = 0; i < 50; i++)
+        {
+            h.Run(0.1);
+            bottoms.Add(Bottom());
+            tops.Add(Top());
+        }
+        Assert.InRange(bottoms.Max() - bottoms.Min(), 0f, 0.5f);
+        Assert.InRange(tops.Max() - tops.Min(), 4f, 12f);
     }
 }
