@@ -51,6 +51,7 @@ public partial class GameManager
         try
         {
             SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
+            StageCloseUp(current_Iteration);
             Dispatch(current_Iteration.animation_ID);
         }
         finally

@@ -127,6 +127,19 @@ public static class GameSceneData
         var playerCall = CallScreenOn(scene, playerPhone, "Props/phone_left", -1);
         var callerCall = CallScreenOn(scene, callerPhone, "Props/phone_right", 1);
 
+        // A story close-up: a card that slides in from the right over the stage, above the box.
+        var closeUpShown = Marker(scene, markers, "CloseUpActive", new Vector2(540, 1040), new Vector2(960, 400));
+        var closeUpParked = Marker(scene, markers, "CloseUpInactive", new Vector2(1700, 1040), new Vector2(2600, 400));
+        var closeUp = scene.CreateObject("CloseUp");
+        closeUp.size = new Vector2(780, 780);
+        closeUp.localRotation = -2f;
+        Placement.WideLocal(closeUp, null, new Vector2(660, 660));
+        closeUp.PlaceAt(closeUpParked);
+        var closeUpImage = closeUp.AddComponent<Image>();
+        closeUpImage.raycastTarget = false;
+        closeUpImage.preserveAspect = true;
+        closeUp.SetActive(false);
+
         // Dialogue box with the speaker's plate, the line and the hint shown when a line has ended.
         var dialogue = scene.CreateObject("Dialogue");
         dialogue.PlaceAt(boxParked);
@@ -259,6 +272,9 @@ public static class GameSceneData
         game.panel_Parent = panelParent;
         game.panel_Clothes = clothesPanel;
         game.panel_Haircut = haircutPanel;
+        game.close_Up = closeUpImage;
+        game.closeUp_Active = closeUpShown;
+        game.closeUp_Inactive = closeUpParked;
         game.player_Call = playerCall;
         game.character_Call = callerCall;
         game.name_Plate = plateImage;

@@ -18,7 +18,8 @@ internal static class EpisodeShape
         .Attribute("outfit", (o, v) => o.OutfitID = v)
         .Attribute("textSR", (o, v) => o.TextSR = v)
         .Attribute("textEN", (o, v) => o.TextEN = v)
-        .Attribute("sound", (o, v) => o.SoundID = v);
+        .Attribute("sound", (o, v) => o.SoundID = v)
+        .Attribute("closeup", (o, v) => o.CloseupID = v);
 
     private static readonly XmlShape<XMLEpisodePaths> Path = new XmlShape<XMLEpisodePaths>()
         .IntAttribute("id", (o, v) => o.PathID = v)
