@@ -218,8 +218,7 @@ public partial class GameManager
     /// <summary>Shows the caller's picture on the caller's phone.</summary>
     private void ShowCaller(int characterID)
     {
-        var phone = character_Phone.GetComponent<SpriteRenderer>();
-        if (phone != null) phone.sprite = SpriteOf(Constants.ICONS + Constants.CALLER + characterID);
+        character_Call?.Ring(SpriteOf(Constants.ICONS + Constants.CALLER + characterID), RichText.Strip(SpeakerName(characterID)));
     }
 
     /// <summary>The step's line in the player's language; empty when the script has none.</summary>

@@ -61,7 +61,7 @@ public partial class GameManager : Component
     public SceneObject alarm = null!;
     /// <summary>The player's phone prop.</summary>
     public SceneObject player_Phone = null!;
-    /// <summary>The caller's phone prop (its sprite shows who calls).</summary>
+    /// <summary>The caller's phone prop (its call screen shows who calls).</summary>
     public SceneObject character_Phone = null!;
     /// <summary>The table prop, shown only in the living room.</summary>
     public SceneObject table = null!;

@@ -123,7 +123,6 @@ public static class GameSceneData
         callerPhone.pivot = new Vector2(0.3f, 0.5f);
         callerPhone.PlaceAt(characterOff);
         Placement.WideLocal(callerPhone, null, scale: new Vector2(0.52f, 0.52f));
-        callerPhone.AddComponent<SpriteRenderer>();
         var playerCall = CallScreenOn(scene, playerPhone, "Props/phone_left", -1);
         var callerCall = CallScreenOn(scene, callerPhone, "Props/phone_right", 1);
 
@@ -307,11 +306,11 @@ public static class GameSceneData
         var call = scene.CreateObject("Call", phone);
         // Places on the drawn screen, from the phone's pivot, in the picture's pixels.
         var who = scene.CreateObject("Who", call);
-        who.localPosition = new Vector2(-side * 60, -97);
-        var name = TextLabel(scene, "Name", call, new Vector2(-side * 77, 72), new Vector2(320, 60), 44, Color.White, Alignment.MiddleCenter);
+        who.localPosition = new Vector2(side * 60, -97);
+        var name = TextLabel(scene, "Name", call, new Vector2(side * 77, 72), new Vector2(320, 60), 44, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
-        var clock = TextLabel(scene, "Time", call, new Vector2(-side * 82, 132), new Vector2(300, 52), 38, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
-        var ended = LocalizedLabel(scene, "Ended", call, new Vector2(-side * 82, 132), new Vector2(320, 52), 38, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
+        var clock = TextLabel(scene, "Time", call, new Vector2(side * 82, 132), new Vector2(300, 52), 38, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
+        var ended = LocalizedLabel(scene, "Ended", call, new Vector2(side * 82, 132), new Vector2(320, 52), 38, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
         ended.SetActive(false);
         call.SetActive(false);
         var screen = phone.AddComponent<CallScreen>();

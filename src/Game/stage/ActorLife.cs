@@ -34,7 +34,7 @@ public class ActorLife : Component
     public StageFocus focus { get; private set; } = StageFocus.Neutral;
 
     /// <summary>Brightness of a listener (1 = as drawn).</summary>
-    public const float ListeningLight = 0.74f;
+    public const float ListeningLight = 0.8f;
     /// <summary>Scale of a listener, a step back.</summary>
     public const float ListeningScale = 0.96f;
     /// <summary>Scale of the speaker, a step forward.</summary>

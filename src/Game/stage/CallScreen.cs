@@ -40,12 +40,16 @@ public class CallScreen : Component
     private float startedAt;
     private int shownSeconds = -1;
 
-    /// <summary>Back to the ringing screen.</summary>
-    public void Ring()
+    /// <summary>The ringing screen, with who is calling in the picture's round slot when known.</summary>
+    public void Ring(Sprite? picture = null, string name = "")
     {
         state = State.Ringing;
-        call.SetActive(false);
         phone.sprite = Assets.LoadSprite(ringingPicture);
+        call.SetActive(picture != null);
+        who.sprite = picture;
+        caller.text = name;
+        clock.gameObject.SetActive(false);
+        ended.SetActive(false);
     }
 
     /// <summary>The call is answered: this end's picture and name, the time from 0:00.</summary>
