@@ -44,6 +44,9 @@ public sealed class HostOptions
     /// <summary>Folder for saved state instead of the user's data folder.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>Show the reminders due in this data folder and exit, without a window (what the desktop's timers run).</summary>
+    public string? DeliverReminders { get; private set; }
+
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; private set; }
 
@@ -62,6 +65,7 @@ public sealed class HostOptions
           --frame-times <file>        write the duration of every drawn frame (and the bytes it allocated)
           --log-dir <dir>             write logs here instead of the state folder
           --data-dir <dir>            keep saved state here instead of the data folder
+          --deliver-reminders <dir>   show the reminders due in that data folder and exit (run by the desktop's timers)
         """;
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user on a bad one.</summary>
@@ -97,6 +101,7 @@ public sealed class HostOptions
                 case "--frame-times": o.FrameTimes = Value(); break;
                 case "--log-dir": o.LogDirectory = Value(); break;
                 case "--data-dir": o.DataDirectory = Value(); break;
+                case "--deliver-reminders": o.DeliverReminders = Value(); break;
                 case "--window": o.WindowSize = ParseSize(Value()); break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}'");

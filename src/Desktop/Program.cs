@@ -25,6 +25,9 @@ if (options.Help)
     return 0;
 }
 
+if (options.DeliverReminders is string reminderFolder)
+    return ReminderDelivery.Run(reminderFolder, new ProcessLauncher());
+
 if (options.Automation != null)
 {
     try
@@ -69,6 +72,8 @@ runtime = new EngineRuntime(engineOptions);
 
 DemoScene.Register(runtime);
 GameRegistration.Register(runtime);
+platform.WakeTimers = SystemdUserTimers.ForThisDesktop(launcher, () => runtime.App.persistentDataPath, Environment.GetEnvironmentVariable,
+    m => runtime.Log.Warn(m));
 
 using var log = new LogFiles(options.LogDirectory ?? LogFiles.DefaultDirectory(runtime.App.companyName, runtime.App.productName), keep: 5, Console.Error);
 deferred.Attach(log);

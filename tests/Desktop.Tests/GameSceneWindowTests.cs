@@ -169,7 +169,7 @@ public class GameSceneWindowTests
         Click(game, 1000, 84);
         var pause = Until(game, "pause", p =>
         {
-            var (x, y) = At(400, 710);
+            var (x, y) = At(400, 630);
             var c = p[x, y];
             return c.R > 200 && c.G > 120 && c.G < 210 && c.B < 120;
         });
@@ -183,7 +183,7 @@ public class GameSceneWindowTests
         Assert.True(panel.R > 220 && panel.G > 210, $"pause panel is {panel}");
 
         // Resume, then the outfit panel: three picture buttons in teal frames at the bottom.
-        Click(game, 540, 710);
+        Click(game, 540, 630);
         Thread.Sleep(500);
         Click(game, 540, 300);
         Until(game, "wardrobe", p => Teal(p, 390, 1380, 690, 1680) > 300 && Teal(p, 60, 1380, 360, 1680) > 300 && Teal(p, 720, 1380, 1020, 1680) > 300);

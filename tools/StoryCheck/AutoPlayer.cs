@@ -16,6 +16,8 @@ public sealed class AutoPlayer(string content)
     /// <summary>Times one step may be played in one run before the run counts as a loop.</summary>
     private const int LoopVisits = 40;
     private const int MaxRuns = 16;
+    /// <summary>Entering states played at most per episode.</summary>
+    public const int MaxEntries = 8;
 
     /// <summary>What the runs of one episode found: problems, runs made, options taken.</summary>
     public sealed record Result(List<Problem> Problems, int Runs, int OptionsTaken, int OptionsSeen, double PlayedSeconds);
@@ -23,23 +25,26 @@ public sealed class AutoPlayer(string content)
     private double played;
 
     /// <summary>Runs the episode until every option of every choice that play reaches has been taken once.</summary>
-    public Result PlayEveryBranch(int episode)
+    public Result PlayEveryBranch(int episode, IReadOnlyList<Dictionary<string, int>>? entries = null)
     {
         var problems = new List<Problem>();
         var taken = new Dictionary<(int path, int step), HashSet<int>>();
         var seen = new Dictionary<(int path, int step), int>();
-        int runs = 0;
-        for (; runs < MaxRuns; runs++)
+        var states = entries is { Count: > 0 } ? entries.Take(MaxEntries).ToList() : [[]];
+        int runs = 0, idle = 0;
+        for (; runs < MaxRuns + states.Count; runs++)
         {
             int before = taken.Values.Sum(s => s.Count);
             var language = runs % 2 == 0 ? Language.English : Language.Serbian;
-            if (!PlayOnce(episode, language, taken, seen, problems))
+            if (!PlayOnce(episode, language, states[runs % states.Count], taken, seen, problems))
             {
                 runs++;
                 break;
             }
             bool allTaken = seen.All(kv => taken.TryGetValue(kv.Key, out var t) && t.Count >= kv.Value);
-            if (allTaken || taken.Values.Sum(s => s.Count) == before)
+            idle = taken.Values.Sum(s => s.Count) == before ? idle + 1 : 0;
+            // Done when every state has been played and every option seen was taken, or a round of every state took nothing new.
+            if ((allTaken && runs + 1 >= states.Count) || idle >= states.Count)
             {
                 runs++;
                 break;
@@ -56,7 +61,7 @@ public sealed class AutoPlayer(string content)
     }
 
     /// <summary>One play from path 0, step 1 to the end; false when it failed (the problem is recorded).</summary>
-    private bool PlayOnce(int episode, Language language, Dictionary<(int, int), HashSet<int>> taken,
+    private bool PlayOnce(int episode, Language language, Dictionary<string, int> entering, Dictionary<(int, int), HashSet<int>> taken,
         Dictionary<(int, int), int> seen, List<Problem> problems)
     {
         var scratch = Directory.CreateTempSubdirectory("birchwood-autoplay-").FullName;
@@ -69,7 +74,7 @@ public sealed class AutoPlayer(string content)
             if (loaded is null)
                 return false;
 
-            PrepareState(loaded, language);
+            PrepareState(loaded, language, entering);
             GameManager.Instance = null;
             SoundManager.instance = null;
             LocalizationManager.instance = null;
@@ -143,8 +148,13 @@ public sealed class AutoPlayer(string content)
                     }
                 }
 
+                // The end card and "Previously…" wait for their button, as a reader presses it.
+                if (game.story_Pages is { CardOpen: true } pages)
+                {
+                    if (frame % 30 == 0) pages.ContinueButton?.Click();
+                }
                 // An option counts once the choice panel is in place.
-                if (!clicked && step.animation_ID == Constants.ANIMATION_CHOOSE_PATH && !game.CanProceed
+                else if (!clicked && step.animation_ID == Constants.ANIMATION_CHOOSE_PATH && !game.CanProceed
                     && game.chooser.IsAt(game.chooser_Active.position))
                     clicked = Choose(game.button_Holder, (here.path_ID, here.iteration_ID), taken, seen);
                 else if (!clicked && step.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT
@@ -195,9 +205,10 @@ public sealed class AutoPlayer(string content)
         return true;
     }
 
-    private static void PrepareState(LoadedEpisode loaded, Language language)
+    private static void PrepareState(LoadedEpisode loaded, Language language, Dictionary<string, int> entering)
     {
-        var state = new DataStorage { language = language, player_Name = "Ana", first_Run = false, choosen_Episode = loaded.Id };
+        var state = new DataStorage { language = language, player_Name = "Ana", first_Run = false, choosen_Episode = loaded.Id,
+            story_Variables = new Dictionary<string, int>(entering, StringComparer.Ordinal) };
         EpisodeListCompletion.Complete(state);
         int index = state.episode_List.FindIndex(e => e.episode_ID == loaded.Id);
         loaded.Content.episode_Locked = false;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Birchwood.Game.Data;
+using Birchwood.Game.Plot;
 using Birchwood.Game.Script;
 
 namespace Birchwood.StoryCheck;
@@ -92,6 +93,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
         }
         if (anim is Constants.ANIMATION_NONE or Constants.ANIMATION_CLOUD)
             CheckSpeaker(s, p, add);
+        if ((s.speaker_EN is null) != (s.speaker_SR is null))
+            add(p, s, "the speaker's name plate is given in only one language");
         if (anim is Constants.ANIMATION_PHONE_TALK && s.character_ID != 1)
             RequireAsset(Constants.ICONS + Constants.CALLER + s.character_ID, p, s, add);
         if (anim is Constants.ANIMATION_PHONE_RING)
@@ -110,6 +113,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
                 {
                     if (string.IsNullOrWhiteSpace(d.headings_List_EN.ElementAtOrDefault(k))) add(p, s, $"option {k + 1} has no English heading");
                     if (string.IsNullOrWhiteSpace(d.headings_List_SR.ElementAtOrDefault(k))) add(p, s, $"option {k + 1} has no Serbian heading");
+                    if ((d.notices_List_EN.ElementAtOrDefault(k) is null) != (d.notices_List_SR.ElementAtOrDefault(k) is null))
+                        add(p, s, $"option {k + 1} has its notice in only one language");
                 }
                 break;
             case Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT:
@@ -237,6 +242,18 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
         {
             add(p, s, $"the {language} line is missing");
             return;
+        }
+        // A line with inserts is measured as the longest text it can show.
+        if (StoryText.HasInserts(line))
+        {
+            try
+            {
+                StoryText text = StoryText.Parse(line, Season.instance);
+                foreach (string shown in text.AsWritten.Distinct())
+                    add(p, s, $"the {language} line shows \"{shown}\" as written: braces that name no story variable are no insert");
+                line = text.Longest();
+            }
+            catch (StoryExpressionException) { }
         }
         // Every line must fit the box of each layout the game can show it in.
         bool measured = false;

@@ -18,4 +18,7 @@ public sealed class DesktopPlatform : IPlatformServices
 
     /// <inheritdoc />
     public void Quit() => QuitAction?.Invoke();
+
+    /// <summary>The desktop's timers for reminders while the game is closed; set at start when the desktop has them.</summary>
+    public IWakeTimers? WakeTimers { get; set; }
 }

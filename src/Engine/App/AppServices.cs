@@ -56,6 +56,9 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
+    public IWakeTimers? wakeTimers => _platform?.WakeTimers;
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

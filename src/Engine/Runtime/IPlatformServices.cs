@@ -8,4 +8,7 @@ public interface IPlatformServices
 
     /// <summary>Ends the app after the current frame.</summary>
     void Quit();
+
+    /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
+    IWakeTimers? WakeTimers => null;
 }

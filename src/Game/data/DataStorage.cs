@@ -28,6 +28,8 @@ public class DataStorage
     public string? player_Name = null;
     /// <summary>One record per episode.</summary>
     public List<Episodes> episode_List = [];
+    /// <summary>The season's story variables by name (flags as 0 and 1).</summary>
+    public Dictionary<string, int> story_Variables = [];
 
     /// <summary>A fresh state.</summary>
     public DataStorage()

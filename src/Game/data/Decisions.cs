@@ -21,6 +21,14 @@ public class Decisions
     public List<string?> headings_List_EN = [];
     /// <summary>Per option: the step on the target path at which to continue.</summary>
     public List<int> iteration_List = [];
+    /// <summary>Per option (or return target): the condition under which it is offered (taken); empty or absent means always.</summary>
+    public List<string?> conditions_List = [];
+    /// <summary>Per option: updates of story variables made when it is taken.</summary>
+    public List<string?> effects_List = [];
+    /// <summary>Per option: the English notice shown when it is taken ("Matthew will remember that.").</summary>
+    public List<string?> notices_List_EN = [];
+    /// <summary>Per option: the Serbian notice.</summary>
+    public List<string?> notices_List_SR = [];
 
     /// <summary>A decision with five empty lists.</summary>
     public Decisions(int decID, int pID, int iterID)

@@ -34,6 +34,8 @@ public class Episodes
     public List<Decisions> decision_List = [];
     /// <summary>The episode's actor switches.</summary>
     public List<SwitchActors> switch_List = [];
+    /// <summary>What the player's play of the episode did to the story variables.</summary>
+    public EpisodeStory story = new();
 
     /// <summary>A fresh episode record; every episode except 1 starts locked.</summary>
     public Episodes(int episodeID, int episodeVer)

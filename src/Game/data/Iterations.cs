@@ -24,6 +24,18 @@ public class Iterations
     /// <summary>An effect of the sound folder the step plays as it starts ("Door"), or null (not written then, so saves keep their size).</summary>
     [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
     public string? sound_ID;
+    /// <summary>Condition on the step: it plays only when this holds; absent means always.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? condition;
+    /// <summary>Updates of story variables made when the step plays; absent means none.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? effects;
+    /// <summary>English name on the name plate of a speaker with no picture; absent for none.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? speaker_EN;
+    /// <summary>Serbian name on the name plate of a speaker with no picture.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? speaker_SR;
 
     /// <summary>A close-up picture shown over the stage with the step ("sketchbook_last_page"), or null (not written then).</summary>
     [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]

@@ -196,11 +196,14 @@ internal static class SaveCodec
             return "unknown language " + (int)s.language;
         if (s.episode_List is null)
             return "no episode list";
+        if (s.story_Variables is null)
+            return "no story variables";
         foreach (Episodes? e in s.episode_List)
         {
             if (e is null)
                 return "an empty episode record";
-            if (NullIn(e.active_Characters) || NullIn(e.path_List) || NullIn(e.decision_List) || NullIn(e.switch_List))
+            if (NullIn(e.active_Characters) || NullIn(e.path_List) || NullIn(e.decision_List) || NullIn(e.switch_List)
+                || e.story is null || NullIn(e.story.choices))
                 return $"episode {e.episode_ID}: a missing list or record";
             foreach (Paths p in e.path_List)
             {
@@ -214,7 +217,8 @@ internal static class SaveCodec
             }
             foreach (Decisions d in e.decision_List)
             {
-                if (d.path_List is null || d.prefabs_List is null || d.headings_List_SR is null || d.headings_List_EN is null || d.iteration_List is null)
+                if (d.path_List is null || d.prefabs_List is null || d.headings_List_SR is null || d.headings_List_EN is null || d.iteration_List is null
+                    || d.conditions_List is null || d.effects_List is null || d.notices_List_EN is null || d.notices_List_SR is null)
                     return $"episode {e.episode_ID} decision {d.decision_ID}: a missing list";
             }
             foreach (SwitchActors w in e.switch_List)

@@ -18,8 +18,9 @@ public static class SaveLoadData
     /// <summary>File name, appended directly to the persistent data folder.</summary>
     public const string FILE_NAME = "/saved_game.vp";
     /// <summary>Format version this build writes; files with a higher one are left alone.</summary>
-    /// <remarks>2: the countdown's end is stored as an instant with its offset (1 stored local time without one).</remarks>
-    public const int FORMAT_VERSION = 2;
+    /// <remarks>2: the countdown's end is stored as an instant with its offset (1 stored local time without one).
+    /// 3: the season's story variables and each episode's story record (older files load with starting values).</remarks>
+    public const int FORMAT_VERSION = 3;
     /// <summary>Value of the file's "format" member.</summary>
     public const string FORMAT_NAME = "Birchwood Hearts save";
 
@@ -140,9 +141,6 @@ public static class SaveLoadData
                 DurableFile.Write(path, bytes, stored is null ? null : BackupPath);
             baseHash = Hash(bytes);
             unsaved = false;
-            if (journal is not null || File.Exists(ProgressPath))
-                WriteProgress();
-            return true;
         }
         catch (Exception e)
         {
@@ -152,6 +150,22 @@ public static class SaveLoadData
             Tell(problem);
             return false;
         }
+        // A journal from before the save must not be laid over it (it could be, were the file unchanged by the save).
+        if (journal is not null || File.Exists(ProgressPath))
+        {
+            try
+            {
+                WriteProgress();
+            }
+            catch (Exception e)
+            {
+                log("Recording the progress after a save failed; the journal is removed", e);
+                journal?.Dispose();
+                journal = null;
+                DurableFile.TryDelete(ProgressPath);
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -160,7 +174,6 @@ public static class SaveLoadData
     /// </summary>
     public static bool NoteProgress()
     {
-        current_Save = DataStorage.instance;
         lastNoteBytes = 0;
         if (OpenSession() != SaveProblem.None)
         {

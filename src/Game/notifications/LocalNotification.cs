@@ -63,7 +63,7 @@ public class LocalNotification : Component
     }
 
     private AlarmContext CurrentActivity() =>
-        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text))
+        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text), timers: App.wakeTimers)
         {
             // Polled every few seconds: the same fault of the same file is told once.
             Warn = message => Log.WarnOnce("notifications:" + message, message),

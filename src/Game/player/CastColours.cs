@@ -14,6 +14,9 @@ internal static class CastColours
         Color.FromHex("#5C6BC0"), // Christine: platinum, cool
     ];
 
+    /// <summary>The plate colour of a speaker who has no picture (a teacher, a council member).</summary>
+    internal static readonly Color Unpictured = Color.FromHex("#6D5A4E");
+
     /// <summary>The plate colour of a speaker (character id 1 to 5).</summary>
     internal static Color Of(int characterID) =>
         characterID == 1 ? Heroine : characterID >= 2 && characterID - 2 < Others.Length ? Others[characterID - 2] : Heroine;

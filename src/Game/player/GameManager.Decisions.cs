@@ -39,9 +39,8 @@ public partial class GameManager
             if (button.GetComponent<CanvasGroup>() is { } look) look.alpha = 0f;
             var label = button.transformChildCount > 0 ? button.GetChild(0).GetComponent<Label>() : null;
             if (label != null) label.text = (serbian ? decision!.headings_List_SR[k] : decision!.headings_List_EN[k]) ?? "";
-            int pathID = decision!.path_List[k];
-            int iterID = decision.iteration_List[k];
-            button.GetComponent<Button>()?.onClick.AddListener(() => ChooseNextPath(pathID, iterID));
+            var chosen = decision!;
+            button.GetComponent<Button>()?.onClick.AddListener(() => TakeOption(chosen, k));
         }
         LayOutOptions();
         // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
@@ -119,11 +118,11 @@ public partial class GameManager
     {
         can_Proceed = false;
         var decision = FindDecision(ongoing_Path, ongoing_Iteration);
-        if (decision != null && decision.path_List.Count > 0 && decision.iteration_List.Count > 0
-            && TargetExists(decision.path_List[0], decision.iteration_List[0]))
+        int target = decision == null ? -1 : ReturnTarget(decision);
+        if (decision != null && target >= 0)
         {
-            ongoing_Path = decision.path_List[0];
-            ongoing_Iteration = decision.iteration_List[0];
+            ongoing_Path = decision.path_List[target];
+            ongoing_Iteration = decision.iteration_List[target];
             can_Prepare_Next = true;
             PrepareNextIteration();
             PlayCurrentIteration();
@@ -135,6 +134,18 @@ public partial class GameManager
         current_Iteration = FindStep(current_Path, ongoing_Iteration) ?? current_Iteration;
         can_Prepare_Next = false;
         StartCoroutine(FlashAnimation());
+    }
+
+    /// <summary>The return's target: the first whose condition holds (with no conditions, the first), if it exists; else -1.</summary>
+    private int ReturnTarget(Decisions decision)
+    {
+        int count = Math.Min(decision.path_List.Count, decision.iteration_List.Count);
+        for (int k = 0; k < count; k++)
+        {
+            if (!OptionHolds(decision, k)) continue;
+            return TargetExists(decision.path_List[k], decision.iteration_List[k]) ? k : -1;
+        }
+        return -1;
     }
 
     private Decisions? FindDecision(int pathID, int iterationID) =>
@@ -152,8 +163,8 @@ public partial class GameManager
         var valid = new List<int>(count);
         for (int k = 0; k < count; k++)
         {
-            if (TargetExists(decision.path_List[k], decision.iteration_List[k])) valid.Add(k);
-            else LogOnce($"choice-target:{decision.decision_ID}:{k}", $"Decision {decision.decision_ID}, option {k}: target path {decision.path_List[k]}, step {decision.iteration_List[k]} does not exist; not offered.");
+            if (!TargetExists(decision.path_List[k], decision.iteration_List[k])) LogOnce($"choice-target:{decision.decision_ID}:{k}", $"Decision {decision.decision_ID}, option {k}: target path {decision.path_List[k]}, step {decision.iteration_List[k]} does not exist; not offered.");
+            else if (OptionHolds(decision, k)) valid.Add(k);
         }
         return valid;
     }

@@ -23,6 +23,13 @@ public partial class GameManager
         current_State = GameState.Paused;
     }
 
+    /// <summary>Opens the relationships page over the pause menu.</summary>
+    public void On_RelationshipsButton()
+    {
+        Click();
+        story_Pages?.ShowRelationships();
+    }
+
     /// <summary>Closes the pause menu and restarts scaled time.</summary>
     public void On_ResumeButton()
     {
@@ -109,6 +116,8 @@ public partial class GameManager
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
+        // Started over, the episode begins again from the values it was first started with.
+        current_Episode.story.in_Progress = false;
         Scenes.LoadScene(Constants.GAME_SCENE);
         for (int i = 0; i < character.Length; i++)
         {
@@ -126,6 +135,7 @@ public partial class GameManager
         if (position_Final) return;
         current_Episode.episode_Path = ongoing_Path;
         current_Episode.path_Iteration = ongoing_Iteration - 1;
+        SaveResumePoint(ongoing_Path, ongoing_Iteration - 1);
         SaveLoadData.Save();
     }
 
@@ -135,6 +145,7 @@ public partial class GameManager
         if (position_Final) return;
         current_Episode.episode_Path = ongoing_Path;
         current_Episode.path_Iteration = ongoing_Iteration - 1;
+        SaveResumePoint(ongoing_Path, ongoing_Iteration - 1);
         SaveLoadData.NoteProgress();
     }
 
@@ -150,6 +161,7 @@ public partial class GameManager
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
+        EndStory();
         // A replay starts on the stage its first step sets up, not with the ending's characters.
         current_Episode.active_Characters.Clear();
         var state = DataStorage.instance;

@@ -15,9 +15,17 @@ public partial class GameManager
         KeepOptionsLaidOut();
         // An advert over the window takes every tap and key until it closes.
         if (AdvertUp) return;
+        // A story card (the end card, "Previously…") takes the taps while it is up.
+        if (story_Pages != null && story_Pages.CardOpen)
+        {
+            story_Pages.OnCardInput(Input.pointerReleased && !Input.releaseHandledByUI,
+                Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape));
+            return;
+        }
         if (Input.GetKeyDown(Key.Escape))
         {
             if (current_State == GameState.Running) On_PauseButton();
+            else if (story_Pages != null && story_Pages.RelationshipsOpen) story_Pages.CloseRelationships();
             else if (quitPanel.activeSelf) On_NoButton();
             else if (replayPanel?.activeSelf == true) On_ReplayNoButton();
             else On_ResumeButton();
@@ -50,6 +58,13 @@ public partial class GameManager
         playDepth++;
         try
         {
+            if (!StepHolds(current_Iteration))
+            {
+                // A step whose condition fails is passed over as if it were not there.
+                AdvanceAtOnce();
+                return;
+            }
+            EnterStep(current_Iteration);
             SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
             StageCloseUp(current_Iteration);
             Dispatch(current_Iteration.animation_ID);
@@ -125,8 +140,9 @@ public partial class GameManager
         var step = current_Iteration;
         var box = dialogue.GetComponent<Image>();
         if (box != null) box.sprite = cloud ? dialog_Cloud : dialog_Normal;
-        if (step.character_ID == 0)
+        if (step.character_ID == 0 || (step.speaker_EN != null && CharacterObject(step.character_ID) == null && step.character_ID != 1))
         {
+            // Narration, or a speaker with no picture who has only a name plate.
             dialogue_Text.text = "";
         }
         else if (step.character_ID == 1 || CharacterObject(step.character_ID) != null)
@@ -225,7 +241,7 @@ public partial class GameManager
     private static string LineOf(Iterations step)
     {
         int index = (int)DataStorage.instance.language;
-        return index >= 0 && index < step.dialogue_List.Count ? step.dialogue_List[index] ?? "" : "";
+        return Expand(index >= 0 && index < step.dialogue_List.Count ? step.dialogue_List[index] ?? "" : "");
     }
 
     /// <summary>
@@ -235,10 +251,12 @@ public partial class GameManager
     private void StartTyping(string txt, int charID)
     {
         if (typing != null) StopCoroutine(typing);
+        typing_Step = current_Iteration;
         typing = StartCoroutine(TextWritter(txt, charID));
     }
 
     private Coroutine? typing;
+    private Iterations? typing_Step;
 
     // Waits hold no state of their own, so the typewriter reuses them instead of making one per character.
     private static readonly Wait BeforeTyping = Wait.Seconds(0.5);
@@ -249,6 +267,7 @@ public partial class GameManager
     {
         character_Name.text = SpeakerName(charID);
         ShowNamePlate(charID);
+        ShowPicturelessSpeaker(typing_Step);
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
         yield return BeforeTyping;
@@ -282,6 +301,17 @@ public partial class GameManager
         bool named = charID == 1 || (charID >= 2 && charID - 2 < Constants.CHAR_EN.Length);
         name_Plate.gameObject.SetActive(named);
         if (named) name_Plate.color = CastColours.Of(charID);
+    }
+
+    /// <summary>A step's own speaker name (one with no picture) goes on the name plate, in a neutral colour.</summary>
+    private void ShowPicturelessSpeaker(Iterations? step)
+    {
+        if (step?.speaker_EN is not string en) return;
+        string name = DataStorage.instance.language == Language.Serbian ? step.speaker_SR ?? en : en;
+        character_Name.text = Markup.Escape(name);
+        if (name_Plate == null) return;
+        name_Plate.gameObject.SetActive(true);
+        name_Plate.color = CastColours.Unpictured;
     }
 
     /// <summary>Moves the position to the next step, if the one-shot permit allows it.</summary>

@@ -75,7 +75,9 @@ public partial class GameManager
         }
         CompleteEpisode();
         yield return Wait.Seconds(0.5f);
-        Scenes.LoadScene(Constants.HOME_SCENE);
+        // The end card stands until the player goes on; without one the home menu follows at once.
+        if (story_Pages == null || !story_Pages.ShowEndCard(current_Episode, () => Scenes.LoadScene(Constants.HOME_SCENE)))
+            Scenes.LoadScene(Constants.HOME_SCENE);
     }
 
     /// <summary>Seconds the soft scene change takes to darken.</summary>

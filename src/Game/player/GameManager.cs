@@ -133,9 +133,14 @@ public partial class GameManager : Component
             Scenes.LoadScene(Constants.HOME_SCENE);
             return;
         }
+        bool fromTheStart = !current_Episode.story.in_Progress;
+        BeginStory();
         SetActiveCharacters();
         InstantiateBG(current_Iteration.background_ID ?? "");
         SoundManager.instance?.PlayMusic(current_Iteration.background_ID ?? "");
+        // A new start of an episode after an earlier one opens on what the player did there.
+        if (fromTheStart && story_Pages != null && story_Pages.ShowPreviously(current_Episode))
+            return;
         PlayCurrentIteration();
     }
 

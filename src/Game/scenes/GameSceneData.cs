@@ -215,15 +215,16 @@ public static class GameSceneData
         navigation.size = new Vector2(W, H);
         FullScreenWide(navigation);
         navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
-        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1080));
+        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1220));
         // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
-        Placement.WideLocal(pausePanel, null, scale: new Vector2(0.86f, 0.86f));
-        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -420), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
-        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -250), "pause_resume", "Resume", game.On_ResumeButton);
-        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -90), "menu_music", "Music", game.On_MusicButton);
-        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, 50), "menu_sound", "Sound", game.On_SoundButton);
-        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 230), "pause_replay", "Start over", game.On_ReplayButton);
-        MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 380), "pause_quit", "Quit episode", game.On_QuitButton);
+        Placement.WideLocal(pausePanel, null, scale: new Vector2(0.78f, 0.78f));
+        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
+        MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -330), "pause_resume", "Resume", game.On_ResumeButton);
+        SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -180), "menu_music", "Music", game.On_MusicButton);
+        SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, -50), "menu_sound", "Sound", game.On_SoundButton);
+        MenuButton(scene, art, "RelationshipsButton", pausePanel, new Vector2(0, 110), "relationships_title", "Relationships", game.On_RelationshipsButton);
+        MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 260), "pause_replay", "Start over", game.On_ReplayButton);
+        MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 410), "pause_quit", "Quit episode", game.On_QuitButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
         LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
@@ -235,6 +236,24 @@ public static class GameSceneData
         MenuButton(scene, art, "ReplayNoButton", replayPanel, new Vector2(0, 220), "button_no", "No", game.On_ReplayNoButton);
         replayPanel.SetActive(false);
         navigation.SetActive(false);
+
+        // Story pages over everything: notices, the relationships page, the end card and "Previously…".
+        var pages = manager.AddComponent<StoryPages>();
+        pages.pausePanel = pausePanel;
+        var notice = scene.CreateObject("StoryNotice");
+        notice.position = new Vector2(W / 2, StoryPageLayout.Portrait.noticeY);
+        notice.size = new Vector2(820, 120);
+        Placement.WideLocal(notice, new Vector2(StoryPageLayout.Landscape.canvas.X / 2, StoryPageLayout.Landscape.noticeY));
+        notice.AddComponent<CanvasGroup>();
+        var noticePlate = notice.AddComponent<Image>();
+        noticePlate.color = new Color(0.23f, 0.12f, 0.29f, 0.88f);
+        noticePlate.raycastTarget = false;
+        pages.notice_Text = TextLabel(scene, "NoticeText", notice, Vector2.Zero, new Vector2(780, 100), 40, Color.FromHex("#FFF4E6"), Alignment.MiddleCenter);
+        pages.notice_Text.raycastTarget = false;
+        pages.notice_Text.font = "Comfortaa";
+        notice.SetActive(false);
+        pages.notice = notice;
+        game.story_Pages = pages;
 
         game.dialogue = dialogue;
         game.player = heroine;

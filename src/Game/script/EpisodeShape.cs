@@ -19,6 +19,10 @@ internal static class EpisodeShape
         .Attribute("textSR", (o, v) => o.TextSR = v)
         .Attribute("textEN", (o, v) => o.TextEN = v)
         .Attribute("sound", (o, v) => o.SoundID = v)
+        .Attribute("if", (o, v) => o.Condition = v)
+        .Attribute("set", (o, v) => o.Effects = v)
+        .Attribute("speakerEN", (o, v) => o.SpeakerEN = v)
+        .Attribute("speakerSR", (o, v) => o.SpeakerSR = v)
         .Attribute("closeup", (o, v) => o.CloseupID = v);
 
     private static readonly XmlShape<XMLEpisodePaths> Path = new XmlShape<XMLEpisodePaths>()
@@ -37,7 +41,11 @@ internal static class EpisodeShape
         .Text("prefabs", (o, v) => o.PrefabsData = v)
         .Text("headingsSR", (o, v) => o.HeadingsDataSR = v)
         .Text("headingsEN", (o, v) => o.HeadingsDataEN = v)
-        .Text("followingIteration", (o, v) => o.IterationData = v);
+        .Text("followingIteration", (o, v) => o.IterationData = v)
+        .Text("conditions", (o, v) => o.ConditionsData = v)
+        .Text("effects", (o, v) => o.EffectsData = v)
+        .Text("noticesEN", (o, v) => o.NoticesDataEN = v)
+        .Text("noticesSR", (o, v) => o.NoticesDataSR = v);
 
     private static readonly XmlShape<XMLDecisionClass> Decisions = new XmlShape<XMLDecisionClass>()
         .Children("decision", Decision, o => o.Decisions);

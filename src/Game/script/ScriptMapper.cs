@@ -1,4 +1,5 @@
 using Birchwood.Game.Data;
+using Birchwood.Game.Plot;
 
 namespace Birchwood.Game.Script;
 
@@ -8,8 +9,14 @@ public static class ScriptMapper
     /// <summary>Longest text a script value may hold (a line, a heading list, an id); the packaged scripts stay under 300.</summary>
     public const int MaxTextLength = 4000;
 
-    /// <summary>The three content lists of the document; throws ScriptFormatException naming the faulty value. Nothing else is touched.</summary>
-    public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document)
+    /// <summary>The three content lists of the document, checked against the game's season; throws ScriptFormatException naming the faulty value.</summary>
+    public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document) => Map(document, Season.instance);
+
+    /// <summary>
+    /// The three content lists of the document; throws ScriptFormatException naming the faulty value. Every
+    /// condition, update and line insert must parse and name only the season's variables. Nothing else is touched.
+    /// </summary>
+    public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document, Season season)
     {
         XMLPathClass pathsElement = document.EpisodePath ?? throw new ScriptFormatException("the script has no \"paths\"");
         XMLDecisionClass decisionsElement = document.EpisodeDecisions ?? throw new ScriptFormatException("the script has no \"decisions\"");
@@ -28,6 +35,12 @@ public static class ScriptMapper
                 step.closeup_ID = CloseupName(i.CloseupID, where);
                 step.dialogue_List.Add(Bounded(i.TextEN, where + " textEN"));
                 step.dialogue_List.Add(Bounded(i.TextSR, where + " textSR"));
+                step.condition = Checked(Bounded(i.Condition, where + " if"), where + " if", season, StoryExpressions.Condition);
+                step.effects = Checked(Bounded(i.Effects, where + " set"), where + " set", season, StoryExpressions.Effects);
+                step.speaker_EN = Blank(Bounded(i.SpeakerEN, where + " speakerEN"));
+                step.speaker_SR = Blank(Bounded(i.SpeakerSR, where + " speakerSR"));
+                CheckLine(i.TextEN, where + " textEN", season);
+                CheckLine(i.TextSR, where + " textSR", season);
                 path.iteration_List.Add(step);
             }
             paths.Add(path);
@@ -44,7 +57,15 @@ public static class ScriptMapper
                 headings_List_SR = ListRules.TextsSplit(Bounded(d.HeadingsDataSR, where + " headingsSR"), where + " headingsSR"),
                 headings_List_EN = ListRules.TextsSplit(Bounded(d.HeadingsDataEN, where + " headingsEN"), where + " headingsEN"),
                 iteration_List = ListRules.IntsSplit(Bounded(d.IterationData, where + " followingIteration"), where + " followingIteration"),
+                conditions_List = PerOption(Bounded(d.ConditionsData, where + " conditions"), d.PathsData, where + " conditions"),
+                effects_List = PerOption(Bounded(d.EffectsData, where + " effects"), d.PathsData, where + " effects"),
+                notices_List_EN = PerOption(Bounded(d.NoticesDataEN, where + " noticesEN"), d.PathsData, where + " noticesEN"),
+                notices_List_SR = PerOption(Bounded(d.NoticesDataSR, where + " noticesSR"), d.PathsData, where + " noticesSR"),
             };
+            for (int k = 0; k < decision.conditions_List.Count; k++)
+                decision.conditions_List[k] = Checked(decision.conditions_List[k], $"{where} conditions, option {k + 1}", season, StoryExpressions.Condition);
+            for (int k = 0; k < decision.effects_List.Count; k++)
+                decision.effects_List[k] = Checked(decision.effects_List[k], $"{where} effects, option {k + 1}", season, StoryExpressions.Effects);
             decisions.Add(decision);
         }
 
@@ -62,6 +83,50 @@ public static class ScriptMapper
             switches.Add(change);
         }
         return (paths, decisions, switches);
+    }
+
+    /// <summary>An optional "#"-joined list beside the options: absent gives an empty list; more pieces than options is a fault.</summary>
+    private static List<string?> PerOption(string? text, string? options, string where)
+    {
+        if (text is null)
+            return [];
+        List<string?> pieces = ListRules.TextsSplit(text, where);
+        int count = options is null ? 0 : options.Split(',').Length;
+        if (pieces.Count > Math.Max(count, 1))
+            throw new ScriptFormatException($"{where}: {pieces.Count} pieces for {count} option(s)");
+        return [.. pieces.Select(Blank)];
+    }
+
+    private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+
+    private static string? Checked(string? text, string where, Season season, Action<string, Season> parse)
+    {
+        string? value = Blank(text);
+        if (value is null)
+            return null;
+        try
+        {
+            parse(value, season);
+        }
+        catch (StoryExpressionException e)
+        {
+            throw new ScriptFormatException($"{where}: {e.Message}");
+        }
+        return value;
+    }
+
+    private static void CheckLine(string? line, string where, Season season)
+    {
+        if (!StoryText.HasInserts(line))
+            return;
+        try
+        {
+            StoryText.Parse(line!, season);
+        }
+        catch (StoryExpressionException e)
+        {
+            throw new ScriptFormatException($"{where}: {e.Message}");
+        }
     }
 
     // A value far longer than any story needs would freeze the window as it is laid out and typed: the script is refused.

@@ -13,9 +13,23 @@ internal sealed class ScriptRead
     private readonly Exception? fileError;
 
     public ScriptRead(Component owner, string folder, int episodeID)
+        : this(owner, Location(folder, episodeID))
+    {
+    }
+
+    /// <summary>Reads the file of that name in the data folder (or at that URL).</summary>
+    public ScriptRead(Component owner, string folder, string fileName, bool quietWhenMissing)
+        : this(owner, Path.Combine(folder + "/", fileName))
+    {
+        this.quietWhenMissing = quietWhenMissing;
+    }
+
+    private readonly bool quietWhenMissing;
+
+    private ScriptRead(Component owner, string location)
     {
         this.owner = owner;
-        location = Location(folder, episodeID);
+        this.location = location;
         if (location.Contains("://", StringComparison.Ordinal))
         {
             request = owner.App.ReadPackagedFile(location);
@@ -48,7 +62,9 @@ internal sealed class ScriptRead
             owner.Log.Error($"Reading {location} failed: {request.error}");
             return null;
         }
-        if (fileError is not null)
+        if (fileError is FileNotFoundException && quietWhenMissing)
+            owner.Log.Info($"{location} does not exist; the season has no story variables");
+        else if (fileError is not null)
             owner.Log.Error($"Reading {location} failed", fileError);
         return fileBytes;
     }

@@ -36,4 +36,20 @@ public class XMLDecisions
     /// <summary>Element "followingIteration": ints joined by ",".</summary>
     [XmlElement("followingIteration")]
     public string? IterationData { get; set; }
+
+    /// <summary>Element "conditions": per option (or return target) the condition under which it is offered, joined by "#".</summary>
+    [XmlElement("conditions")]
+    public string? ConditionsData { get; set; }
+
+    /// <summary>Element "effects": per option the updates made when it is taken, joined by "#".</summary>
+    [XmlElement("effects")]
+    public string? EffectsData { get; set; }
+
+    /// <summary>Element "noticesEN": per option the English notice shown when it is taken, joined by "#".</summary>
+    [XmlElement("noticesEN")]
+    public string? NoticesDataEN { get; set; }
+
+    /// <summary>Element "noticesSR": per option the Serbian notice, joined by "#".</summary>
+    [XmlElement("noticesSR")]
+    public string? NoticesDataSR { get; set; }
 }

@@ -48,4 +48,20 @@ public class XMLIterations
     /// <summary>Attribute "textEN".</summary>
     [XmlAttribute("textEN")]
     public string? TextEN { get; set; }
+
+    /// <summary>Attribute "if": the condition under which the step plays.</summary>
+    [XmlAttribute("if")]
+    public string? Condition { get; set; }
+
+    /// <summary>Attribute "set": updates of story variables made when the step plays.</summary>
+    [XmlAttribute("set")]
+    public string? Effects { get; set; }
+
+    /// <summary>Attribute "speakerEN": the English name plate of a speaker with no picture.</summary>
+    [XmlAttribute("speakerEN")]
+    public string? SpeakerEN { get; set; }
+
+    /// <summary>Attribute "speakerSR": the Serbian name plate of a speaker with no picture.</summary>
+    [XmlAttribute("speakerSR")]
+    public string? SpeakerSR { get; set; }
 }

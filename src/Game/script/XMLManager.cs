@@ -1,5 +1,6 @@
 using Birchwood.Engine;
 using Birchwood.Game.Data;
+using Birchwood.Game.Plot;
 
 namespace Birchwood.Game.Script;
 
@@ -24,6 +25,29 @@ public class XMLManager : Component
         SaveLoadData.UseRuntime(Runtime);
         SaveLoadData.Load();
         EpisodeListCompletion.Complete(DataStorage.instance, Log.Warn);
+        StartCoroutine(ReadSeasonThenScripts());
+    }
+
+    /// <summary>The season's variables are read first: every script's conditions are checked against them.</summary>
+    private IEnumerator<Wait> ReadSeasonThenScripts()
+    {
+        var read = new ScriptRead(this, Folder, SeasonMapper.FILE_NAME, quietWhenMissing: true);
+        if (read.Wait is Wait wait)
+            yield return wait;
+        byte[]? bytes = read.Bytes();
+        Season.instance = new Season();
+        if (bytes is not null)
+        {
+            try
+            {
+                Season.instance = SeasonMapper.Map(new XmlSerializerHelper<XMLSeason>().BytesToObject(bytes));
+            }
+            catch (Exception e)
+            {
+                Log.Error("The season's story variables were not read; scripts that use them keep their old content", e);
+            }
+        }
+        Season.instance.FillMissing(DataStorage.instance.story_Variables);
         foreach (Episodes episode in DataStorage.instance.episode_List.ToList())
         {
             if (!episode.episode_Locked)

@@ -58,6 +58,7 @@ public class ActorLife : Component
     private float breathPhase, breath;
     private float nextBreathAt, nextBlinkAt, eyesOpenAt = -1f;
     private string? blinkPath;
+    private bool secondBlink;
 
     /// <summary>Whether the eyes are closed in a blink now.</summary>
     public bool eyesClosed => eyes != null && eyes.gameObject.activeSelf;
@@ -133,9 +134,13 @@ public class ActorLife : Component
         // A paused game stands still: the pause menu dims the stage and nothing behind it should cost a frame.
         if (Time.timeScale > 0f)
         {
-            if (now >= nextBreathAt)
+            // Every actor breathes on the same beat of the clock, and a blink closes the eyes on a beat too: the
+            // changes of all of them fall in one frame, and a still screen is redrawn only on the beat (and once more
+            // when eyes open).
+            bool beat = now >= nextBreathAt;
+            if (beat)
             {
-                nextBreathAt = now + 1f / BreathRate;
+                nextBreathAt = (MathF.Floor(now * BreathRate) + 1f) / BreathRate;
                 float b = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * (now / BreathSeconds + breathPhase));
                 if (MathF.Abs(b - breath) > 0.001f)
                 {
@@ -151,12 +156,14 @@ public class ActorLife : Component
                     eyesOpenAt = -1f;
                     changed = ambient = true;
                     // Now and then a second blink follows at once, as people do.
-                    nextBlinkAt = now + (random.NextDouble() < 0.15 ? 0.18f : NextInterval());
+                    secondBlink = random.NextDouble() < 0.15;
+                    nextBlinkAt = now + (secondBlink ? 0.18f : NextInterval());
                 }
-                else if (eyesOpenAt < 0 && now >= nextBlinkAt)
+                else if (eyesOpenAt < 0 && now >= nextBlinkAt && (beat || secondBlink))
                 {
                     eyes.gameObject.SetActive(true);
                     eyesOpenAt = now + BlinkSeconds;
+                    secondBlink = false;
                     changed = ambient = true;
                 }
             }

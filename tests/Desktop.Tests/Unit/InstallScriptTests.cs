@@ -42,9 +42,9 @@ public class InstallScriptTests
             Directory.CreateDirectory(home);
             File.WriteAllText(Path.Combine(release, "birchwood"), "#!/bin/sh\necho ran\n");
             File.SetUnixFileMode(Path.Combine(release, "birchwood"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            File.Copy(Path.Combine(Repo, "packaging", "birchwood-hearts.desktop"), Path.Combine(release, "birchwood-hearts.desktop"));
+            File.Copy(Path.Combine(Repo, "packaging", "linux", "birchwood-hearts.desktop"), Path.Combine(release, "birchwood-hearts.desktop"));
             File.WriteAllBytes(Path.Combine(release, "birchwood-hearts.png"), new byte[] { 0x89, 0x50, 0x4E, 0x47 });
-            File.Copy(Path.Combine(Repo, "packaging", "install"), Path.Combine(release, "install"));
+            File.Copy(Path.Combine(Repo, "packaging", "linux", "install"), Path.Combine(release, "install"));
 
             var (code, output) = Run(Path.Combine(release, "install"), home, data);
             Assert.True(code == 0, output);
@@ -82,7 +82,7 @@ public class InstallScriptTests
     {
         if (!File.Exists("/usr/bin/desktop-file-validate"))
             return;
-        var v = Process.Start(new ProcessStartInfo("desktop-file-validate", new[] { Path.Combine(Repo, "packaging", "birchwood-hearts.desktop") }) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var v = Process.Start(new ProcessStartInfo("desktop-file-validate", new[] { Path.Combine(Repo, "packaging", "linux", "birchwood-hearts.desktop") }) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         string said = v.StandardOutput.ReadToEnd() + v.StandardError.ReadToEnd();
         v.WaitForExit();
         Assert.True(v.ExitCode == 0 && !said.Contains("error", StringComparison.Ordinal), said);

@@ -52,6 +52,9 @@ internal sealed class GameProcess : IDisposable
         info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
         info.Environment["XDG_PICTURES_DIR"] = Path.Combine(folder, "pictures");
+        // No user session bus: the game must not leave reminder timers in the desktop of the machine running the tests.
+        info.Environment["DBUS_SESSION_BUS_ADDRESS"] = "";
+        info.Environment["XDG_RUNTIME_DIR"] = folder;
         // Links the game opens (rate, share) must not start a browser on the machine running the tests.
         string bin = Path.Combine(folder, "bin");
         Directory.CreateDirectory(bin);

@@ -11,11 +11,13 @@ internal sealed class RecordedSound
     public double Seconds => Samples.Length / (double)(Rate * Channels);
 
     /// <summary>The environment that makes the game record its sound output into <paramref name="wavPath"/>.</summary>
-    public static Dictionary<string, string> Environment(string folder, string wavPath)
+    /// <remarks>With <paramref name="frequency"/> the mixer runs at that rate, so clips of that rate are recorded sample for sample.</remarks>
+    public static Dictionary<string, string> Environment(string folder, string wavPath, int? frequency = null)
     {
         Directory.CreateDirectory(folder);
         string conf = Path.Combine(folder, "alsoft.conf");
-        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wavPath}\n");
+        string rate = frequency is int f ? $"frequency={f}\n" : "";
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n{rate}[wave]\nfile={wavPath}\n");
         return new() { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" };
     }
 
@@ -65,5 +67,17 @@ internal sealed class RecordedSound
         double sum = 0;
         for (int i = from; i < to; i++) sum += Samples[i] * (double)Samples[i];
         return 20 * Math.Log10(Math.Sqrt(sum / Math.Max(1, to - from)) + 1e-9);
+    }
+
+    /// <summary>The size of each step from one sample to the next of the same channel, between two moments.</summary>
+    public float[] Steps(double fromSeconds, double toSeconds)
+    {
+        int from = Math.Clamp((int)(fromSeconds * Rate), 1, Samples.Length / Channels);
+        int to = Math.Clamp((int)(toSeconds * Rate), from, Samples.Length / Channels);
+        var steps = new float[(to - from) * Channels];
+        for (int f = from, k = 0; f < to; f++)
+            for (int c = 0; c < Channels; c++, k++)
+                steps[k] = Math.Abs(Samples[f * Channels + c] - Samples[(f - 1) * Channels + c]);
+        return steps;
     }
 }

@@ -46,6 +46,19 @@ public static class GraphAssert
                 throw new Xunit.Sdk.XunitException($"{where}: expected {Show(expected)}, got {Show(actual)}");
             return;
         }
+        if (expected is IDictionary de2)
+        {
+            var da2 = (IDictionary)actual;
+            if (de2.Count != da2.Count)
+                throw new Xunit.Sdk.XunitException($"{where}: {de2.Count} entries became {da2.Count}");
+            foreach (DictionaryEntry entry in de2)
+            {
+                if (!da2.Contains(entry.Key))
+                    throw new Xunit.Sdk.XunitException($"{where}: entry {Show(entry.Key)} is gone");
+                Compare(entry.Value, da2[entry.Key], $"{where}[{Show(entry.Key)}]");
+            }
+            return;
+        }
         if (expected is IList le)
         {
             var la = (IList)actual;

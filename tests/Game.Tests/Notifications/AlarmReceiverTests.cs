@@ -115,3 +115,58 @@ public sealed class AlarmReceiverTests : IDisposable
         Assert.Equal(("T", "new"), shown[^1]);
     }
 }
+
+public sealed class AlarmTimerTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bw-alarm-timer-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> shown = [];
+    private readonly RecordingTimers timers = new();
+    private DateTime utcNow = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
+
+    private AlarmContext Context() => new(folder, (t, _) => shown.Add(t), () => utcNow, timers);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Scheduling_and_cancelling_set_and_cancel_the_desktop_timer()
+    {
+        var receiver = new AlarmReceiver();
+        receiver.setNotification(7, "T", "D", 30, Context());
+        receiver.setNotificationWithThreeDayRepetition("T", "D", Context());
+        receiver.CancelNotification(7, Context());
+        Assert.Equal(
+            ["set reminder-7 00:30:00", "set reminder-1000 3.00:00:00", "cancel reminder-7"],
+            timers.calls);
+    }
+
+    [Fact]
+    public void A_reminder_the_timer_delivered_is_not_shown_again_at_the_next_start_and_a_repeating_one_is_set_again()
+    {
+        new AlarmReceiver().setNotificationWithThreeDayRepetition("T", "D", Context());
+        utcNow = utcNow.AddDays(3);
+        // the timer's run while the game is closed
+        Assert.Equal(1, new AlarmReceiver().DeliverDue(Context()));
+        Assert.Equal("set reminder-1000 3.00:00:00", timers.calls[^1]);
+        // the next start, an hour later
+        utcNow = utcNow.AddHours(1);
+        Assert.Equal(0, new AlarmReceiver().DeliverDue(Context()));
+        Assert.Equal(["T"], shown);
+    }
+}
+
+internal sealed class RecordingTimers : Birchwood.Engine.IWakeTimers
+{
+    public readonly List<string> calls = [];
+
+    public bool Set(string name, TimeSpan after)
+    {
+        calls.Add($"set {name} {after:c}");
+        return true;
+    }
+
+    public void Cancel(string name) => calls.Add($"cancel {name}");
+}

@@ -141,7 +141,7 @@ public class StageEffectTests
     [Theory]
     [InlineData(2, true, 3)]
     [InlineData(5, false, 0)]
-    public void The_end_saves_the_reset_position_arms_the_next_unlock_and_goes_home_half_a_second_later(int episodeID, bool unlock, int toUnlock)
+    public void The_end_saves_the_reset_position_arms_the_next_unlock_and_shows_the_end_card_half_a_second_later_until_continue(int episodeID, bool unlock, int toUnlock)
     {
         var episode = Story.Episode(episodeID).Path(0).Line(0, "The end is near.").Step(Constants.ANIMATION_END, background: "sunset").Build();
         using var h = new StageHarness(episode, s => { s.new_Episode_To_Unlock = true; s.episode_To_Unlock = 0; });
@@ -160,6 +160,14 @@ public class StageEffectTests
         for (int i = 0; i < 5; i++) { h.Tap(); }
         Assert.Equal(Constants.GAME_SCENE, h.SceneName);
         h.Run(0.45);
+        Assert.True(h.Game.story_Pages!.CardOpen);
+        // A hurried tap does not skip the end card; its button goes on.
+        h.Run(2);
+        h.Tap();
+        h.Run(1);
+        Assert.Equal(Constants.GAME_SCENE, h.SceneName);
+        h.Click(h.Host.Find("EndCard_Continue")!);
+        h.Step(2);
         Assert.Equal(Constants.HOME_SCENE, h.SceneName);
     }
 
@@ -188,6 +196,9 @@ public class StageEffectTests
         h.Next();
         h.Tap();
         h.Run(1.6);
+        // The end card stands until its button goes on.
+        h.Click(h.Host.Find("EndCard_Continue")!);
+        h.Step(2);
         Assert.Equal(Constants.HOME_SCENE, h.SceneName);
         Assert.Empty(SaveLoadData.current_Save!.episode_List[0].active_Characters);
 
@@ -229,6 +240,8 @@ public class StageEffectTests
         h.UntilArmed();
         h.Tap();
         h.Run(1.6);
+        h.Click(h.Host.Find("EndCard_Continue")!);
+        h.Step(2);
 
         Assert.Equal(Constants.HOME_SCENE, h.SceneName);
         Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));

@@ -15,7 +15,11 @@ public sealed class AutoPlayerTests : IDisposable
             File.WriteAllText(Path.Combine(content, "data", table), "{\"items\":[{\"key\":\"close\",\"value\":\"Close\"}]}");
     }
 
-    public void Dispose() => Directory.Delete(content, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(content, recursive: true);
+        Birchwood.Game.Plot.Season.instance = new Birchwood.Game.Plot.Season();
+    }
 
     private static string Step(int id, string anim = "", int who = 2, string en = "Hello there.", string sr = "Zdravo.") =>
         $"<iteration id=\"{id}\" animation=\"{anim}\" background=\"street\" characterID=\"{who}\" position=\"1\" emotion=\"smile\" outfit=\"casual\" textSR=\"{sr}\" textEN=\"{en}\" />";
@@ -44,6 +48,25 @@ public sealed class AutoPlayerTests : IDisposable
         AutoPlayer.Result result = new AutoPlayer(content).PlayEveryBranch(1);
         Assert.Empty(result.Problems);
         Assert.Equal((2, 2), (result.OptionsTaken, result.OptionsSeen));
+    }
+
+    [Fact]
+    public void Each_state_the_season_enters_an_episode_with_is_played_so_options_that_earlier_choices_open_are_taken()
+    {
+        Plot.SeasonFixture.WriteTo(Path.Combine(content, "data"));
+        var season = Plot.SeasonFixture.ReadSeason();
+        Birchwood.Game.Plot.Season.instance = season;
+        var entries = new SeasonExplorer(season).Explore([
+            new LoadedEpisode(1, 1, Plot.SeasonFixture.ReadEpisode(1, Plot.SeasonFixture.Episode1, season)),
+            new LoadedEpisode(2, 1, Plot.SeasonFixture.ReadEpisode(2, Plot.SeasonFixture.Episode2, season)),
+        ]).EntryStates[2];
+
+        AutoPlayer.Result fromTheStart = new AutoPlayer(content).PlayEveryBranch(2);
+        AutoPlayer.Result fromEachState = new AutoPlayer(content).PlayEveryBranch(2, entries);
+
+        Assert.Empty(fromEachState.Problems);
+        Assert.Equal((1, 1), (fromTheStart.OptionsTaken, fromTheStart.OptionsSeen));
+        Assert.Equal((2, 2), (fromEachState.OptionsTaken, fromEachState.OptionsSeen));
     }
 
     [Fact]

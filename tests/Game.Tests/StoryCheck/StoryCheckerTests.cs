@@ -125,6 +125,9 @@ public sealed partial class StoryCheckerTests : IDisposable
         { "line too long", e => PathOf(e, 0).iteration_List[0].dialogue_List[0] = new string('a', 171), "has 171 characters" },
         { "missing English heading", e => e.decision_List[1].headings_List_EN[0] = "", "option 1 has no English heading" },
         { "no path 0", e => PathOf(e, 0).path_ID = 7, "there is no path 0" },
+        { "braces that are no insert", e => PathOf(e, 0).iteration_List[0].dialogue_List[1] = "Zdravo {tiho}.", "path 0, step 1: the Serbian line shows \"{tiho}\" as written" },
+        { "name plate in English only", e => PathOf(e, 2).iteration_List[0].speaker_EN = "Mrs Novak", "path 2, step 1: the speaker's name plate is given in only one language" },
+        { "notice in Serbian only", e => e.decision_List[1].notices_List_SR.AddRange([null, "Matija će to zapamtiti."]), "path 0, step 4: option 2 has its notice in only one language" },
     };
 
     [Theory]
@@ -173,6 +176,26 @@ public sealed partial class StoryCheckerTests : IDisposable
         Problem problem = Assert.Single(problems);
         Assert.Contains($"the English line takes", problem.ToString());
         Assert.Contains($"dialogue box ({over},", problem.ToString());
+    }
+
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(171, true)]
+    public void A_line_with_inserts_is_held_to_the_longest_text_it_can_show(int longer, bool tooLong)
+    {
+        Birchwood.Game.Plot.Season.instance = new Birchwood.Game.Plot.Season([new Birchwood.Game.Plot.StoryVariable { name = "kissed", isFlag = true }]);
+        try
+        {
+            Episodes e = SoundEpisode();
+            PathOf(e, 0).iteration_List[0].dialogue_List[0] = "{if kissed: " + new string('a', longer) + "|" + new string('b', 90) + "}";
+            var problems = new StoryChecker(cast, assets).Check(new LoadedEpisode(1, 1, e));
+            Assert.Equal(tooLong, problems.Exists(p => p.Message.Contains($"has {longer} characters")));
+            Assert.DoesNotContain(problems, p => p.Message.Contains("characters") && !p.Message.Contains($"has {longer} "));
+        }
+        finally
+        {
+            Birchwood.Game.Plot.Season.instance = new Birchwood.Game.Plot.Season();
+        }
     }
 
     [Fact]
