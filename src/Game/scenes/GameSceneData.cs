@@ -435,7 +435,7 @@ public static class GameSceneData
     {
         // Over the lower half of the stage in portrait, below the faces; smaller and lower on the short canvas.
         var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
-        Placement.WideLocal(panel, new Vector2(0, 610), scale: new Vector2(0.68f, 0.68f));
+        Placement.WideLocal(panel, new Vector2(0, 584), scale: new Vector2(0.8f, 0.8f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
         var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
         question.richText = true;
