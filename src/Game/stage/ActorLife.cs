@@ -119,6 +119,7 @@ public class ActorLife : Component
     /// <summary>Eases the focus, and now and then breathes or blinks.</summary>
     protected override void Update()
     {
+        if (Environment.GetEnvironmentVariable("BW_TMP_STILL") == "1") return;
         float now = Time.unscaledTime;
         bool changed = false, ambient = false;
         if (focusStarted >= 0)
