@@ -119,7 +119,6 @@ public class ActorLife : Component
     /// <summary>Eases the focus, and now and then breathes or blinks.</summary>
     protected override void Update()
     {
-        if (Environment.GetEnvironmentVariable("BW_TMP_STILL") == "1") return;
         float now = Time.unscaledTime;
         bool changed = false, ambient = false;
         if (focusStarted >= 0)
