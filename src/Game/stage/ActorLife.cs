@@ -45,8 +45,12 @@ public class ActorLife : Component
     public const float BreathSeconds = 4.2f;
     /// <summary>How much taller the picture stands at the top of a breath.</summary>
     public const float BreathDepth = 0.006f;
-    /// <summary>Breath updates per second: the picture moves by under a pixel of the window between two.</summary>
-    public const float BreathRate = 2f;
+    /// <summary>
+    /// Breath updates per second. Each one redraws a still screen, and a redraw is most of what a still screen costs
+    /// under a software renderer; once a second the head moves by a pixel or two of the window, which still reads as
+    /// a slow rise and fall.
+    /// </summary>
+    public const float BreathRate = 1f;
     /// <summary>What the closed-eyes picture of an expression adds to its path ("Character2/casual/smile_blink").</summary>
     public const string BlinkSuffix = "_blink";
     /// <summary>Seconds the eyes stay closed in a blink.</summary>
@@ -58,7 +62,6 @@ public class ActorLife : Component
     private float breathPhase, breath;
     private float nextBreathAt, nextBlinkAt, eyesOpenAt = -1f;
     private string? blinkPath;
-    private bool secondBlink;
 
     /// <summary>Whether the eyes are closed in a blink now.</summary>
     public bool eyesClosed => eyes != null && eyes.gameObject.activeSelf;
@@ -134,9 +137,8 @@ public class ActorLife : Component
         // A paused game stands still: the pause menu dims the stage and nothing behind it should cost a frame.
         if (Time.timeScale > 0f)
         {
-            // Every actor breathes on the same beat of the clock, and a blink closes the eyes on a beat too: the
-            // changes of all of them fall in one frame, and a still screen is redrawn only on the beat (and once more
-            // when eyes open).
+            // Every actor breathes on the same beat of the clock, so their breaths cost a still screen one redraw.
+            // Blinks keep their own random moments: held to the beat they would fall into an even rhythm.
             bool beat = now >= nextBreathAt;
             if (beat)
             {
@@ -156,14 +158,12 @@ public class ActorLife : Component
                     eyesOpenAt = -1f;
                     changed = ambient = true;
                     // Now and then a second blink follows at once, as people do.
-                    secondBlink = random.NextDouble() < 0.15;
-                    nextBlinkAt = now + (secondBlink ? 0.18f : NextInterval());
+                    nextBlinkAt = now + (random.NextDouble() < 0.15 ? 0.18f : NextInterval());
                 }
-                else if (eyesOpenAt < 0 && now >= nextBlinkAt && (beat || secondBlink))
+                else if (eyesOpenAt < 0 && now >= nextBlinkAt)
                 {
                     eyes.gameObject.SetActive(true);
                     eyesOpenAt = now + BlinkSeconds;
-                    secondBlink = false;
                     changed = ambient = true;
                 }
             }
