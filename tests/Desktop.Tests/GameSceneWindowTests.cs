@@ -189,11 +189,12 @@ public class GameSceneWindowTests
         Click(game, 540, 300);
         var wardrobe = Until(game, "wardrobe", p => Teal(p, 390, 1240, 690, 1540) > 300 && Teal(p, 60, 1240, 360, 1540) > 300 && Teal(p, 720, 1240, 1020, 1540) > 300);
         Click(game, 540, 1390);
-        var (wx, wy) = At(540, 900);
-        var tried = Until(game, "outfit-tried", p => p[wx, wy] != wardrobe[wx, wy]);
+        // (a point on her chest: the sweater she wears, then the skirt's waistcoat)
+        var (wx, wy) = At(480, 1000);
+        var tried = Until(game, "outfit-tried", p => Math.Abs(p[wx, wy].R - wardrobe[wx, wy].R) + Math.Abs(p[wx, wy].B - wardrobe[wx, wy].B) > 80);
         Assert.True(Teal(tried, 60, 1240, 360, 1540) > 300, "the panel closed when an option was only tried on");
         Click(game, 775, 1780);
-        Until(game, "outfit-answer", p => Teal(p, 390, 1240, 690, 1540) < 100);
+        Until(game, "outfit-answer", p => Teal(p, 60, 1240, 360, 1540) < 100);
         Until(game, "outfit-answer", Armed);
 
         // A phone call: the caller's phone rings at the centre, the heroine's comes up at the left.

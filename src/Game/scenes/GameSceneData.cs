@@ -328,8 +328,8 @@ public static class GameSceneData
         who.localPosition = new Vector2(side * 60, -97);
         var name = TextLabel(scene, "Name", call, new Vector2(side * 77, 72), new Vector2(320, 60), 44, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
-        var clock = TextLabel(scene, "Time", call, new Vector2(side * 82, 132), new Vector2(300, 52), 38, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
-        var ended = LocalizedLabel(scene, "Ended", call, new Vector2(side * 82, 132), new Vector2(320, 52), 38, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
+        var clock = TextLabel(scene, "Time", call, new Vector2(side * 82, 132), new Vector2(300, 56), 42, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
+        var ended = LocalizedLabel(scene, "Ended", call, new Vector2(side * 82, 132), new Vector2(320, 56), 40, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
         ended.SetActive(false);
         call.SetActive(false);
         var screen = phone.AddComponent<CallScreen>();
