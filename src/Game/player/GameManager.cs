@@ -19,7 +19,7 @@ public partial class GameManager : Component
     }
 
     /// <summary>The controller of the running game scene.</summary>
-    public static GameManager? Instance;
+    public static GameManager? Instance => GameServices.Found?.game;
 
     /// <summary>The dialogue box (its image switches between the normal and the cloud sprite).</summary>
     public SceneObject dialogue = null!;
@@ -59,6 +59,8 @@ public partial class GameManager : Component
     public SceneObject button_Element = null!;
     /// <summary>The alarm clock prop.</summary>
     public SceneObject alarm = null!;
+    /// <summary>Where the alarm clock stands while it rings: on the living-room table.</summary>
+    public SceneObject? alarm_Place;
     /// <summary>The player's phone prop.</summary>
     public SceneObject player_Phone = null!;
     /// <summary>The caller's phone prop (its call screen shows who calls).</summary>
@@ -115,7 +117,7 @@ public partial class GameManager : Component
     /// <summary>Start-up: takes the saved position, puts the stage back and plays the saved step.</summary>
     protected override void Start()
     {
-        Instance = this;
+        GameServices.Of(Runtime).game = this;
         Time.timeScale = 1f;
         effects = gameObject.GetComponent<AudioSource>();
         SoundManager.instance?.UpdateAudio();
@@ -191,7 +193,7 @@ public partial class GameManager : Component
     /// <summary>Frees the class-wide reference when the scene goes.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (GameServices.Of(Runtime) is { } services && services.game == this) services.game = null;
     }
 
     private Paths? FindPath(int pathID) => current_Episode.path_List.FirstOrDefault(p => p.path_ID == pathID);

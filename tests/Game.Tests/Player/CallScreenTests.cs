@@ -7,7 +7,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The phones' screens through a call: ringing, in a call with who and the running time, "Call ended".</summary>
-[Collection(StoryStateCollection.Name)]
 public class CallScreenTests
 {
     private static Episodes Call() => Story.Episode().Path(0).Line(0, "Quiet evening.")

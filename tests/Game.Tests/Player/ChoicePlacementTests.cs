@@ -7,7 +7,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The choice panel leaves every face on stage visible, in both layouts, and its options appear in turn.</summary>
-[Collection(StoryStateCollection.Name)]
 public class ChoicePlacementTests
 {
     // The face on the 700 x 1500 figure drawings from the hair above the brow to the chin, lowered by each build's drop.

@@ -4,7 +4,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Story close-ups: the picture slides in over the stage with its step and out on the next tap.</summary>
-[Collection(StoryStateCollection.Name)]
 public class CloseUpTests
 {
     [Fact]

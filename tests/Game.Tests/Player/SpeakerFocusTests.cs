@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Who stands out on stage: the speaker forward, the others dimmed and a step back, narration dims nobody.</summary>
-[Collection(StoryStateCollection.Name)]
 public class SpeakerFocusTests
 {
     // The heroine at 1, Georgina at 2 and Christine at 3; then each speaks in turn and the narrator has the last line.

@@ -21,17 +21,11 @@ internal sealed class StageHarness : IDisposable
 
     public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true, bool ads = false)
     {
-        AdvertisementManager.instance = null;
-        SaveLoadData.persistentDataPath = Host.runtime.App.persistentDataPath;
-        SoundManager.instance = null;
-        LocalizationManager.instance = null;
-        GameManager.Instance = null;
-        Birchwood.Game.Menu.UIManager.pendingNotice = null;
         var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(id == episode.episode_ID ? episode : new Episodes(id, 0));
         setup?.Invoke(state);
-        DataStorage.instance = state;
+        GameServices.Of(Host.runtime).state = state;
 
         var persistent = Host.Scenes.persistentScene;
         var sound = persistent.CreateObject("SoundManager");
@@ -177,7 +171,5 @@ internal sealed class StageHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameManager.Instance = null;
-        AdvertisementManager.instance = null;
     }
 }

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Outfit and haircut panels: labels and answers, what a pick does, and incomplete records.</summary>
-[Collection(StoryStateCollection.Name)]
 public class WardrobeTests
 {
     private static readonly string[] Items = ["dress", "skirt", "sporty"];
@@ -146,11 +145,13 @@ public class WardrobeTests
         Assert.Equal(folder + (outfit ? "sporty" : "curls"), PlaybackTests.Layer(layer));
         // Tried on is not chosen: neither the state nor a save made now holds it, and the story waits.
         Assert.Equal(before, recorded());
+        var live = h.State;
         Assert.True(SaveLoadData.Save());
         SaveLoadData.Load();
-        var saved = DataStorage.instance.episode_List.First(e => e.episode_ID == 1);
+        var saved = h.State.episode_List.First(e => e.episode_ID == 1);
+        Assert.NotSame(live, h.State);
         Assert.Equal(before, outfit ? saved.outfit_ID : saved.haircut_ID);
-        DataStorage.instance = h.State;
+        GameServices.Of(h.Host.runtime).state = live;
         h.Run(3);
         Assert.Equal((0, 2), h.Current);
         Assert.Equal(3, h.WardrobeButtons.Count);

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Player;
 namespace Birchwood.Game.Tests.Stage;
 
 /// <summary>Idle life on stage: natural blinks, a breath, and what they cost a still screen.</summary>
-[Collection(StoryStateCollection.Name)]
 public class ActorLifeTests
 {
     private static Episodes Still(string emotion) => Story.Episode().Path(0)
