@@ -90,6 +90,7 @@ public partial class GameManager
     {
         ClearStageForRing();
         can_Proceed = false;
+        RingScreens();
         ShowCaller(current_Iteration.character_ID);
         var callerPlace = PositionMarker(2);
         if (callerPlace != null) character_Phone.MoveTo(callerPlace, 0.5f);
@@ -104,6 +105,7 @@ public partial class GameManager
         }
         if (effects != null) effects.loop = false;
         effects?.Stop();
+        AnswerCall(ringingStep?.character_ID ?? 0);
         var playerPlace = PositionMarker(1);
         if (playerPlace != null) player_Phone.MoveTo(playerPlace, 0.1f);
         yield return Wait.NextFrame;
@@ -113,6 +115,11 @@ public partial class GameManager
     public void FinishPhoneCall()
     {
         can_Proceed = false;
+        if (InCall)
+        {
+            StartCoroutine(HangUp());
+            return;
+        }
         player_Phone.MoveTo(player_Inactive, 0.1f);
         character_Phone.MoveTo(character_Inactive, 0.1f);
         AdvanceAtOnce();
