@@ -49,20 +49,21 @@ public sealed class SoundWindowTests
             var sound = RecordedSound.Load(recording);
             Assert.Equal(Rate, sound.Rate);
 
-            // No gap: from the first note to the end, every twentieth of a second carries sound.
-            double quietest = double.MaxValue, quietestAt = 0;
-            for (double t = 0.5; t + 0.05 < sound.Seconds - 0.3; t += 0.05)
-            {
-                double level = sound.RmsDb(t, t + 0.05);
-                if (level < quietest) (quietest, quietestAt) = (level, t);
-            }
-            Assert.True(quietest > -40, $"a gap of near silence ({quietest:F1} dBFS) at {quietestAt:F2} s");
-
             // The menu's music starts from its beginning when the menu loads: find it in the recording, then follow
             // how loud it is as the episode's music gives way. A cut would have it at full level at once.
             float[] menu = MenuMusic();
             double loaded = SecondsOf(game.Output, "scene Home_Scene loaded", last: true) - SecondsOf(game.Output, "first frame drawn", last: false);
             int start = FindStart(sound, menu, (int)((loaded - 0.5) * Rate), (int)((loaded + 1.5) * Rate));
+
+            // No gap: from a second before the change to the end, every twentieth of a second carries sound.
+            // (Earlier the episode's own flashes pause its music on purpose.)
+            double quietest = double.MaxValue, quietestAt = 0;
+            for (double t = start / (double)Rate - 1; t + 0.05 < sound.Seconds - 0.3; t += 0.05)
+            {
+                double level = sound.RmsDb(t, t + 0.05);
+                if (level < quietest) (quietest, quietestAt) = (level, t);
+            }
+            Assert.True(quietest > -40, $"a gap of near silence ({quietest:F1} dBFS) at {quietestAt:F2} s, the menu's music starting at {start / (double)Rate:F2} s");
             var gains = new List<double>();
             for (int k = 0; k < 16; k++)
                 gains.Add(Gain(sound, menu, start, k * Rate / 10, Rate / 10));
