@@ -59,6 +59,10 @@ static class Catalog
             list.Add(new($"Ads/interstitial_{n}.wide", LW, LH, (c, r) => Covers.InterstitialWide(c, new Rng($"Ads/interstitial_{n}"), n)));
         }
 
+        // Close-ups of the story's letters and pages, shown over the stage at their moment.
+        foreach (var (id, draw) in StoryItems.All)
+            list.Add(new($"Closeups/{id}", StoryItems.Size, StoryItems.Size, draw));
+
         list.Add(new("Props/alarm", 300, 300, (c, r) => Props.Alarm(c)));
         list.Add(new("Props/phone_left", 560, 1000, (c, r) => Props.Phone(c, left: true)));
         list.Add(new("Props/phone_right", 560, 1000, (c, r) => Props.Phone(c, left: false)));
@@ -79,7 +83,7 @@ static class Catalog
     static class Known
     {
         public static readonly string[] Emotions = { "smile", "laugh", "sad", "angry", "surprised", "thinking", "shy", "worried" };
-        public static readonly string[] HeroineOutfits = { "pants", "dress", "skirt", "sporty", "evening", "party", "coat", "ski" };
+        public static readonly string[] HeroineOutfits = { "pants", "dress", "simple_dress", "skirt", "sporty", "evening", "party", "coat", "ski" };
         public static readonly string[] Haircuts = { "high_pony_tail", "long_loose", "bob", "braid", "bun", "curls" };
         public static readonly string[] NpcOutfits = { "casual", "school", "winter", "evening" };
     }

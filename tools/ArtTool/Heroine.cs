@@ -66,6 +66,20 @@ static class Heroine
                 ShirtCollar(c, Hex("#fffaf2"), 50);
                 break;
             }
+            case "simple_dress":
+            {
+                // A plain everyday dress: one soft colour, no pattern, short sleeves, a thin tie at the waist and a
+                // hem just above the knee, so it reads as the quiet choice beside the polka-dot dress.
+                var col = Hex("#7d93c4");
+                var skirt = Skirt(850, 1290, f.B.Waist + 8, 215);
+                Piece(c, skirt, col);
+                for (int i = -2; i <= 2; i++) DrawLine(c, A(Dark(col, 0.45f), 0.4f), 3, Figure.Cx + i * 34, 900, Figure.Cx + i * 62, 1270);
+                Top(c, f, col, 890, 0.24f, "v", 8);
+                using (var tie = Rect(Figure.Cx - f.B.Waist - 10, 838, (f.B.Waist + 10) * 2, 18, 9)) Blob(c, tie, Dark(col, 0.28f), 3);
+                DrawLine(c, Dark(col, 0.28f), 6, Figure.Cx - 34, 850, Figure.Cx - 48, 920);
+                DrawLine(c, Dark(col, 0.28f), 6, Figure.Cx - 26, 850, Figure.Cx - 20, 926);
+                break;
+            }
             case "skirt":
             {
                 Legs(c, f, Hex("#5b3a5e"), 1150);

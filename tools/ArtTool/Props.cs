@@ -6,31 +6,40 @@ namespace Birchwood.ArtTool;
 /// <summary>Stage props: the alarm clock, the two phones, the living-room table and Peter's old car.</summary>
 static class Props
 {
+    /// <summary>Gran's old brass twin-bell alarm clock, drawn upright with its feet on the bottom edge.</summary>
     public static void Alarm(SKCanvas c)
     {
-        // Twin-bell clock, drawn upright with its feet on the bottom edge.
+        var brass = Hex("#e3b556");
+        var brassDark = Hex("#9a6a22");
         foreach (int s in new[] { -1, 1 })
         {
             using var bell = Smooth(true, 150 + s * 40, 90, 150 + s * 70, 30, 150 + s * 120, 40, 150 + s * 130, 90);
-            Shape(c, bell, Hex("#ffd36e"), Hex("#d8902a"), 4);
-            using var leg = Stroke(Hex("#8a4a22"), 12);
+            Shape(c, bell, Light(brass, 0.2f), brassDark, 4);
+            using var leg = Stroke(Dark(brassDark, 0.3f), 12);
             c.DrawLine(150 + s * 60, 250, 150 + s * 90, 290, leg);
+            using var foot = Circle(150 + s * 92, 290, 9);
+            Blob(c, foot, brassDark, 3);
         }
-        using (var ham = Stroke(Hex("#8a4a22"), 8)) c.DrawLine(150, 60, 150, 30, ham);
+        using (var ham = Stroke(Dark(brassDark, 0.3f), 8)) c.DrawLine(150, 60, 150, 30, ham);
+        using (var knob = Circle(150, 28, 10)) Blob(c, knob, brass, 3);
         using var body = Circle(150, 165, 110);
-        Shape(c, body, Hex("#ff7a7a"), Hex("#c8324f"), 5);
+        using (var g = Radial(115, 120, 170, new[] { Light(brass, 0.45f), brass, brassDark })) c.DrawPath(body, g);
+        using (var edge = Stroke(Mix(Dark(brassDark, 0.5f), Ink, 0.4f), 5)) c.DrawPath(body, edge);
+        // A worn rim: the brass has gone darker where hands have not polished it.
+        using (var rim = Stroke(A(Dark(brassDark, 0.2f), 0.55f), 10)) c.DrawCircle(150, 165, 96, rim);
         using var face = Circle(150, 165, 84);
-        Shape(c, face, Hex("#fffaf0"), Hex("#f2e6d0"), 4);
+        Shape(c, face, Hex("#fbf1dc"), Hex("#eadbbd"), 4);
         using var tick = Stroke(Hex("#5a3a36"), 6);
         for (int i = 0; i < 12; i++)
         {
             float a = i * 30 * MathF.PI / 180;
             c.DrawLine(150 + MathF.Cos(a) * 66, 165 + MathF.Sin(a) * 66, 150 + MathF.Cos(a) * 76, 165 + MathF.Sin(a) * 76, tick);
         }
+        // Seven o'clock.
         DrawLine(c, Ink, 9, 150, 165, 150, 110);
-        DrawLine(c, Ink, 7, 150, 165, 192, 182);
+        DrawLine(c, Ink, 7, 150, 165, 122, 200);
         using var hub = Circle(150, 165, 10);
-        Blob(c, hub, Hex("#c8324f"), 3);
+        Blob(c, hub, brassDark, 3);
         using var shine = Stroke(A(SKColors.White, 0.7f), 8);
         c.DrawArc(new SKRect(62, 77, 238, 253), 200, 50, false, shine);
     }

@@ -69,7 +69,7 @@ public partial class GameManager
     {
         ClearStageForRing();
         can_Proceed = false;
-        var place = PositionMarker(3);
+        var place = alarm_Place ?? PositionMarker(3);
         if (place != null) alarm.MoveTo(place, 0.5f);
         TypeNarration();
         PlayEffect(SoundManager.instance?.Alarm, loop: true);

@@ -59,6 +59,8 @@ public partial class GameManager : Component
     public SceneObject button_Element = null!;
     /// <summary>The alarm clock prop.</summary>
     public SceneObject alarm = null!;
+    /// <summary>Where the alarm clock stands while it rings: on the living-room table.</summary>
+    public SceneObject? alarm_Place;
     /// <summary>The player's phone prop.</summary>
     public SceneObject player_Phone = null!;
     /// <summary>The caller's phone prop (its sprite shows who calls).</summary>

@@ -21,6 +21,10 @@ public static class GameSceneData
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
+    // Where the alarm clock rings: standing on the living-room table between the mug and the books (its feet, 10 px
+    // above the bottom of its 300 px picture, on the table's top, 146 px down the table's 420 px picture).
+    private static readonly Vector2 AlarmOnTable = new(450, 1226), WideAlarmOnTable = new(888, 602);
+
     // The wide stage: the three places spread over the width, the figures a little smaller so heads stay in the
     // frame above the box, which runs across the bottom with lines of a comfortable length.
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
@@ -70,6 +74,7 @@ public static class GameSceneData
         var boxParked = Marker(scene, markers, "DialogueInactive", BoxParked, WideBoxParked);
         var choiceShown = Marker(scene, markers, "ChooserActive", ChoiceShown, WideChoiceShown);
         var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked, WideChoiceParked);
+        var alarmPlace = Marker(scene, markers, "AlarmOnTable", AlarmOnTable, WideAlarmOnTable);
 
         // Props behind the actors.
         var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
@@ -253,6 +258,7 @@ public static class GameSceneData
         game.button_Holder = holder;
         game.button_Element = option;
         game.alarm = alarm;
+        game.alarm_Place = alarmPlace;
         game.player_Phone = playerPhone;
         game.character_Phone = callerPhone;
         game.table = table;
