@@ -52,6 +52,8 @@ public sealed class GameServices : IDisposable
     public RateMe? rateMe;
     /// <summary>The cast file of the packaged data (speakers' names), or null when it could not be read.</summary>
     public CastFile? cast;
+    /// <summary>The settings screen, over whichever scene shows.</summary>
+    public SettingsScreen? settingsScreen;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 

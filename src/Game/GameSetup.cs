@@ -78,6 +78,7 @@ public static class GameSetup
         notice.size = new System.Numerics.Vector2(MenuKit.W, MenuKit.H);
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
+        SettingsScreen.Build(kit, runtime);
     }
 
     /// <summary>The cast file of the packaged data; without it the speakers keep the names the game was built with, and the log says why.</summary>

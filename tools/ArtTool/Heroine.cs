@@ -15,14 +15,14 @@ static class Heroine
     public const float Drop = 30;  // she is a little shorter than the boys
     public static readonly SKColor Tie = Hex("#c8324f");
 
-    public static void Body(SKCanvas c, string emotion)
+    public static void Body(SKCanvas c, string emotion, bool blink = false)
     {
         c.Translate(0, Drop);
         Fig.DrawTrunk(c);
         // A plain base (top and shorts) that every outfit covers.
         var basePiece = Intersect(Fig.Torso(1, Figure.HipY + 80), Rect(0, 610, 700, 600));
         Piece(c, basePiece, Hex("#efe6ea"));
-        Face.Draw(c, Fig, emotion);
+        Face.Draw(c, Fig, emotion, blink);
         Fig.DrawArms(c);
     }
 

@@ -47,7 +47,8 @@ static class Props
     /// <summary>Screen of the phones: the caller picture (256 x 256) is meant to sit centred at ScreenCentre.</summary>
     public static readonly SKPoint ScreenCentre = new(280, 400);
 
-    public static void Phone(SKCanvas c, bool left)
+    /// <summary>A phone held up in a hand: ringing (waves, answer and decline), or in a call (calm screen, one hang-up button).</summary>
+    public static void Phone(SKCanvas c, bool left, bool call = false)
     {
         // A hand from below holds the phone up: palm behind it, thumb over the near edge,
         // finger tips round the far edge. The right-hand phone is the mirror image.
@@ -65,24 +66,39 @@ static class Props
         Shape(c, phone, Hex("#3a3a4a"), Hex("#1e1e2a"), 5);
         using var screen = Rect(112, 170, 336, 620, 36);
         var top = left ? Hex("#2f9c9a") : Hex("#c8324f");
+        // In a call the screen settles to a deeper shade of the same colour, under the name and the time.
+        if (call) top = Mix(top, Hex("#2a2438"), 0.45f);
         using (var g = VGrad(screen.Bounds, Light(top, 0.2f), Dark(top, 0.45f))) c.DrawPath(screen, g);
         using var slot = Circle(ScreenCentre.X, ScreenCentre.Y, 124);
         using var ring = Stroke(A(SKColors.White, 0.85f), 8);
         c.DrawPath(slot, ring);
-        Glow(c, ScreenCentre.X, ScreenCentre.Y, 170, Hex("#ffffff"), 0.25f);
-        using var wave = Stroke(A(SKColors.White, 0.7f), 6);
-        for (int i = 1; i <= 2; i++)
-        {
-            c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), -30, 60, false, wave);
-            c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), 150, 60, false, wave);
-        }
-        using var green = Circle(190, 690, 42);
-        Blob(c, green, Hex("#5ad08a"), 3);
-        using var red = Circle(370, 690, 42);
-        Blob(c, red, Hex("#ff5a6a"), 3);
+        Glow(c, ScreenCentre.X, ScreenCentre.Y, 170, Hex("#ffffff"), call ? 0.12f : 0.25f);
         using var handset = Stroke(SKColors.White, 9);
-        c.DrawArc(new SKRect(168, 668, 212, 712), 200, 140, false, handset);
-        c.DrawArc(new SKRect(348, 676, 392, 720), 20, 140, false, handset);
+        if (call)
+        {
+            // Mute, hang up, speaker: one red button in the middle between two quiet round keys.
+            using var key = Stroke(A(SKColors.White, 0.55f), 5);
+            c.DrawCircle(170, 712, 30, key);
+            c.DrawCircle(390, 712, 30, key);
+            using var red = Circle(280, 712, 46);
+            Blob(c, red, Hex("#ff5a6a"), 3);
+            c.DrawArc(new SKRect(256, 700, 304, 736), 200, 140, false, handset);
+        }
+        else
+        {
+            using var wave = Stroke(A(SKColors.White, 0.7f), 6);
+            for (int i = 1; i <= 2; i++)
+            {
+                c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), -30, 60, false, wave);
+                c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), 150, 60, false, wave);
+            }
+            using var green = Circle(190, 690, 42);
+            Blob(c, green, Hex("#5ad08a"), 3);
+            using var red = Circle(370, 690, 42);
+            Blob(c, red, Hex("#ff5a6a"), 3);
+            c.DrawArc(new SKRect(168, 668, 212, 712), 200, 140, false, handset);
+            c.DrawArc(new SKRect(348, 676, 392, 720), 20, 140, false, handset);
+        }
         using var notch = Rect(230, 182, 100, 20, 10);
         Blob(c, notch, Hex("#1e1e2a"), 0);
 

@@ -6,6 +6,7 @@ using Birchwood.Desktop.Input;
 using Birchwood.Desktop.Platform;
 using Birchwood.Desktop.Rendering;
 using Birchwood.Engine;
+using Birchwood.Game.Data;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -17,7 +18,7 @@ namespace Birchwood.Desktop.Window;
 /// The MonoGame window: shows the canvas letterboxed, gathers every click, key and focus change for the frame,
 /// runs the engine's frame once per update, draws only frames that changed and slows down while the screen stands still.
 /// </summary>
-public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
@@ -36,6 +37,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private Letterbox box;
     private (int W, int H) windowedSize;
     private bool pointerDown;
+    private (int X, int Y)? savedPlace;
+    private bool ctrlDown;
+    private int lastWheel = int.MinValue;
     private bool hasFocus = true;
     private bool closed;
     private volatile bool quitSignalled;
@@ -64,13 +68,16 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        windowedSize = options.WindowSize ?? Letterbox.StartSize(mode.Width, mode.Height);
+        // The window opens as the player left it, unless the command line says otherwise.
+        var saved = options.WindowSize is null && !options.Fullscreen ? SaveLoadData.ReadSettings() : null;
+        windowedSize = options.WindowSize ?? WindowPlacement.SavedSize(saved, mode.Width, mode.Height) ?? Letterbox.StartSize(mode.Width, mode.Height);
+        savedPlace = WindowPlacement.SavedPlace(saved, windowedSize.W, windowedSize.H, mode.Width, mode.Height);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = windowedSize.W,
             PreferredBackBufferHeight = windowedSize.H,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
+            IsFullScreen = options.Fullscreen || saved?.fullscreen == true,
             PreferMultiSampling = false,
             // The loop paces itself (see Pace); waiting for the display's refresh on top of that would halve the rate.
             SynchronizeWithVerticalRetrace = false,
@@ -111,6 +118,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             }));
         }
         base.Initialize();
+        if (savedPlace is { } place && !graphics.IsFullScreen)
+            Window.Position = new Point(place.X, place.Y);
+        runtime.App.window = this;
     }
 
     /// <inheritdoc />
@@ -159,7 +169,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (watch!.TakeExposed())
             pacer.ForceDraw();
         bool wasIdle = pacer.Idle;
-        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
+        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
         report.Paced(wasIdle, pacer.Idle);
         if (!draw)
         {
@@ -278,6 +288,32 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 any = true;
             }
         }
+        while (watch.TryDequeueExtra(out float extra))
+        {
+            if (float.IsNaN(extra))
+                runtime.Input.PostSecondaryClick();
+            else
+                runtime.Input.PostScroll(extra);
+            any = true;
+        }
+        if (!watch.Active)
+        {
+            int wheel = mouse.ScrollWheelValue;
+            if (wheel != lastWheel && lastWheel != int.MinValue)
+                runtime.Input.PostScroll((wheel - lastWheel) / 120f);
+            any |= wheel != lastWheel && lastWheel != int.MinValue;
+            lastWheel = wheel;
+        }
+        // Ctrl is read as held (skip while held): its press and release are both reported.
+        var keys = Keyboard.GetState();
+        bool ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+        if (ctrl != ctrlDown)
+        {
+            ctrlDown = ctrl;
+            if (ctrl) runtime.Input.PostKeyDown(Key.Control);
+            else runtime.Input.PostKeyUp(Key.Control);
+            any = true;
+        }
         if (at != lastPointer)
         {
             lastPointer = at;
@@ -353,6 +389,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <inheritdoc />
+    bool IWindowMode.fullscreen
+    {
+        get => graphics.IsFullScreen;
+        set
+        {
+            if (value != graphics.IsFullScreen)
+                ToggleFullscreen();
+        }
+    }
+
     private void ToggleFullscreen()
     {
         if (!graphics.IsFullScreen)
@@ -371,6 +418,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         graphics.ApplyChanges();
         pacer.ForceDraw();
+        DataStorage.instance.settings.fullscreen = graphics.IsFullScreen;
         log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");
     }
 
@@ -389,6 +437,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (closed)
             return;
         closed = true;
+        try
+        {
+            bool full = graphics.IsFullScreen;
+            var at = Window.Position;
+            var (w, h) = full ? windowedSize : (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            WindowPlacement.Keep(full, full ? DataStorage.instance.settings.window_X : at.X, full ? DataStorage.instance.settings.window_Y : at.Y, w, h,
+                m => log.Write("WARN", m));
+        }
+        catch (Exception e)
+        {
+            log.Write("WARN", $"cannot keep the window's place: {e.Message}");
+        }
         try
         {
             runtime.ReportClosing();

@@ -58,6 +58,9 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>The window, when the platform has one the game may switch (null headless).</summary>
+    public IWindowMode? window { get; set; }
+
     /// <summary>Shows a notification from the app outside its window; false (logged once) when the desktop cannot show one.</summary>
     public bool ShowNotification(string title, string text)
     {

@@ -118,12 +118,23 @@ public class SoundManager : Component
     {
         musicEnabler = GetComponent<AudioSource>();
         soundEnabler = Scenes.FindWithTag(MANAGER_TAG)?.GetComponent<AudioSource>();
+        // The switches mute; the volumes set how loud each plays when on.
+        var settings = DataStorage.instance.settings;
         if (musicEnabler is not null)
+        {
             musicEnabler.enabled = DataStorage.instance.music_Settings;
+            musicEnabler.volume = settings.music_Volume;
+        }
         if (soundEnabler is not null)
+        {
             soundEnabler.enabled = DataStorage.instance.sound_Settings;
+            soundEnabler.volume = settings.effects_Volume;
+        }
         if (ambience is not null)
+        {
             ambience.enabled = DataStorage.instance.sound_Settings;
+            ambience.volume = AMBIENCE_LEVEL * settings.effects_Volume;
+        }
     }
 
     /// <summary>Shows the switch states on the buttons tagged "Sound" and "Music" (the last one met of each).</summary>

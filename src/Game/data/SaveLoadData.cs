@@ -85,6 +85,23 @@ public static class SaveLoadData
         GameServices.Current.state = new DataStorage();
     }
 
+    /// <summary>The settings kept in the file (or its backup), read without touching the live state; null when none can be read.</summary>
+    public static GameSettings? ReadSettings()
+    {
+        foreach (string path in new[] { FilePath, BackupPath })
+        {
+            try
+            {
+                if (File.Exists(path) && SaveCodec.Decode(File.ReadAllBytes(path), out DataStorage? state, out _) == SaveCodec.Result.Ok)
+                    return state!.settings;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return null;
+    }
+
     /// <summary>
     /// Writes the live state to the file crash-safely. True when the file holds it; on failure the previous file
     /// stays in place, the problem is logged and queued for the player, and false is returned.

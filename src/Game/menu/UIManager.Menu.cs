@@ -38,6 +38,13 @@ public partial class UIManager
         SoundManager.instance?.OnMusicButtonClicked();
     }
 
+    /// <summary>Opens the settings screen.</summary>
+    public void On_SettingsButton()
+    {
+        Click();
+        SettingsScreen.instance?.Open();
+    }
+
     /// <summary>Shows or hides the information panel.</summary>
     public void On_InfoButton(bool state)
     {

@@ -63,7 +63,7 @@ public partial class GameManager : Component
     public SceneObject? alarm_Place;
     /// <summary>The player's phone prop.</summary>
     public SceneObject player_Phone = null!;
-    /// <summary>The caller's phone prop (its sprite shows who calls).</summary>
+    /// <summary>The caller's phone prop (its call screen shows who calls).</summary>
     public SceneObject character_Phone = null!;
     /// <summary>The table prop, shown only in the living room.</summary>
     public SceneObject table = null!;
@@ -85,6 +85,10 @@ public partial class GameManager : Component
     public SceneObject panel_Haircut = null!;
     /// <summary>Template of the outfit panel.</summary>
     public SceneObject panel_Clothes = null!;
+    /// <summary>The heroine's phone's screen.</summary>
+    public CallScreen? player_Call;
+    /// <summary>The caller's phone's screen.</summary>
+    public CallScreen? character_Call;
     /// <summary>The plate behind the speaker's name, tinted in the speaker's colour.</summary>
     public Image? name_Plate;
     /// <summary>The small hint shown once a line has been typed to its end.</summary>
@@ -133,6 +137,7 @@ public partial class GameManager : Component
         }
         bool fromTheStart = !current_Episode.story.in_Progress;
         BeginStory();
+        BeginHistory(fromTheStart);
         SetActiveCharacters();
         InstantiateBG(current_Iteration.background_ID ?? "");
         SoundManager.instance?.PlayMusic(current_Iteration.background_ID ?? "");

@@ -151,6 +151,7 @@ public static class HomeSceneData
 
         (string key, Action click)[] items =
         [
+            ("side_settings", ui.On_SettingsButton),
             ("side_about", () => ui.On_InfoButton(true)),
             ("side_how_to_play", () => ui.On_HowToPlayButton(true)),
             ("side_licences", () => ui.On_LicencesButton(true)),
@@ -162,7 +163,7 @@ public static class HomeSceneData
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            WideButton(kit.Button("Menu_" + item.key, panel, "UI/button_small", item.key, cx, 860 + i * 125, 620, 108, item.click, 40), 810, 230 + i * 116, 480, 104);
+            WideButton(kit.Button("Menu_" + item.key, panel, "UI/button_small", item.key, cx, 860 + i * 125, 620, 108, item.click, 40), 810, 238 + i * 104, 480, 92);
         }
         MenuKit.Wide(kit.Text("Menu_Footer", panel, null, cx, 1820, 600, 60, 30, MenuKit.Ink, text: "Lantern Tales"), 300, 1010);
 

@@ -100,7 +100,7 @@ public class PropEffectTests
         using var h = new StageHarness(episode);
         h.UntilArmed();
         h.Tap();
-        Assert.Equal("Icons/caller_4", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Equal("Icons/caller_4", h.Game.character_Call!.who.sprite!.path);
         Assert.Equal("Audio/Telephone", Effects(h).clip!.name);
         h.Run(1.5);
         Assert.Equal(h.Game.players_Positions[1].position, h.Game.character_Phone.position);
