@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
@@ -77,6 +78,7 @@ public static class GameSetup
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
         SettingsScreen.Build(kit);
+        SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
     }
 
     private static void SoundClips(SoundManager m, AssetStore assets)

@@ -62,6 +62,9 @@ public sealed class AppServices
     /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
     public IWakeTimers? wakeTimers => _platform?.WakeTimers;
 
+    /// <summary>The desktop's speech service, or null where there is none.</summary>
+    public ISpeech? speech => _platform?.Speech;
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

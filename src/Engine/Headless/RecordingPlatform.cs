@@ -8,6 +8,11 @@ public sealed class RecordingPlatform : IPlatformServices
     /// <summary>Whether Quit was called.</summary>
     public bool quitRequested { get; private set; }
 
+    /// <summary>What the game asked to be spoken.</summary>
+    public RecordingSpeech speech { get; } = new();
+    /// <inheritdoc/>
+    public ISpeech? Speech => speech;
+
     /// <inheritdoc/>
     public void OpenUrl(Uri url) => openedUrls.Add(url);
     /// <inheritdoc/>

@@ -11,4 +11,7 @@ public interface IPlatformServices
 
     /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
     IWakeTimers? WakeTimers => null;
+
+    /// <summary>The desktop's speech service, or null where there is none.</summary>
+    ISpeech? Speech => null;
 }
