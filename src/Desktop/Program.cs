@@ -51,6 +51,7 @@ var platform = new DesktopPlatform(shell);
 using var speech = new SpeechDispatcher(() => SpeechDispatcher.DefaultSocket(Environment.GetEnvironmentVariable),
     () => launcher.Run("speech-dispatcher", ["--spawn"], TimeSpan.FromSeconds(5)) == 0, m => runtime?.Log.Warn(m));
 platform.Speech = speech;
+platform.ScreenReaderQuery = () => ScreenReaderStatus.IsRunningAsync(null, m => runtime?.Log.Info(m));
 var sound = new SoundDevice(m => runtime?.Log.Warn(m));
 FontMetrics metrics;
 try

@@ -65,6 +65,9 @@ public sealed class AppServices
     /// <summary>The desktop's speech service, or null where there is none.</summary>
     public ISpeech? speech => _platform?.Speech;
 
+    /// <summary>Whether the desktop reports a screen reader running (false without a platform).</summary>
+    public Task<bool> ScreenReaderRunningAsync() => _platform?.ScreenReaderRunningAsync() ?? Task.FromResult(false);
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

@@ -12,6 +12,10 @@ public sealed class RecordingPlatform : IPlatformServices
     public RecordingSpeech speech { get; } = new();
     /// <inheritdoc/>
     public ISpeech? Speech => speech;
+    /// <summary>What the desktop reports about a screen reader.</summary>
+    public bool screenReader { get; set; }
+    /// <inheritdoc/>
+    public Task<bool> ScreenReaderRunningAsync() => Task.FromResult(screenReader);
 
     /// <inheritdoc/>
     public void OpenUrl(Uri url) => openedUrls.Add(url);

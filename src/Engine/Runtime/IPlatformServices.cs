@@ -14,4 +14,7 @@ public interface IPlatformServices
 
     /// <summary>The desktop's speech service, or null where there is none.</summary>
     ISpeech? Speech => null;
+
+    /// <summary>Whether the desktop reports a screen reader running; asked once at start and never waited on by a frame.</summary>
+    Task<bool> ScreenReaderRunningAsync() => Task.FromResult(false);
 }

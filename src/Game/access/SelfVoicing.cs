@@ -29,8 +29,13 @@ public sealed partial class SelfVoicing : Component
     /// <summary>Whether the player has voicing on.</summary>
     public static bool On => DataStorage.instance?.settings.self_Voicing == true;
 
+    private Task<bool>? screenReader;
+
     /// <inheritdoc />
     protected override void Awake() => instance = this;
+
+    /// <inheritdoc />
+    protected override void Start() => screenReader = App.ScreenReaderRunningAsync();
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -49,15 +54,26 @@ public sealed partial class SelfVoicing : Component
         string text = settings.self_Voicing
             ? SettingsScreen.Text("voicing_on", "Self-voicing on.")
             : SettingsScreen.Text("voicing_off", "Self-voicing off.");
-        if (settings.self_Voicing) Speak(text, true);
+        if (settings.self_Voicing)
+        {
+            // Then what is on screen now, so turning voicing on mid-line loses nothing.
+            string? current = lastOffered;
+            Speak(text, true);
+            lastOffered = current;
+            Speak(current, false);
+        }
         else App.speech?.Stop();
         if (!settings.self_Voicing || !toldMissing) Show(text);
         SettingsScreen.instance?.Refresh();
     }
 
+    private string? lastOffered;
+
     private void Speak(string? text, bool interrupt)
     {
-        if (!On || string.IsNullOrWhiteSpace(text)) return;
+        if (string.IsNullOrWhiteSpace(text)) return;
+        if (interrupt) lastOffered = text;
+        if (!On) return;
         var speech = App.speech;
         if (speech != null && speech.available)
         {
@@ -102,6 +118,16 @@ public sealed partial class SelfVoicing : Component
     {
         // The settings' name field takes typed letters: a V typed there is a letter.
         if (Input.GetKeyDown(Key.V) && !Runtime.typing) Toggle();
+        // A screen reader on the desktop turns voicing on once its answer is in.
+        if (screenReader is { IsCompleted: true } asked)
+        {
+            screenReader = null;
+            if (asked.IsCompletedSuccessfully && asked.Result && !On)
+            {
+                Log.Info("The desktop reports a screen reader: self-voicing on.");
+                Toggle();
+            }
+        }
         // A service found missing while speaking (the worker learns it) is told once too.
         if (On && App.speech is { available: false }) TellMissing();
         if (!band.activeSelf) return;

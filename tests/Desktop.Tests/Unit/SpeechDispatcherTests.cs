@@ -145,6 +145,16 @@ public class SpeechDispatcherTests
     public void The_socket_comes_from_the_desktop_environment(string? address, string? runtime, string? expected) =>
         Assert.Equal(expected, SpeechDispatcher.DefaultSocket(n => n == "SPEECHD_ADDRESS" ? address : n == "XDG_RUNTIME_DIR" ? runtime : null));
 
+    [Theory]
+    [InlineData("unix:path=/nonexistent/bus")]
+    [InlineData("not an address")]
+    public async Task A_desktop_without_an_accessibility_bus_reports_no_screen_reader(string address)
+    {
+        var notes = new List<string>();
+        Assert.False(await ScreenReaderStatus.IsRunningAsync(address, notes.Add).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.NotEmpty(notes);
+    }
+
     [Fact]
     public void The_real_service_takes_a_line_in_each_language_where_the_machine_has_it()
     {

@@ -48,7 +48,8 @@ public class SelfVoicingTests
         Assert.Empty(Speech(h).spoken);
         h.Key(Key.V);
         Assert.True(h.State.settings.self_Voicing);
-        Assert.Equal(("Self-voicing on.", "en", true), Speech(h).spoken.Single());
+        // Said at once, then the line on screen.
+        Assert.Equal([("Self-voicing on.", "en", true), (Constants.CHAR_EN[0] + ". Hi, Ana.", "en", false)], Speech(h).spoken);
         h.Tap();
         h.UntilArmed();
         Assert.Equal("The bell rings.", Speech(h).spoken[^1].text);
@@ -72,5 +73,16 @@ public class SelfVoicingTests
         Assert.Empty(Speech(h).spoken);
         Assert.Equal(1, h.Warnings("no speech service"));
         Assert.Equal("The bell rings.", h.Shown);
+    }
+
+    [Fact]
+    public void A_screen_reader_on_the_desktop_turns_voicing_on()
+    {
+        using var h = new StageHarness(Story1(), start: false);
+        h.Host.platform.screenReader = true;
+        h.StartScene();
+        h.UntilArmed();
+        Assert.True(h.State.settings.self_Voicing);
+        Assert.Contains(Speech(h).spoken, s => s.text.EndsWith("Hi, Ana.", StringComparison.Ordinal));
     }
 }
