@@ -166,6 +166,7 @@ public partial class GameManager
     /// <summary>The end of the episode: position back to the start, the next episode marked for unlocking, saved.</summary>
     private void CompleteEpisode()
     {
+        StopReadingModes();
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;
