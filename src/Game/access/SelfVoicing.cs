@@ -142,7 +142,7 @@ public sealed partial class SelfVoicing : Component
         var band = MenuKit.Wide(kit.Picture("Voicing_Notice", root, null, MenuKit.W / 2, MenuKit.H - 120, MenuKit.W, 140, new Color(0.1f, 0.06f, 0.14f, 0.94f)),
             MenuKit.LW / 2, MenuKit.LH - 90, MenuKit.LW, 110);
         band.raycastTarget = false;
-        var message = MenuKit.Wide(kit.Text("Voicing_Notice_Text", band.gameObject, "", MenuKit.W / 2, MenuKit.H - 120, 960, 120, 38, MenuKit.Cream),
+        var message = MenuKit.Wide(kit.Text("Voicing_Notice_Text", band.gameObject, null, MenuKit.W / 2, MenuKit.H - 120, 960, 120, 38, MenuKit.Cream),
             MenuKit.LW / 2, MenuKit.LH - 90, 1500, 100);
         message.raycastTarget = false;
         band.gameObject.SetActive(false);
