@@ -1,3 +1,4 @@
+using Birchwood.Game;
 using Birchwood.Desktop.Tests.Window;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
@@ -49,17 +50,10 @@ public class GameSceneWindowTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
-        var previous = (DataStorage.instance, SaveLoadData.persistentDataPath);
-        try
-        {
-            DataStorage.instance = state;
-            SaveLoadData.persistentDataPath = Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName;
-            SaveLoadData.Save();
-        }
-        finally
-        {
-            (DataStorage.instance, SaveLoadData.persistentDataPath) = previous;
-        }
+        // The services that wrote the file let go of the folder's lock, which the game started next takes.
+        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName);
+        services.state = state;
+        SaveLoadData.Save();
         return home;
     }
 
@@ -77,10 +71,11 @@ public class GameSceneWindowTests
         return ((int)p.X, (int)p.Y);
     }
 
+    /// <summary>Clicks a canvas point and waits until the game has handled the click and drawn what it changed.</summary>
     private static void Click(GameProcess game, float cx, float cy)
     {
         var (x, y) = At(cx, cy);
-        game.Click(x, y);
+        game.Tap(x, y);
     }
 
     /// <summary>Pixels of the dialogue ink colour inside a canvas rectangle.</summary>
@@ -121,13 +116,13 @@ public class GameSceneWindowTests
     {
         string home = SavedGame();
         using var game = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home },
-            "--scene", Constants.HOME_SCENE, "--window", "540x960");
+            "--scene", Constants.HOME_SCENE, "--window", "540x960", "--automation", GameProcess.Watcher("Play_Button", "Episode_1", "ResumeButton"));
         game.WaitForWindow();
 
         // Home menu: Play, then the first episode's card.
-        Thread.Sleep(2500);
+        game.WaitForObject("Play_Button");
         Click(game, 540, 1160);
-        Thread.Sleep(1500);
+        game.WaitForObject("Episode_1");
         Click(game, 540, 1000);
 
         // A line: the box at the bottom holds dark text, the speaker's plate is in her colour.
@@ -183,8 +178,8 @@ public class GameSceneWindowTests
         Assert.True(panel.R > 220 && panel.G > 210, $"pause panel is {panel}");
 
         // Resume, then the outfit panel: three picture buttons in teal frames at the bottom.
+        game.WaitForObject("ResumeButton");
         Click(game, 540, 630);
-        Thread.Sleep(500);
         Click(game, 540, 300);
         Until(game, "wardrobe", p => Teal(p, 390, 1380, 690, 1680) > 300 && Teal(p, 60, 1380, 360, 1680) > 300 && Teal(p, 720, 1380, 1020, 1680) > 300);
         Click(game, 540, 1530);

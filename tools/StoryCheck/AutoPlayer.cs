@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
@@ -74,10 +75,8 @@ public sealed class AutoPlayer(string content)
             if (loaded is null)
                 return false;
 
-            PrepareState(loaded, language, entering);
-            GameManager.Instance = null;
-            SoundManager.instance = null;
-            LocalizationManager.instance = null;
+            var services = GameServices.Of(host.runtime);
+            services.state = PrepareState(loaded, language, entering);
             host.Scenes.Register("Boot", scene =>
             {
                 var managers = scene.CreateObject("Managers");
@@ -89,7 +88,7 @@ public sealed class AutoPlayer(string content)
             host.Scenes.Register(Constants.HOME_SCENE, _ => { });
             host.LoadSceneNow("Boot");
             host.Step();
-            SaveLoadData.persistentDataPath = scratch;
+            services.saveFolder = scratch;
             host.LoadSceneNow(Constants.GAME_SCENE);
 
             string lang = language == Language.English ? "English" : "Serbian";
@@ -173,9 +172,6 @@ public sealed class AutoPlayer(string content)
         }
         finally
         {
-            GameManager.Instance = null;
-            SoundManager.instance = null;
-            LocalizationManager.instance = null;
             try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
         }
     }
@@ -195,7 +191,7 @@ public sealed class AutoPlayer(string content)
         return true;
     }
 
-    private static void PrepareState(LoadedEpisode loaded, Language language, Dictionary<string, int> entering)
+    private static DataStorage PrepareState(LoadedEpisode loaded, Language language, Dictionary<string, int> entering)
     {
         var state = new DataStorage { language = language, player_Name = "Ana", first_Run = false, choosen_Episode = loaded.Id,
             story_Variables = new Dictionary<string, int>(entering, StringComparer.Ordinal) };
@@ -203,6 +199,6 @@ public sealed class AutoPlayer(string content)
         int index = state.episode_List.FindIndex(e => e.episode_ID == loaded.Id);
         loaded.Content.episode_Locked = false;
         state.episode_List[index] = loaded.Content;
-        DataStorage.instance = state;
+        return state;
     }
 }

@@ -29,8 +29,8 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     /// <summary>Number of streamed voices still held (playing or paused).</summary>
     public int LiveStreams => streams.Count;
 
-    /// <summary>OGG clips at least this long (music, ambience) are streamed as they play rather than decoded whole.</summary>
-    public static readonly TimeSpan StreamFrom = TimeSpan.FromSeconds(10);
+    /// <summary>OGG clips at least this long (the music) are streamed as they play; shorter ones (the ambience beds, about 4 MB decoded) are decoded whole once, which costs a still screen nothing.</summary>
+    public static readonly TimeSpan StreamFrom = TimeSpan.FromSeconds(30);
 
     /// <inheritdoc />
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)

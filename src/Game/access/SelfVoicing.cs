@@ -12,8 +12,8 @@ namespace Birchwood.Game.Access;
 /// </summary>
 public sealed partial class SelfVoicing : Component
 {
-    /// <summary>The run-long voice; null before the game's set-up.</summary>
-    public static SelfVoicing? instance;
+    /// <summary>The run-long voice of the game on this flow; null before its set-up.</summary>
+    public static SelfVoicing? instance => GameServices.Found?.voicing;
 
     /// <summary>The band that tells the player about voicing (on, off, unavailable).</summary>
     public SceneObject band = null!;
@@ -32,7 +32,7 @@ public sealed partial class SelfVoicing : Component
     private Task<bool>? screenReader;
 
     /// <inheritdoc />
-    protected override void Awake() => instance = this;
+    protected override void Awake() => GameServices.Of(Runtime).voicing = this;
 
     /// <inheritdoc />
     protected override void Start() => screenReader = App.ScreenReaderRunningAsync();
@@ -40,7 +40,8 @@ public sealed partial class SelfVoicing : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        var services = GameServices.Of(Runtime);
+        if (services.voicing == this) services.voicing = null;
     }
 
     /// <summary>Says <paramref name="text"/> (label markup taken out) when voicing is on; <paramref name="interrupt"/> cuts off what is being said.</summary>

@@ -3,8 +3,8 @@ namespace Birchwood.Game.Data;
 /// <summary>Root of the story state: settings, the player's name and one record per episode.</summary>
 public class DataStorage
 {
-    /// <summary>The single live state object; every load of the save file replaces it.</summary>
-    public static DataStorage instance = new();
+    /// <summary>The live state object of the running game; every load of the save file replaces it.</summary>
+    public static DataStorage instance => GameServices.Current.state;
 
     /// <summary>Display language of all texts and of the story.</summary>
     public Language language = Language.English;

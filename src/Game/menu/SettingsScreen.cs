@@ -16,8 +16,8 @@ namespace Birchwood.Game.Menu;
 /// </summary>
 public sealed class SettingsScreen : Component
 {
-    /// <summary>The live screen (it lives for the whole run).</summary>
-    public static SettingsScreen? instance;
+    /// <summary>The live screen of the running game (it lives for the whole run).</summary>
+    public static SettingsScreen? instance => GameServices.Found?.settingsScreen;
 
     /// <summary>Whether the screen is showing.</summary>
     public static bool IsOpen => instance is { destroyed: false } s && s.page.activeSelf;
@@ -69,12 +69,10 @@ public sealed class SettingsScreen : Component
     public int Focused => focused;
 
     /// <inheritdoc />
-    protected override void Awake() => instance = this;
-
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        var services = GameServices.Of(Runtime);
+        if (services.settingsScreen == this) services.settingsScreen = null;
     }
 
     /// <summary>Opens the screen with the first row focused.</summary>
@@ -334,7 +332,7 @@ public sealed class SettingsScreen : Component
     }
 
     /// <summary>Builds the screen into the run-long scene, hidden, laid out for both canvas shapes.</summary>
-    public static SettingsScreen Build(MenuKit kit)
+    public static SettingsScreen Build(MenuKit kit, EngineRuntime runtime)
     {
         var tall = ReadingLayout.Portrait;
         var wide = ReadingLayout.Landscape;
@@ -345,8 +343,8 @@ public sealed class SettingsScreen : Component
 
         var screen = page.AddComponent<SettingsScreen>();
         screen.page = page;
-        // The page starts hidden, so Awake waits for the first opening: the openers find it here.
-        instance = screen;
+        // The page starts hidden (no Awake until it first opens): the openers find it through the services.
+        GameServices.Of(runtime).settingsScreen = screen;
         screen.switchOn = kit.Sprite("UI/switch_on");
         screen.switchOff = kit.Sprite("UI/switch_off");
         var items = SettingsCatalog.Build(screen);

@@ -337,7 +337,10 @@ public partial class GameManager
     {
         if (charID == 1) return Markup.Escape(PlayerName.Shown(DataStorage.instance.player_Name));
         if (charID < 2) return "";
-        var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
+        Language language = DataStorage.instance.language;
+        if (GameServices.Of(Runtime).cast?.NameOf(charID, language) is { } named)
+            return named;
+        var names = language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
         return charID - 2 < names.Length ? names[charID - 2] : "";
     }
 
@@ -345,7 +348,7 @@ public partial class GameManager
     private void ShowNamePlate(int charID)
     {
         if (name_Plate == null) return;
-        bool named = charID == 1 || (charID >= 2 && charID - 2 < Constants.CHAR_EN.Length);
+        bool named = charID == 1 || (charID >= 2 && SpeakerName(charID).Length > 0);
         name_Plate.gameObject.SetActive(named);
         if (named) name_Plate.color = CastColours.Of(charID);
     }

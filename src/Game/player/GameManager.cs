@@ -19,7 +19,7 @@ public partial class GameManager : Component
     }
 
     /// <summary>The controller of the running game scene.</summary>
-    public static GameManager? Instance;
+    public static GameManager? Instance => GameServices.Found?.game;
 
     /// <summary>The dialogue box (its image switches between the normal and the cloud sprite).</summary>
     public SceneObject dialogue = null!;
@@ -111,7 +111,7 @@ public partial class GameManager : Component
     /// <summary>Start-up: takes the saved position, puts the stage back and plays the saved step.</summary>
     protected override void Start()
     {
-        Instance = this;
+        GameServices.Of(Runtime).game = this;
         Time.timeScale = 1f;
         effects = gameObject.GetComponent<AudioSource>();
         SoundManager.instance?.UpdateAudio();
@@ -188,7 +188,7 @@ public partial class GameManager : Component
     /// <summary>Frees the class-wide reference when the scene goes.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (GameServices.Of(Runtime) is { } services && services.game == this) services.game = null;
     }
 
     private Paths? FindPath(int pathID) => current_Episode.path_List.FirstOrDefault(p => p.path_ID == pathID);

@@ -7,7 +7,7 @@ namespace Birchwood.Game.Stage;
 public class PlayerManager : Component
 {
     /// <summary>The avatar component of the running game scene.</summary>
-    public static PlayerManager? Instance;
+    public static PlayerManager? Instance => GameServices.Found?.player;
 
     /// <summary>Parent of the clothes picture.</summary>
     public SceneObject clothes_Parent = null!;
@@ -25,7 +25,7 @@ public class PlayerManager : Component
     /// <summary>Set-up: finds the episode and carries non-default looks over from the previous one.</summary>
     protected override void Awake()
     {
-        Instance = this;
+        GameServices.Of(Runtime).player = this;
         var state = DataStorage.instance;
         var found = state.episode_List.FirstOrDefault(e => e.episode_ID == state.choosen_Episode);
         if (found == null)
@@ -46,7 +46,7 @@ public class PlayerManager : Component
     /// <summary>Frees the class-wide reference when the scene goes.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (GameServices.Of(Runtime) is { } services && services.player == this) services.player = null;
     }
 
     /// <summary>Puts on an outfit and records it in the episode.</summary>

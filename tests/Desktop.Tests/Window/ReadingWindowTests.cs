@@ -1,4 +1,5 @@
 using Birchwood.Desktop.Window;
+using Birchwood.Game;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Desktop.Tests.Window;
@@ -119,7 +120,7 @@ public class ReadingWindowTests
             Assert.Equal(0, game.WaitForExit());
         }
 
-        SaveLoadData.persistentDataPath = Path.Combine(home, "Lantern Tales", "Birchwood Hearts");
+        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"));
         var saved = SaveLoadData.ReadSettings()!;
         Assert.Equal((50f, true), (saved.text_Speed, saved.instant_Text));
         Assert.Equal((600, 1000), (saved.window_Width, saved.window_Height));

@@ -7,7 +7,6 @@ using Birchwood.Game.Tests.Player;
 namespace Birchwood.Game.Tests.Access;
 
 /// <summary>Self-voicing on the game scene: what goes to the speech service, in which language, and when it interrupts.</summary>
-[Collection(StoryStateCollection.Name)]
 public class SelfVoicingTests
 {
     // A named speaker's line, a narrator's line with markup, then a choice.

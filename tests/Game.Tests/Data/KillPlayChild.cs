@@ -35,8 +35,8 @@ public static class KillPlayChild
         host.Scenes.Register(Constants.HOME_SCENE, _ => { });
         host.LoadSceneNow("Boot");
         host.Step();
-        SaveLoadData.persistentDataPath = folder;
-        SaveLoadData.log = (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
+        GameServices.Current.saveFolder = folder;
+        GameServices.Current.saveLog = (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
 
         SaveLoadData.Load();
         if (SaveLoadData.current_Save is null)
@@ -46,7 +46,7 @@ public static class KillPlayChild
             EpisodeListCompletion.Complete(state);
             loaded.Content.episode_Locked = false;
             state.episode_List[0] = loaded.Content;
-            DataStorage.instance = state;
+            GameServices.Current.state = state;
             if (!SaveLoadData.Save())
                 return 3;
         }

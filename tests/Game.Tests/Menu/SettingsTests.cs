@@ -1,13 +1,13 @@
+using Birchwood.Game;
 using System.Text.Json.Nodes;
 using Birchwood.Engine;
 using Birchwood.Game.Data;
 using Birchwood.Game.Menu;
-using Birchwood.Game.Tests.Data;
+
 
 namespace Birchwood.Game.Tests.Menu;
 
 /// <summary>The settings screen, driven by keys and clicks, and the settings in the save file.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly MenuHost m = new();
@@ -213,7 +213,7 @@ public sealed class SettingsTests : IDisposable
         }
         File.WriteAllText(SaveLoadData.FilePath, file.ToJsonString());
         var problems = new List<string>();
-        SaveLoadData.log = (message, _) => problems.Add(message);
+        GameServices.Current.saveLog = (message, _) => problems.Add(message);
         SaveLoadData.Load();
         Assert.True(problems.Count == 0, string.Join(" | ", problems));
         Assert.Equal("Ana", DataStorage.instance.player_Name);

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The window changing shape while the story plays: everything on screen goes on where it was, in the new layout.</summary>
-[Collection(StoryStateCollection.Name)]
 public class LayoutChangeTests
 {
     private const string LongLine = "The snow came early to Birchwood that year, soft and quiet on the roofs.";

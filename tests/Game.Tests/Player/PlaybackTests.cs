@@ -9,7 +9,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Playing steps: typing, the two hand-backs, speakers, stage records and the start-up position.</summary>
-[Collection(StoryStateCollection.Name)]
 public class PlaybackTests
 {
     private static Episodes ThreeLines() => Story.Episode()

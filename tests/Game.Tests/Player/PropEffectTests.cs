@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The alarm clock, phone calls, the engine and the car.</summary>
-[Collection(StoryStateCollection.Name)]
 public class PropEffectTests
 {
     private static AudioSource Effects(StageHarness h) => h.Game.GetComponent<AudioSource>()!;

@@ -1,11 +1,11 @@
+using Birchwood.Game;
 using Birchwood.Engine;
 using Birchwood.Game.Data;
-using Birchwood.Game.Tests.Data;
+
 
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The reading controls on the game scene: tap to finish, history, rollback, skip and auto.</summary>
-[Collection(StoryStateCollection.Name)]
 public class ReadingTests
 {
     // Two lines, a choice, then one line on each branch with its own background and speaker.
@@ -109,7 +109,7 @@ public class ReadingTests
                 h.Host.Focus(false);
                 h.Step();
             }
-            DataStorage.instance = new DataStorage();
+            GameServices.Current.state = new DataStorage();
             SaveLoadData.Load();
             h.StartScene();
             Settle(h);

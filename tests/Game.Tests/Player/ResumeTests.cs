@@ -8,7 +8,6 @@ namespace Birchwood.Game.Tests.Player;
 /// again with the game saved, loaded and reopened at every line: both must see the same lines and end in
 /// the same state.
 /// </summary>
-[Collection(StoryStateCollection.Name)]
 public class ResumeTests
 {
     private static Episodes Playthrough() => Story.Episode()

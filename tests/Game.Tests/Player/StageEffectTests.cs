@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The background wipe, the flash, the end of the episode and the actor switch.</summary>
-[Collection(StoryStateCollection.Name)]
 public class StageEffectTests
 {
     private static Story WithCast(Story story)
@@ -199,7 +198,7 @@ public class StageEffectTests
         h.Host.Focus(false);
         h.Step();
         Assert.Equal((0, 1), (h.Episode.episode_Path, h.Episode.path_Iteration));
-        DataStorage.instance = new DataStorage();
+        GameServices.Current.state = new DataStorage();
         SaveLoadData.Load();
         Assert.Equal((0, 1), (h.State.episode_List[0].episode_Path, h.State.episode_List[0].path_Iteration));
     }

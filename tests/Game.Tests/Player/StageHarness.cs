@@ -21,17 +21,11 @@ internal sealed class StageHarness : IDisposable
 
     public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true, bool ads = false)
     {
-        AdvertisementManager.instance = null;
-        SaveLoadData.persistentDataPath = Host.runtime.App.persistentDataPath;
-        SoundManager.instance = null;
-        LocalizationManager.instance = null;
-        GameManager.Instance = null;
-        Birchwood.Game.Menu.UIManager.pendingNotice = null;
         var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(id == episode.episode_ID ? episode : new Episodes(id, 0));
         setup?.Invoke(state);
-        DataStorage.instance = state;
+        GameServices.Of(Host.runtime).state = state;
 
         var persistent = Host.Scenes.persistentScene;
         var sound = persistent.CreateObject("SoundManager");
@@ -51,7 +45,6 @@ internal sealed class StageHarness : IDisposable
         sounds.Ski = Clip("Ski", 60f);
         sounds.Indoors = Clip("Indoors", 60f);
         persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
-        Birchwood.Game.Access.SelfVoicing.instance = null;
         Birchwood.Game.Access.SelfVoicing.Build(new MenuKit(persistent, Host.runtime.Assets), persistent.CreateObject("SelfVoicing"));
         if (ads)
         {
@@ -168,7 +161,5 @@ internal sealed class StageHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameManager.Instance = null;
-        AdvertisementManager.instance = null;
     }
 }

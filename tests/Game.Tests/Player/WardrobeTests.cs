@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Outfit and haircut panels: labels and answers, what a pick does, and incomplete records.</summary>
-[Collection(StoryStateCollection.Name)]
 public class WardrobeTests
 {
     private static readonly string[] Items = ["dress", "skirt", "sporty"];

@@ -8,7 +8,6 @@ using Birchwood.Game.Tests.Script;
 namespace Birchwood.Game.Tests.Plot;
 
 /// <summary>Scripts and saves from before story variables read as they did; a bad condition is refused when the script is read.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class ScriptAndSaveCompatibilityTests : IDisposable
 {
     private readonly TempSaveFolder folder = new();
