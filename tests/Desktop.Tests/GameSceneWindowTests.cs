@@ -140,21 +140,21 @@ public class GameSceneWindowTests
         cloud = Until(game, "cloud", Armed);
         Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
-        // The choice panel: two teal option buttons with dark labels.
+        // The choice panel, just above the box and below the faces: two teal option buttons with dark labels.
         Click(game, 540, 300);
         var choice = Until(game, "choice", p =>
         {
-            var (x, y) = At(220, 765);
+            var (x, y) = At(220, 1272);
             var c = p[x, y];
             return c.G > c.R + 40 && c.B > c.R + 30;
         });
-        var (ox, oy) = At(220, 955);
+        var (ox, oy) = At(220, 1404);
         var second = choice[ox, oy];
         Assert.True(second.G > second.R + 40 && second.B > second.R + 30, $"second option is {second}");
-        Assert.True(Ink(choice, 150, 730, 930, 800) > 30, "the first option has no label");
+        Assert.True(Ink(choice, 150, 1240, 930, 1305) > 30, "the first option has no label");
 
         // Picking the first option plays the cafe's line.
-        Click(game, 540, 765);
+        Click(game, 540, 1272);
         Until(game, "after-choice", p => !Armed(p));
         var after = Until(game, "after-choice", Armed);
         Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");
@@ -177,13 +177,19 @@ public class GameSceneWindowTests
         var panel = pause[cx, cy];
         Assert.True(panel.R > 220 && panel.G > 210, $"pause panel is {panel}");
 
-        // Resume, then the outfit panel: three picture buttons in teal frames at the bottom.
+        // Resume, then the outfit panel: three picture buttons in teal frames at the bottom; a tap tries one on (the
+        // panel stays, the heroine's clothes change), Confirm takes it.
         game.WaitForObject("ResumeButton");
         Click(game, 540, 630);
         Click(game, 540, 300);
-        Until(game, "wardrobe", p => Teal(p, 390, 1380, 690, 1680) > 300 && Teal(p, 60, 1380, 360, 1680) > 300 && Teal(p, 720, 1380, 1020, 1680) > 300);
-        Click(game, 540, 1530);
-        Until(game, "outfit-answer", p => Teal(p, 390, 1380, 690, 1680) < 100);
+        var wardrobe = Until(game, "wardrobe", p => Teal(p, 390, 1240, 690, 1540) > 300 && Teal(p, 60, 1240, 360, 1540) > 300 && Teal(p, 720, 1240, 1020, 1540) > 300);
+        Click(game, 540, 1390);
+        // (a point on her chest: the sweater she wears, then the skirt's waistcoat)
+        var (wx, wy) = At(480, 1000);
+        var tried = Until(game, "outfit-tried", p => Math.Abs(p[wx, wy].R - wardrobe[wx, wy].R) + Math.Abs(p[wx, wy].B - wardrobe[wx, wy].B) > 80);
+        Assert.True(Teal(tried, 60, 1240, 360, 1540) > 300, "the panel closed when an option was only tried on");
+        Click(game, 775, 1780);
+        Until(game, "outfit-answer", p => Teal(p, 60, 1240, 360, 1540) < 100);
         Until(game, "outfit-answer", Armed);
 
         // A phone call: the caller's phone rings at the centre, the heroine's comes up at the left.

@@ -158,7 +158,7 @@ public sealed class AutoPlayer(string content)
                     clicked = Choose(game.button_Holder, (here.path_ID, here.iteration_ID), taken, seen);
                 else if (!clicked && step.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT
                          && game.panel_Parent.transformChildCount > 0)
-                    clicked = Choose(game.panel_Parent, (here.path_ID, here.iteration_ID), taken, seen);
+                    clicked = Wardrobe(game.panel_Parent, (here.path_ID, here.iteration_ID), taken, seen);
                 // A ringing alarm or phone opens the tap check before its line is typed, and a tap then plays the
                 // step again: it is tapped once to start it, then the player waits for the line like a reader.
                 else if (game.CanProceed && frame % 2 == 0)
@@ -188,6 +188,16 @@ public sealed class AutoPlayer(string content)
         int k = Enumerable.Range(0, buttons.Length).FirstOrDefault(i => !done.Contains(i), 0);
         done.Add(k);
         buttons[k].Click();
+        return true;
+    }
+
+    /// <summary>Tries on the least-taken option of the open wardrobe panel and confirms it; false when none is open yet.</summary>
+    private static bool Wardrobe(SceneObject container, (int, int) at, Dictionary<(int, int), HashSet<int>> taken, Dictionary<(int, int), int> seen)
+    {
+        var panel = container.GetComponentInChildren<ChooserManager>();
+        if (panel == null || panel.gameObject.destroyRequested || !Choose(panel.button_Holder, at, taken, seen))
+            return false;
+        panel.confirm?.Click();
         return true;
     }
 

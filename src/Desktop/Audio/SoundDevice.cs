@@ -176,15 +176,29 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     /// <summary>Stops every voice and frees the sounds.</summary>
     public void Dispose()
     {
+        // At exit the window may have shut OpenAL down already; what is left to free then goes with the process,
+        // and failing to free it must not turn a clean exit into a crash.
         foreach (var v in voices)
-            v.Release();
+            Quietly(v.Release);
         voices.Clear();
         foreach (var v in streams)
-            v.Release();
+            Quietly(v.Release);
         streams.Clear();
         foreach (var e in effects.Values)
-            e?.Dispose();
+            if (e is not null)
+                Quietly(e.Dispose);
         effects.Clear();
+    }
+
+    private static void Quietly(Action free)
+    {
+        try
+        {
+            free();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or ObjectDisposedException)
+        {
+        }
     }
 
     private sealed class Voice : IAudioVoice

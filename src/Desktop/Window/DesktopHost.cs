@@ -169,7 +169,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (watch!.TakeExposed())
             pacer.ForceDraw();
         bool wasIdle = pacer.Idle;
-        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
+        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
         report.Paced(wasIdle, pacer.Idle);
         if (!draw)
         {

@@ -78,6 +78,17 @@ public sealed partial class EngineRuntime
     /// <summary>True when the draw list differs from the last one drawn (anything changed, moved, animated or typed).</summary>
     public bool needsRedraw { get; private set; } = true;
 
+    /// <summary>
+    /// True when this frame's change came only from idle life (a blink, a breath) noted with <see cref="NoteAmbientChange"/>
+    /// and no tween ran: the frame is drawn, but the loop need not speed up for it.
+    /// </summary>
+    public bool ambientRedraw => _ambientNoted && Tweens.Count == 0;
+
+    /// <summary>Notes that this frame changes the picture only by a small idle motion that needs no full frame rate.</summary>
+    public void NoteAmbientChange() => _ambientNoted = true;
+
+    private bool _ambientNoted;
+
     /// <summary>Whether tweens, animations or timed sequences are running (the loop should keep its pace).</summary>
     public bool isBusy => Tweens.Count > 0 || Sequences.Count > 0;
 
@@ -127,6 +138,7 @@ public sealed partial class EngineRuntime
         Scenes.ProcessPending();
         ProcessDestroys();
         Time.Advance(rawSeconds);
+        _ambientNoted = false;
         InFrame = true;
         PastDrawing = false;
         try

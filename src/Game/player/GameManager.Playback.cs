@@ -16,6 +16,7 @@ public partial class GameManager
     /// </summary>
     protected override void Update()
     {
+        KeepOptionsLaidOut();
         tap_Made = tap_Pending;
         tap_Pending = false;
         // An advert over the window, an open history or settings screen takes every tap and key.
@@ -80,6 +81,7 @@ public partial class GameManager
             }
             EnterStep(current_Iteration);
             SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
+            StageCloseUp(current_Iteration);
             Dispatch(current_Iteration.animation_ID);
         }
         finally
@@ -168,6 +170,7 @@ public partial class GameManager
             LogOnce("speaker:" + step.character_ID, $"Character {step.character_ID} has no picture on stage; the line is shown without one.");
         }
         RecordLine(step);
+        FocusOn(step.character_ID);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
@@ -238,6 +241,7 @@ public partial class GameManager
         var playerPlace = PositionMarker(1);
         if (playerPlace != null && !player_Phone.IsAt(playerPlace.position))
             player_Phone.MoveTo(playerPlace, 0.01f);
+        KeepCallOn(step.character_ID);
         dialogue_Text.text = "";
         RecordLine(step);
         dialogue.MoveTo(dialogue_Active, 0.5f);
@@ -247,8 +251,7 @@ public partial class GameManager
     /// <summary>Shows the caller's picture on the caller's phone.</summary>
     private void ShowCaller(int characterID)
     {
-        var phone = character_Phone.GetComponent<SpriteRenderer>();
-        if (phone != null) phone.sprite = SpriteOf(Constants.ICONS + Constants.CALLER + characterID);
+        character_Call?.Ring(SpriteOf(Constants.ICONS + Constants.CALLER + characterID), RichText.Strip(SpeakerName(characterID)));
     }
 
     /// <summary>The step's line in the player's language; empty when the script has none.</summary>

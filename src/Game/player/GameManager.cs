@@ -59,9 +59,11 @@ public partial class GameManager : Component
     public SceneObject button_Element = null!;
     /// <summary>The alarm clock prop.</summary>
     public SceneObject alarm = null!;
+    /// <summary>Where the alarm clock stands while it rings: on the living-room table.</summary>
+    public SceneObject? alarm_Place;
     /// <summary>The player's phone prop.</summary>
     public SceneObject player_Phone = null!;
-    /// <summary>The caller's phone prop (its sprite shows who calls).</summary>
+    /// <summary>The caller's phone prop (its call screen shows who calls).</summary>
     public SceneObject character_Phone = null!;
     /// <summary>The table prop, shown only in the living room.</summary>
     public SceneObject table = null!;
@@ -83,6 +85,10 @@ public partial class GameManager : Component
     public SceneObject panel_Haircut = null!;
     /// <summary>Template of the outfit panel.</summary>
     public SceneObject panel_Clothes = null!;
+    /// <summary>The heroine's phone's screen.</summary>
+    public CallScreen? player_Call;
+    /// <summary>The caller's phone's screen.</summary>
+    public CallScreen? character_Call;
     /// <summary>The plate behind the speaker's name, tinted in the speaker's colour.</summary>
     public Image? name_Plate;
     /// <summary>The small hint shown once a line has been typed to its end.</summary>

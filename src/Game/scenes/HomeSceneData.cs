@@ -28,10 +28,12 @@ public static class HomeSceneData
         "MonoGame: Microsoft Public License (Ms-PL) and MIT\n" +
         "FontStashSharp: MIT\n" +
         "Tmds.DBus.Protocol: MIT\n" +
+        "Cyotek.Drawing.BitmapFont: MIT\n" +
         "StbImageSharp, StbTrueTypeSharp: public domain / MIT\n" +
         "NVorbis: MIT\n" +
-        "SDL2: zlib\n" +
-        "OpenAL Soft: GNU LGPL\n" +
+        "SDL2: zlib (Debian 11's build on Linux)\n" +
+        "OpenAL Soft: GNU LGPL 2.1 (Debian 11's build on Linux)\n" +
+        "sndio (on Linux): ISC\n" +
         ".NET: MIT";
 
     /// <summary>Builds the home scene.</summary>

@@ -23,7 +23,9 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         int seed = fixedSeed is not null ? int.Parse(fixedSeed) : Random.Shared.Next();
         output.WriteLine($"kill test seed {seed} (replay with BIRCHWOOD_KILL_SEED={seed})");
         var problems = new List<Problem>();
-        Birchwood.Game.Data.Episodes script = ScriptLoader.Load(Path.Combine(Birchwood.Engine.ContentLocator.Find(), "data"), 1, problems)!.Content;
+        string data = Path.Combine(Birchwood.Engine.ContentLocator.Find(), "data");
+        Birchwood.Game.Plot.Season.instance = KillPlayChild.PackagedSeason(data);
+        Birchwood.Game.Data.Episodes script = ScriptLoader.Load(data, 1, problems)!.Content;
         string root = Directory.CreateTempSubdirectory("birchwood-killplay-").FullName;
         var failures = new ConcurrentBag<string>();
         int lines = 0;

@@ -28,8 +28,7 @@ public sealed class ProgressJournalTests : IDisposable
     /// <summary>A later run's load: the folder opened afresh, nothing of this run remembered.</summary>
     private void LoadAsANewRun()
     {
-        GameServices.Current.saveFolder = Path.GetTempPath();
-        GameServices.Current.saveFolder = folder.Path;
+        SaveLoadData.EndSession(); // as a new run would find it
         GameServices.Current.state = new DataStorage();
         SaveLoadData.Load();
     }

@@ -25,8 +25,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
         SaveLoadData.Save();
 
         File.Delete(folder.File);
-        GameServices.Current.saveFolder = Path.GetTempPath();
-        GameServices.Current.saveFolder = folder.Path;
+        SaveLoadData.EndSession(); // as a new run would find it
         SaveLoadData.Load();
         Assert.Equal("first", DataStorage.instance.player_Name);
     }
@@ -174,7 +173,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
         Assert.True(SaveLoadData.Save());
 
         // Once the first copy has let go, another copy saves.
-        GameServices.Current.saveFolder = Path.GetTempPath();
+        SaveLoadData.EndSession();
         Assert.Equal((0, "None"), SecondCopy(folder.Path));
     }
 

@@ -256,7 +256,7 @@ public class PlaybackTests
         Assert.Equal("Peter", h.Speaker);
         Assert.Equal(h.Game.players_Positions[1].position, h.Game.character_Phone.position);
         Assert.Equal(h.Game.players_Positions[0].position, h.Game.player_Phone.position);
-        Assert.Equal("Icons/caller_3", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Equal("Icons/caller_3", h.Game.character_Call!.who.sprite!.path);
         Assert.Empty(h.Episode.active_Characters);
     }
 
@@ -273,7 +273,7 @@ public class PlaybackTests
         h.Game.player_Phone.position += new System.Numerics.Vector2(-0.001f, 0.001f);
         h.Next();
         Assert.Equal("Matthew here too.", h.Shown);
-        Assert.Equal("Icons/caller_3", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Equal("Icons/caller_3", h.Game.character_Call!.who.sprite!.path);
     }
 
     [Theory]

@@ -58,7 +58,7 @@ public class ResumeTests
                 }
             }
             if (move == "tap") h.Tap();
-            else if (move.StartsWith("wardrobe:")) h.Click(h.WardrobeButtons[int.Parse(move[9..])]);
+            else if (move.StartsWith("wardrobe:")) h.Pick(h.WardrobeButtons[int.Parse(move[9..])]);
             else h.Click(h.Options[int.Parse(move[7..])]);
             Settle(h);
         }

@@ -154,6 +154,17 @@ internal sealed class StageHarness : IDisposable
         }
     }
 
+    /// <summary>The open wardrobe panel's controller, or null.</summary>
+    public ChooserManager? Wardrobe => Game.panel_Parent.children.FirstOrDefault(c => !c.destroyRequested)?.GetComponent<ChooserManager>();
+
+    /// <summary>Tries a wardrobe option on and confirms it, each click seen in its own frame.</summary>
+    public void Pick(SceneObject option)
+    {
+        var wardrobe = Wardrobe ?? throw new InvalidOperationException("No wardrobe panel.");
+        Click(option);
+        Click(wardrobe.confirm!.gameObject);
+    }
+
     public static string LabelOf(SceneObject button) => button.GetChild(0).GetComponent<Label>()!.text;
 
     public int Warnings(string fragment) => Host.log.Count(fragment);
