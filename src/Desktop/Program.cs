@@ -47,6 +47,11 @@ var launcher = new ProcessLauncher();
 EngineRuntime? runtime = null;
 var shell = new DesktopShell(launcher, m => runtime?.Log.Warn(m));
 var platform = new DesktopPlatform(shell);
+// Speech starts the service the way its own clients do (--spawn returns at once when one already runs).
+using var speech = new SpeechDispatcher(() => SpeechDispatcher.DefaultSocket(Environment.GetEnvironmentVariable),
+    () => launcher.Run("speech-dispatcher", ["--spawn"], TimeSpan.FromSeconds(5)) == 0, m => runtime?.Log.Warn(m));
+platform.Speech = speech;
+platform.ScreenReaderQuery = () => ScreenReaderStatus.IsRunningAsync(null, m => runtime?.Log.Info(m));
 var sound = new SoundDevice(m => runtime?.Log.Warn(m));
 FontMetrics metrics;
 try

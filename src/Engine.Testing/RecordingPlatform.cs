@@ -18,6 +18,15 @@ public sealed class RecordingPlatform : IPlatformServices, INotifier
     /// <summary>Whether Quit was called.</summary>
     public bool quitRequested { get; private set; }
 
+    /// <summary>What the game asked to be spoken.</summary>
+    public RecordingSpeech speech { get; } = new();
+    /// <inheritdoc/>
+    public ISpeech? Speech => speech;
+    /// <summary>What the desktop reports about a screen reader.</summary>
+    public bool screenReader { get; set; }
+    /// <inheritdoc/>
+    public Task<bool> ScreenReaderRunningAsync() => Task.FromResult(screenReader);
+
     /// <inheritdoc/>
     public void OpenUrl(Uri url) => openedUrls.Add(url);
     /// <inheritdoc/>

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
@@ -54,6 +55,8 @@ public sealed class GameServices : IDisposable
     public CastFile? cast;
     /// <summary>The settings screen, over whichever scene shows.</summary>
     public SettingsScreen? settingsScreen;
+    /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
+    public SelfVoicing? voicing;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
@@ -79,6 +80,7 @@ public static class GameSetup
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
         SettingsScreen.Build(kit, runtime);
+        SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
     }
 
     /// <summary>The cast file of the packaged data; without it the speakers keep the names the game was built with, and the log says why.</summary>

@@ -28,6 +28,7 @@ public static class KeyMap
         Keys.A => Key.A,
         Keys.H => Key.H,
         Keys.S => Key.S,
+        Keys.V => Key.V,
         _ => Key.None,
     };
 }

@@ -21,4 +21,13 @@ public sealed class DesktopPlatform : IPlatformServices
 
     /// <summary>The desktop's timers for reminders while the game is closed; set at start when the desktop has them.</summary>
     public IWakeTimers? WakeTimers { get; set; }
+
+    /// <summary>The desktop's speech service; set at start.</summary>
+    public ISpeech? Speech { get; set; }
+
+    /// <summary>How the desktop is asked about a screen reader; set at start.</summary>
+    public Func<Task<bool>>? ScreenReaderQuery { get; set; }
+
+    /// <inheritdoc />
+    public Task<bool> ScreenReaderRunningAsync() => ScreenReaderQuery?.Invoke() ?? Task.FromResult(false);
 }

@@ -73,6 +73,12 @@ public sealed class AppServices
     /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
     public IWakeTimers? wakeTimers => _platform?.WakeTimers;
 
+    /// <summary>The desktop's speech service, or null where there is none.</summary>
+    public ISpeech? speech => _platform?.Speech;
+
+    /// <summary>Whether the desktop reports a screen reader running (false without a platform).</summary>
+    public Task<bool> ScreenReaderRunningAsync() => _platform?.ScreenReaderRunningAsync() ?? Task.FromResult(false);
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

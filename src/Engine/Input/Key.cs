@@ -45,4 +45,6 @@ public enum Key
     H,
     /// <summary>Letter S.</summary>
     S,
+    /// <summary>Letter V.</summary>
+    V,
 }

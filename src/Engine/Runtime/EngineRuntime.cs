@@ -67,6 +67,8 @@ public sealed partial class EngineRuntime
     internal AnimatorRunner Animators { get; }
     internal AudioOutput Audio { get; }
     internal TextInput? FocusedInput { get; set; }
+    /// <summary>Whether a text field takes the typing (letter keys are then letters, not commands).</summary>
+    public bool typing => FocusedInput != null;
     internal bool InFrame { get; private set; }
     internal bool PastDrawing { get; private set; } = true;
 

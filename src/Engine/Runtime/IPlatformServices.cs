@@ -11,4 +11,10 @@ public interface IPlatformServices
 
     /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>
     IWakeTimers? WakeTimers => null;
+
+    /// <summary>The desktop's speech service, or null where there is none.</summary>
+    ISpeech? Speech => null;
+
+    /// <summary>Whether the desktop reports a screen reader running; asked once at start and never waited on by a frame.</summary>
+    Task<bool> ScreenReaderRunningAsync() => Task.FromResult(false);
 }

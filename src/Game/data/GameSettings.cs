@@ -37,6 +37,8 @@ public class GameSettings
     public float music_Volume = 1f;
     /// <summary>Effects volume, 0 to 1 (the sound switch still mutes it).</summary>
     public float effects_Volume = 1f;
+    /// <summary>The game speaks its lines, choices and controls through the desktop's speech service.</summary>
+    public bool self_Voicing = false;
     /// <summary>The window fills the screen.</summary>
     public bool fullscreen = false;
     /// <summary>The window's last place and size when windowed; zero size when never recorded.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
@@ -81,6 +82,7 @@ public sealed class SettingsScreen : Component
         pressedHere = false;
         openedIn = Time.frameCount;
         focused = 0;
+        spokenOnce = false;
         nameNote.text = "";
         ShowAll();
         RestartPreview();
@@ -269,13 +271,16 @@ public sealed class SettingsScreen : Component
     {
         change(r);
         Show(r);
+        SelfVoicing.Say(r.item.ValueText(Text).Trim('‹', '›', ' '));
     }
 
     /// <summary>Moves the keyboard focus to row <paramref name="index"/>.</summary>
     public void Focus(int index)
     {
+        bool moved = focused != Math.Clamp(index, 0, rows.Count - 1) || !spokenOnce;
         focused = Math.Clamp(index, 0, rows.Count - 1);
         for (int i = 0; i < rows.Count; i++) rows[i].focus.enabled = i == focused;
+        if (moved && IsOpen) SayRow(rows[focused]);
     }
 
     /// <summary>The name typed and submitted: taken, or refused with a note.</summary>
@@ -285,6 +290,22 @@ public sealed class SettingsScreen : Component
         string? refusal = setting.Submit(typed);
         nameNote.text = refusal == null ? "" : Text(refusal, refusal == "settings_name_empty" ? "Type a name first." : "That name is too long.");
         if (refusal != null && r.field != null) r.field.text = setting.value;
+    }
+
+    private bool spokenOnce;
+
+    // The focused row as heard: its caption, then its value.
+    private void SayRow(RowView r)
+    {
+        spokenOnce = true;
+        string value = r.item.ValueText(Text).Trim('‹', '›', ' ');
+        SelfVoicing.Say(Text(r.item.captionKey, r.item.caption) + (value.Length > 0 ? ". " + value : ""));
+    }
+
+    /// <summary>Shows every row's value again (a setting changed elsewhere, as by the V key).</summary>
+    public void Refresh()
+    {
+        if (IsOpen) ShowAll();
     }
 
     private void ShowAll()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 
@@ -44,6 +45,8 @@ public partial class GameManager
             button.GetComponent<Button>()?.onClick.AddListener(() => TakeOption(chosen, k));
             button_Option[button] = k;
         }
+        // Heard after the line that led here: each option in order.
+        SelfVoicing.Say(string.Join(". ", options.Select(k => (serbian ? decision!.headings_List_SR[k] : decision!.headings_List_EN[k]) ?? "")), interrupt: false);
         // Skip and auto stop here: the player chooses.
         StopReadingModes();
         RecordChoice();

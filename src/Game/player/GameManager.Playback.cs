@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
@@ -293,6 +294,9 @@ public partial class GameManager
         var typed = DialogueLine.Build(txt, PlayerName.Shown(DataStorage.instance.player_Name));
         typed_Line = typed;
         typed_Length = typed.FrameCount;
+        // Heard as read: the speaker's name, then the line, cutting off whatever was still being said.
+        string speaker = SelfVoicing.Plain(character_Name.text);
+        SelfVoicing.Say(speaker.Length > 0 ? speaker + ". " + typed.Text : typed.Text);
         line_Typing = true;
         if (LineShowsWhole())
         {

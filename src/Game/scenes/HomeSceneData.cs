@@ -27,6 +27,7 @@ public static class HomeSceneData
         "<b>Libraries</b>\n" +
         "MonoGame: Microsoft Public License (Ms-PL) and MIT\n" +
         "FontStashSharp: MIT\n" +
+        "Tmds.DBus.Protocol: MIT\n" +
         "Cyotek.Drawing.BitmapFont: MIT\n" +
         "StbImageSharp, StbTrueTypeSharp: public domain / MIT\n" +
         "NVorbis: MIT\n" +

@@ -40,6 +40,22 @@ public sealed class SettingsTests : IDisposable
     private static int Row(SettingsScreen s, string key) => s.rows.FindIndex(r => r.item.captionKey == key);
 
     [Fact]
+    public void With_self_voicing_on_the_focused_row_is_said_with_its_value_and_each_change_is_said()
+    {
+        var screen = OpenFromTheSideMenu();
+        var spoken = m.host.platform.speech.spoken;
+        Key(Engine.Key.V);                              // on, from the screen itself
+        Assert.True(S.self_Voicing);
+        Key(Engine.Key.Down);
+        Assert.Equal(("Instant text. Off", "en", true), spoken[^1]);
+        Key(Engine.Key.Enter);
+        Assert.Equal(("On", "en", true), spoken[^1]);
+        Key(Engine.Key.Down, Row(screen, "settings_voicing") - screen.Focused);
+        // The voicing row shows it on, as the V key left it.
+        Assert.Equal(("Self-voicing (V). On", "en", true), spoken[^1]);
+    }
+
+    [Fact]
     public void Every_setting_changes_by_keys_applies_at_once_and_is_saved_on_closing()
     {
         var screen = OpenFromTheSideMenu();

@@ -45,6 +45,7 @@ internal sealed class StageHarness : IDisposable
         sounds.Ski = Clip("Ski", 60f);
         sounds.Indoors = Clip("Indoors", 60f);
         persistent.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        Birchwood.Game.Access.SelfVoicing.Build(new MenuKit(persistent, Host.runtime.Assets), persistent.CreateObject("SelfVoicing"));
         if (ads)
         {
             // The advertising layer with stand-in networks that fill at once and never hold an ad back.
