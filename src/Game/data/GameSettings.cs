@@ -37,6 +37,10 @@ public class GameSettings
     public float music_Volume = 1f;
     /// <summary>Effects volume, 0 to 1 (the sound switch still mutes it).</summary>
     public float effects_Volume = 1f;
+    /// <summary>The speaker stands out on stage: the others dim slightly and sit a step back.</summary>
+    public bool speaker_Highlight = true;
+    /// <summary>Scene changes fade through black instead of flashing white.</summary>
+    public bool soft_Scene_Change = false;
     /// <summary>The window fills the screen.</summary>
     public bool fullscreen = false;
     /// <summary>The window's last place and size when windowed; zero size when never recorded.</summary>
