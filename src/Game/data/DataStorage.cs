@@ -18,10 +18,6 @@ public class DataStorage
     public bool sound_Settings = true;
     /// <summary>Background music on.</summary>
     public bool music_Settings = true;
-    /// <summary>The speaker stands out on stage: the others dim slightly and sit a step back.</summary>
-    public bool speaker_Highlight = true;
-    /// <summary>Scene changes fade through black instead of flashing white.</summary>
-    public bool soft_Scene_Change = false;
     /// <summary>The language and name dialogs have not been completed yet.</summary>
     public bool first_Run = true;
     /// <summary>The player's name; absent (null) until entered.</summary>

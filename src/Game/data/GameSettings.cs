@@ -39,6 +39,10 @@ public class GameSettings
     public float effects_Volume = 1f;
     /// <summary>The game speaks its lines, choices and controls through the desktop's speech service.</summary>
     public bool self_Voicing = false;
+    /// <summary>The speaker stands out on stage: the others dim slightly and sit a step back.</summary>
+    public bool speaker_Highlight = true;
+    /// <summary>Scene changes fade through black instead of flashing white.</summary>
+    public bool soft_Scene_Change = false;
     /// <summary>The window fills the screen.</summary>
     public bool fullscreen = false;
     /// <summary>The window's last place and size when windowed; zero size when never recorded.</summary>

@@ -35,6 +35,9 @@ public static class SettingsCatalog
                 { changed = () => SoundManager.instance?.UpdateAudio() },
             new SliderSetting("settings_effects_volume", "Effects volume", () => S().effects_Volume, v => S().effects_Volume = v, 0f, 1f, 0.05f, SliderSetting.Percent)
                 { changed = () => { SoundManager.instance?.UpdateAudio(); SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound); } },
+            new ToggleSetting("settings_speaker_highlight", "Highlight the speaker", () => S().speaker_Highlight, v => S().speaker_Highlight = v),
+            new ChoiceSetting("settings_scene_change", "Scene change", [("settings_scene_flash", "Flash"), ("settings_scene_fade", "Fade to black")],
+                () => S().soft_Scene_Change ? 1 : 0, i => S().soft_Scene_Change = i == 1),
             new ChoiceSetting("settings_language", "Language", [("", "English"), ("", "Srpski")],
                 () => (int)DataStorage.instance.language, screen.ChangeLanguage),
             new ChoiceSetting("settings_window", "Window", [("settings_windowed", "Windowed"), ("settings_fullscreen", "Fullscreen")],

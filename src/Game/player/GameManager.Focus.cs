@@ -12,7 +12,7 @@ public partial class GameManager
     /// </summary>
     private void FocusOn(int speakerID)
     {
-        bool on = DataStorage.instance.speaker_Highlight && OnStage(speakerID);
+        bool on = DataStorage.instance.settings.speaker_Highlight && OnStage(speakerID);
         Focus(player, 1, speakerID, on);
         for (int i = 0; i < character.Length; i++) Focus(character[i], i + 2, speakerID, on);
     }

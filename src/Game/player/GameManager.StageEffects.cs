@@ -54,7 +54,7 @@ public partial class GameManager
         ClearCharacters();
         dialogue.MoveTo(dialogue_Inactive, 0.1f);
         dialogue_Text.text = "";
-        var veil = Veil(DataStorage.instance.soft_Scene_Change);
+        var veil = Veil(DataStorage.instance.settings.soft_Scene_Change);
         flash_Screen.SetActive(true);
         veil?.FadeTo(1f, SoftFadeSeconds).SetEase(Ease.InOutQuad);
         yield return Wait.Seconds(1f);

@@ -80,12 +80,20 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.8f, S.music_Volume, 3);
         Assert.Equal(0.8f, m.host.Scenes.persistentScene.rootObjects.Select(o => o.GetComponent<AudioSource>()).First(a => a != null)!.volume, 3);
         Assert.Equal(Row(screen, "settings_music_volume"), screen.Focused);
+        Key(Engine.Key.Down, 2);
+        Assert.Equal(Row(screen, "settings_speaker_highlight"), screen.Focused);
+        Key(Engine.Key.Enter);                          // the speaker no longer stands out
+        Assert.False(S.speaker_Highlight);
+        Key(Engine.Key.Down);
+        Key(Engine.Key.Right);                          // scenes change through black
+        Assert.True(S.soft_Scene_Change);
 
         Key(Engine.Key.Escape);
         Assert.False(SettingsScreen.IsOpen);
         var saved = m.SavedState().settings;
         Assert.Equal((50f, true, false, true), (saved.text_Speed, saved.instant_Text, saved.tap_To_Finish, saved.skip_Unread));
         Assert.Equal(0.8f, saved.music_Volume, 3);
+        Assert.Equal((false, true), (saved.speaker_Highlight, saved.soft_Scene_Change));
     }
 
     [Fact]
@@ -222,6 +230,8 @@ public sealed class SettingsTests : IDisposable
         {
             Assert.Equal((GameSettings.DEFAULT_TEXT_SPEED, false, true, GameSettings.DEFAULT_AUTO_DELAY, false, 1f, 1f, false),
                 (s.text_Speed, s.instant_Text, s.tap_To_Finish, s.auto_Delay, s.skip_Unread, s.music_Volume, s.effects_Volume, s.fullscreen));
+            // The stage as before the settings: the speaker highlighted (new and on by default), the white flash.
+            Assert.Equal((true, false), (s.speaker_Highlight, s.soft_Scene_Change));
             Assert.Empty(DataStorage.instance.reading);
         }
         else

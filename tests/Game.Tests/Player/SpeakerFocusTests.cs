@@ -33,7 +33,7 @@ public class SpeakerFocusTests
     [InlineData(3, false, N, N, N)]    // the setting turned off
     public void Only_the_speaker_stands_out(int line, bool highlight, StageFocus heroine, StageFocus georgina, StageFocus christine)
     {
-        using var h = new StageHarness(Scene(), s => s.speaker_Highlight = highlight);
+        using var h = new StageHarness(Scene(), s => s.settings.speaker_Highlight = highlight);
         h.UntilArmed();
         for (int i = 1; i < line; i++) h.Next();
         Assert.Equal([heroine, georgina, christine], FocusOfCast(h));

@@ -119,7 +119,7 @@ public class StageEffectTests
     {
         var episode = Story.Episode().Path(0).Line(0, "Before.")
             .Step(Constants.ANIMATION_FLASH, background: "night").Line(0, "Later that night.", background: "night").Build();
-        using var h = new StageHarness(episode, s => s.soft_Scene_Change = soft);
+        using var h = new StageHarness(episode, s => s.settings.soft_Scene_Change = soft);
         h.UntilArmed();
         h.Tap();
         var veil = h.Game.flash_Screen.GetComponent<Image>()!;
