@@ -65,19 +65,25 @@ public class ReadingWindowTests
 
     private static bool FocusOnRow(Picture pic, int row) => Count(pic, 80, 250 + row * 128 - 40, 300, 250 + row * 128 + 40, Rose) > 500;
 
-    private static bool ChoiceUp(Picture pic) => Count(pic, 150, 730, 930, 800, Teal) > 2000;
+    // The first of two options, on the panel that stands just above the dialogue box, clear of the faces: looked for
+    // at the buttons' left end, where no teal of the stage (her sweater, the books on the table) stands behind them.
+    private static bool ChoiceUp(Picture pic) => Count(pic, 150, 1240, 330, 1300, Teal) > 1000;
+
+    // Both options shown: they appear in turn.
+    private static bool ChoiceReady(Picture pic) => ChoiceUp(pic) && Count(pic, 150, 1375, 330, 1435, Teal) > 1000;
 
     [Fact]
     public void History_back_and_settings_work_by_keys_and_clicks_and_the_window_keeps_its_size()
     {
         string home = GameSceneWindowTests.SavedGame();
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = home };
-        using (var game = GameProcess.Start(env, "--scene", Constants.HOME_SCENE, "--window", "540x960"))
+        using (var game = GameProcess.Start(env, "--scene", Constants.HOME_SCENE, "--window", "540x960",
+                   "--automation", GameProcess.Watcher("Play_Button", "Episode_1")))
         {
             game.WaitForWindow();
-            Thread.Sleep(2500);
+            game.WaitForObject("Play_Button");
             Click(game, 540, 1160);
-            Thread.Sleep(1500);
+            game.WaitForObject("Episode_1");
             Click(game, 540, 1000);
             Until(game, "line", Armed);
 
@@ -94,8 +100,8 @@ public class ReadingWindowTests
             Click(game, 540, 300);     // finishes the typing cloud line at once
             Until(game, "cloud", Armed, 3);
             Click(game, 540, 300);
-            Until(game, "choice", ChoiceUp);
-            Click(game, 540, 765);
+            Until(game, "choice", ChoiceReady);
+            Click(game, 540, 1272);
             Until(game, "chosen", p => !ChoiceUp(p) && Armed(p));
             Key(game, "BackSpace");
             Until(game, "back-at-choice", ChoiceUp);
