@@ -91,6 +91,7 @@ public sealed class SettingsScreen : Component
     /// <summary>Closes the screen and keeps the settings in the save.</summary>
     public void Close()
     {
+        if (IsOpen) SoundManager.instance?.PlayBack();
         foreach (var r in rows) r.field?.Deselect();
         page.SetActive(false);
         closedIn = Time.frameCount;
@@ -271,6 +272,8 @@ public sealed class SettingsScreen : Component
     {
         change(r);
         Show(r);
+        // A step of a setting has the soft select sound; a slider being dragged stays quiet.
+        if (dragging is null) SoundManager.instance?.PlaySelect();
         SelfVoicing.Say(r.item.ValueText(Text).Trim('‹', '›', ' '));
     }
 

@@ -56,6 +56,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_step_of_a_setting_has_the_soft_select_sound_and_leaving_the_screen_the_back_sound()
+    {
+        OpenFromTheSideMenu();
+        int Played(string clip) => m.host.audio!.voices.Count(v => v.clip.name == "Audio/" + clip);
+        Key(Engine.Key.Right);                          // text speed one step up
+        Assert.Equal(1, Played("Select"));
+        Assert.Equal(0, Played("Back"));
+        Key(Engine.Key.Escape);
+        Assert.False(SettingsScreen.IsOpen);
+        Assert.Equal(1, Played("Back"));
+    }
+
+    [Fact]
     public void Every_setting_changes_by_keys_applies_at_once_and_is_saved_on_closing()
     {
         var screen = OpenFromTheSideMenu();
