@@ -58,7 +58,7 @@ public static class Constants
     /// <summary>English display names, index = character id - 2.</summary>
     public static readonly string[] CHAR_EN = ["Georgina", "Peter", "Matthew", "Christine"];
     /// <summary>Serbian display names, index = character id - 2.</summary>
-    public static readonly string[] CHAR_SR = ["Djina", "Petar", "Matija", "Hristina"];
+    public static readonly string[] CHAR_SR = ["Đina", "Petar", "Matija", "Hristina"];
 
     /// <summary>Plain line.</summary>
     public const string ANIMATION_NONE = "";
