@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Birchwood.Game;
 using Birchwood.Game.Data;
 using Birchwood.Game.Script;
 
@@ -10,6 +11,7 @@ namespace Birchwood.Benchmarks;
 public class BadInputBenchmarks
 {
     private string folder = "";
+    private GameServices services = null!;
     private byte[] script = [];
     private readonly XmlSerializerHelper<XMLEpisode> helper = new();
 
@@ -17,11 +19,10 @@ public class BadInputBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("birchwood-bench-bad-").FullName;
-        SaveLoadData.persistentDataPath = folder;
-        SaveLoadData.log = (_, _) => { };
+        services = GameServices.Standalone(folder, (_, _) => { });
         var state = new DataStorage { first_Run = false, player_Name = new string('a', 50 * 1024 * 1024) };
         EpisodeListCompletion.Complete(state);
-        DataStorage.instance = state;
+        services.state = state;
         SaveLoadData.Save();
         string line = new('a', 7 * 1024 * 1024);
         script = Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?><Episode><version>1</version><paths><path id=\"0\" name=\"main\">"
@@ -29,7 +30,11 @@ public class BadInputBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup()
+    {
+        services.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     [Benchmark(Description = "load a save with a 50 MB name (cut to 16)")]
     public int LoadHugeName()

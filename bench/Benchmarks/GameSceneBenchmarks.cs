@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Birchwood.Engine;
+using Birchwood.Game;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
@@ -24,7 +25,6 @@ public class GameSceneBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        SaveLoadData.persistentDataPath = host.runtime.App.persistentDataPath;
         var episode = new Episodes(1, 1);
         var path = new Paths(0, "loop");
         path.iteration_List.Add(Step(1, 1));
@@ -40,7 +40,7 @@ public class GameSceneBenchmarks
         episode.decision_List.Add(back);
         var state = new DataStorage { player_Name = "Ana" };
         state.episode_List.Add(episode);
-        DataStorage.instance = state;
+        GameServices.Of(host.runtime).state = state;
 
         var persistent = host.Scenes.persistentScene;
         var sound = persistent.CreateObject("SoundManager");

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Birchwood.Game;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Benchmarks;
@@ -12,6 +13,7 @@ public class ProgressBenchmarks
 {
     private const int Lines = 500;
     private string folder = "";
+    private GameServices services = null!;
     private DataStorage state = null!;
     private Episodes playing = null!;
 
@@ -19,10 +21,10 @@ public class ProgressBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("birchwood-bench-").FullName;
-        SaveLoadData.persistentDataPath = folder;
+        services = GameServices.Standalone(folder);
         state = SaveBenchmarks.FiveEpisodes();
         playing = state.episode_List[0];
-        DataStorage.instance = state;
+        services.state = state;
         SaveLoadData.Save();
         SaveLoadData.NoteProgress();
         long before = WrittenBytes();
@@ -40,7 +42,7 @@ public class ProgressBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        SaveLoadData.persistentDataPath = Path.GetTempPath();
+        services.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
+using Birchwood.Game;
 using Birchwood.Game.Data;
 using Birchwood.Game.Script;
 
@@ -13,6 +14,7 @@ public class SaveBenchmarks
     private string folder = "";
     private string naivePath = "";
     private DataStorage state = null!;
+    private GameServices services = null!;
 
     private static readonly JsonSerializerOptions Reflection = new()
     {
@@ -24,10 +26,10 @@ public class SaveBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("birchwood-bench-").FullName;
-        SaveLoadData.persistentDataPath = folder;
+        services = GameServices.Standalone(folder);
         naivePath = Path.Combine(folder, "naive.json");
         state = FiveEpisodes();
-        DataStorage.instance = state;
+        services.state = state;
         SaveLoadData.Save();
         File.WriteAllBytes(naivePath, JsonSerializer.SerializeToUtf8Bytes(state, Reflection));
         Console.WriteLine($"// save file size: {new FileInfo(SaveLoadData.FilePath).Length} bytes; naive file size: {new FileInfo(naivePath).Length} bytes");
@@ -56,7 +58,7 @@ public class SaveBenchmarks
     {
         // A save of what the file already holds writes nothing: each one here changes the state a little.
         state.episode_To_Unlock ^= 1;
-        DataStorage.instance = state;
+        services.state = state;
         SaveLoadData.Save();
     }
 

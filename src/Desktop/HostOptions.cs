@@ -44,6 +44,12 @@ public sealed class HostOptions
     /// <summary>Folder for saved state instead of the user's data folder.</summary>
     public string? DataDirectory { get; private set; }
 
+    /// <summary>
+    /// Prints "tap N" once the N-th click has been handled and what it changed drawn, "at-rest" each time the loop
+    /// slows down on a still screen and "drawn WxH" when a frame of a new window size is on screen: tests that drive
+    /// the window wait for these instead of guessing a time.
+    /// </summary>
+    public bool Report { get; private set; }
     /// <summary>Show the reminders due in this data folder and exit, without a window (what the desktop's timers run).</summary>
     public string? DeliverReminders { get; private set; }
 
@@ -65,6 +71,8 @@ public sealed class HostOptions
           --frame-times <file>        write the duration of every drawn frame (and the bytes it allocated)
           --log-dir <dir>             write logs here instead of the state folder
           --data-dir <dir>            keep saved state here instead of the data folder
+          --report                    print "tap N" once the N-th click is handled and drawn, "at-rest" when the
+                                      screen stands still, "drawn WxH" at a new window size
           --deliver-reminders <dir>   show the reminders due in that data folder and exit (run by the desktop's timers)
         """;
 
@@ -101,6 +109,7 @@ public sealed class HostOptions
                 case "--frame-times": o.FrameTimes = Value(); break;
                 case "--log-dir": o.LogDirectory = Value(); break;
                 case "--data-dir": o.DataDirectory = Value(); break;
+                case "--report": o.Report = true; break;
                 case "--deliver-reminders": o.DeliverReminders = Value(); break;
                 case "--window": o.WindowSize = ParseSize(Value()); break;
                 case "-h" or "--help": o.Help = true; break;

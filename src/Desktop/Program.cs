@@ -66,6 +66,7 @@ var engineOptions = new EngineOptions
     textMeasurer = metrics,
     audio = sound,
     platform = platform,
+    notifier = new DesktopNotifier(launcher),
 };
 engineOptions.logSinks.Add(deferred);
 runtime = new EngineRuntime(engineOptions);

@@ -29,7 +29,9 @@ public static class GameSetup
         runtime.App.identifier = IDENTIFIER;
         runtime.App.productName = PRODUCT_NAME;
         runtime.App.companyName = COMPANY_NAME;
-        SaveLoadData.persistentDataPath = runtime.App.persistentDataPath;
+        // The game's services live in the runtime; the save folder follows the identity just set.
+        GameServices.Of(runtime).saveFolder = runtime.App.persistentDataPath;
+        GameServices.Of(runtime).cast = ReadCast(runtime);
 
         var scenes = runtime.Scenes;
         scenes.Register(START_SCENE, scene => SplashSceneData.Build(scene, runtime.Assets));
@@ -76,6 +78,22 @@ public static class GameSetup
         notice.size = new System.Numerics.Vector2(MenuKit.W, MenuKit.H);
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
+        SettingsScreen.Build(kit, runtime);
+    }
+
+    /// <summary>The cast file of the packaged data; without it the speakers keep the names the game was built with, and the log says why.</summary>
+    private static CastFile? ReadCast(EngineRuntime runtime)
+    {
+        string path = Path.Combine(runtime.App.dataPath, CastFile.FILE_NAME);
+        try
+        {
+            return CastFile.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            runtime.Log.Warn($"The cast file cannot be read ({e.Message}); the speakers keep their built-in names.");
+            return null;
+        }
     }
 
     private static void SoundClips(SoundManager m, AssetStore assets)

@@ -1,3 +1,4 @@
+using Birchwood.Game;
 using Birchwood.Desktop.Tests.Window;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
@@ -14,7 +15,7 @@ public class GameSceneWindowTests
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
 
     /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice, an outfit, a phone call and a flash.</summary>
-    private static string SavedGame()
+    internal static string SavedGame()
     {
         string home = Path.Combine(Path.GetTempPath(), "bw-story-" + Guid.NewGuid().ToString("N")[..12]);
         var episode = new Episodes(1, 999) { episode_Locked = false };
@@ -49,17 +50,10 @@ public class GameSceneWindowTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
-        var previous = (DataStorage.instance, SaveLoadData.persistentDataPath);
-        try
-        {
-            DataStorage.instance = state;
-            SaveLoadData.persistentDataPath = Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName;
-            SaveLoadData.Save();
-        }
-        finally
-        {
-            (DataStorage.instance, SaveLoadData.persistentDataPath) = previous;
-        }
+        // The services that wrote the file let go of the folder's lock, which the game started next takes.
+        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName);
+        services.state = state;
+        SaveLoadData.Save();
         return home;
     }
 
@@ -77,10 +71,11 @@ public class GameSceneWindowTests
         return ((int)p.X, (int)p.Y);
     }
 
+    /// <summary>Clicks a canvas point and waits until the game has handled the click and drawn what it changed.</summary>
     private static void Click(GameProcess game, float cx, float cy)
     {
         var (x, y) = At(cx, cy);
-        game.Click(x, y);
+        game.Tap(x, y);
     }
 
     /// <summary>Pixels of the dialogue ink colour inside a canvas rectangle.</summary>
@@ -121,13 +116,13 @@ public class GameSceneWindowTests
     {
         string home = SavedGame();
         using var game = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home },
-            "--scene", Constants.HOME_SCENE, "--window", "540x960");
+            "--scene", Constants.HOME_SCENE, "--window", "540x960", "--automation", GameProcess.Watcher("Play_Button", "Episode_1", "ResumeButton"));
         game.WaitForWindow();
 
         // Home menu: Play, then the first episode's card.
-        Thread.Sleep(2500);
+        game.WaitForObject("Play_Button");
         Click(game, 540, 1160);
-        Thread.Sleep(1500);
+        game.WaitForObject("Episode_1");
         Click(game, 540, 1000);
 
         // A line: the box at the bottom holds dark text, the speaker's plate is in her colour.
@@ -145,21 +140,21 @@ public class GameSceneWindowTests
         cloud = Until(game, "cloud", Armed);
         Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
-        // The choice panel: two teal option buttons with dark labels.
+        // The choice panel, just above the box and below the faces: two teal option buttons with dark labels.
         Click(game, 540, 300);
         var choice = Until(game, "choice", p =>
         {
-            var (x, y) = At(220, 765);
+            var (x, y) = At(220, 1272);
             var c = p[x, y];
             return c.G > c.R + 40 && c.B > c.R + 30;
         });
-        var (ox, oy) = At(220, 955);
+        var (ox, oy) = At(220, 1404);
         var second = choice[ox, oy];
         Assert.True(second.G > second.R + 40 && second.B > second.R + 30, $"second option is {second}");
-        Assert.True(Ink(choice, 150, 730, 930, 800) > 30, "the first option has no label");
+        Assert.True(Ink(choice, 150, 1240, 930, 1305) > 30, "the first option has no label");
 
         // Picking the first option plays the cafe's line.
-        Click(game, 540, 765);
+        Click(game, 540, 1272);
         Until(game, "after-choice", p => !Armed(p));
         var after = Until(game, "after-choice", Armed);
         Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");
@@ -182,13 +177,19 @@ public class GameSceneWindowTests
         var panel = pause[cx, cy];
         Assert.True(panel.R > 220 && panel.G > 210, $"pause panel is {panel}");
 
-        // Resume, then the outfit panel: three picture buttons in teal frames at the bottom.
+        // Resume, then the outfit panel: three picture buttons in teal frames at the bottom; a tap tries one on (the
+        // panel stays, the heroine's clothes change), Confirm takes it.
+        game.WaitForObject("ResumeButton");
         Click(game, 540, 630);
-        Thread.Sleep(500);
         Click(game, 540, 300);
-        Until(game, "wardrobe", p => Teal(p, 390, 1380, 690, 1680) > 300 && Teal(p, 60, 1380, 360, 1680) > 300 && Teal(p, 720, 1380, 1020, 1680) > 300);
-        Click(game, 540, 1530);
-        Until(game, "outfit-answer", p => Teal(p, 390, 1380, 690, 1680) < 100);
+        var wardrobe = Until(game, "wardrobe", p => Teal(p, 390, 1240, 690, 1540) > 300 && Teal(p, 60, 1240, 360, 1540) > 300 && Teal(p, 720, 1240, 1020, 1540) > 300);
+        Click(game, 540, 1390);
+        // (a point on her chest: the sweater she wears, then the skirt's waistcoat)
+        var (wx, wy) = At(480, 1000);
+        var tried = Until(game, "outfit-tried", p => Math.Abs(p[wx, wy].R - wardrobe[wx, wy].R) + Math.Abs(p[wx, wy].B - wardrobe[wx, wy].B) > 80);
+        Assert.True(Teal(tried, 60, 1240, 360, 1540) > 300, "the panel closed when an option was only tried on");
+        Click(game, 775, 1780);
+        Until(game, "outfit-answer", p => Teal(p, 60, 1240, 360, 1540) < 100);
         Until(game, "outfit-answer", Armed);
 
         // A phone call: the caller's phone rings at the centre, the heroine's comes up at the left.

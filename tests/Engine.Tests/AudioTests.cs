@@ -147,7 +147,7 @@ public class AudioTests
         foreach (var backend in new IAudioBackend?[] { null, new NoDevice() })
         {
             var log = new MemoryLogSink();
-            var options = new EngineOptions { audio = backend };
+            var options = new EngineOptions { audio = backend, textMeasurer = FakeTextMeasurer.Shared };
             options.logSinks.Add(log);
             var rt = new EngineRuntime(options);
             rt.Scenes.Register("S", s => s.CreateObject("a").AddComponent<AudioSource>().clip = Clip("theme", 1));

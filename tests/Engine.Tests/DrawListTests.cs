@@ -202,4 +202,47 @@ public class DrawListTests
         host.Step();
         Assert.Contains(expected, host.Dump());
     }
+
+    /// <summary>Notes an ambient change on the frames it is told to, moving its object a little.</summary>
+    private sealed class Breather : Component
+    {
+        public bool breathe;
+        protected override void Update()
+        {
+            if (!breathe) return;
+            gameObject.localPosition += new Vector2(0, 1);
+            Runtime.NoteAmbientChange();
+        }
+    }
+
+    [Fact]
+    public void A_frame_changed_only_by_idle_motion_is_ambient_and_one_with_a_tween_is_not()
+    {
+        var (host, _) = Hosts.WithProbe(s =>
+        {
+            var o = Ui.Rect(s, "figure", 0, 0, 10, 10);
+            o.AddComponent<Image>();
+            o.AddComponent<Breather>();
+            Ui.Rect(s, "box", 200, 0, 10, 10).AddComponent<Image>();
+        });
+        using var __ = host;
+        var breather = host.Find("figure")!.GetComponent<Breather>()!;
+        host.Step();
+        host.Draw();
+        breather.breathe = true;
+        host.Step();
+        Assert.True(host.runtime.needsRedraw && host.runtime.ambientRedraw);
+        host.Draw();
+        breather.breathe = false;
+        host.Step();
+        Assert.False(host.runtime.needsRedraw || host.runtime.ambientRedraw);
+
+        // A real move in the same frame as a breath: the loop must keep its full pace.
+        breather.breathe = true;
+        host.Find("box")!.MoveTo(new Vector2(600, 0), 0.5f);
+        host.Step();
+        host.Step();
+        Assert.True(host.runtime.needsRedraw);
+        Assert.False(host.runtime.ambientRedraw);
+    }
 }

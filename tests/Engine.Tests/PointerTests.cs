@@ -30,6 +30,26 @@ public class PointerTests
     }
 
     [Fact]
+    public void An_object_can_be_tapped_only_where_nothing_covers_its_centre()
+    {
+        var (host, s, clicks) = Stage();
+        using var _ = host;
+        var button = Ui.Button(s, "button", 0, 0, 200, 200, clicks).gameObject;
+        var cover = Ui.Rect(s, "cover", 50, 50, 100, 100).AddComponent<Image>();
+        var hidden = Ui.Button(s, "hidden", 400, 400, 50, 50, clicks).gameObject;
+        hidden.SetActive(false);
+        host.Step();
+        Assert.False(host.runtime.CanTap(button));
+        Assert.False(host.runtime.CanTap(hidden));
+
+        cover.raycastTarget = false;
+        Assert.True(host.runtime.CanTap(button));
+        host.runtime.TapObject(button);
+        host.Step();
+        Assert.Equal(new[] { "button" }, clicks);
+    }
+
+    [Fact]
     public void A_raycast_image_blocks_and_a_greyed_button_blocks_without_clicking()
     {
         var (host, s, clicks) = Stage();

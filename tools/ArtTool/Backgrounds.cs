@@ -386,57 +386,197 @@ static partial class Backgrounds
 
     static void Georginas(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#fbe6c8"), Hex("#f2cfa0"), Hex("#d08a5a"), Hex("#a8603a"), 1200, false);
-        using (var tiles = Stroke(A(Hex("#8a4a2a"), 0.35f), 3))
+        // Georgina's bedroom: fairy lights in swags, scarves on every hook and over every edge, band posters, a mirror
+        // framed in photos over the dressing table (a pile of scarves on it, a letter's corner under them), the bed.
+        // Laid out by the frame's width, so the wide picture is the same room with more wall between its corners.
+        const float floorY = 1200;
+        Room(c, Hex("#f6cdd6"), Hex("#e9abbd"), Hex("#c98a5e"), Hex("#93593a"), floorY);
+        using (var stripe = Stroke(A(Hex("#ffffff"), 0.22f), 16))
+            for (float x = 20; x < W; x += 72) c.DrawLine(x, 0, x, floorY - 30, stripe);
+        float mid = W / 2, bedX = W - 470;
+
+        // The window at the back, dusk outside, scarves for curtains.
+        using var win = Rect(mid - 150, 170, 300, 340, 14);
+        using (var sky = VGrad(win.Bounds, Hex("#4a4a8a"), Hex("#b474a0"), Hex("#f6b58a"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win);
+        Stars(c, r, 12, 280);
+        Hills(c, 470, 12, Hex("#6a4a7a"), Hex("#4a3460"));
+        c.Restore();
+        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(mid, 170, mid, 510, s); }
+        HangingScarf(c, mid - 190, 150, 110, 420, Hex("#7a5aa6"), 1, 0);
+        HangingScarf(c, mid + 80, 150, 110, 420, Hex("#f2a33a"), 2, 1);
+        using (var rod = Stroke(Hex("#8a5a3a"), 10)) c.DrawLine(mid - 210, 152, mid + 210, 152, rod);
+
+        // Band posters nobody has heard of.
+        Poster(c, 60, 120, 200, 280, Hex("#2f3a6a"), Hex("#ffd36e"), 0, -3);
+        Poster(c, W - 250, 110, 190, 260, Hex("#e2566c"), Hex("#fff1dc"), 1, 4);
+        if (W > 1080)
         {
-            for (float y = 1200; y < H; y += 90) c.DrawLine(0, y, W, y, tiles);
-            for (int i = -10; i <= 10; i++) c.DrawLine(W / 2 + i * 90, 1200, W / 2 + i * 260, H, tiles);
+            // Lower on the wall than the corner ones: the wide frame starts at head height.
+            Poster(c, mid - 60, 620, 170, 230, Hex("#2f9c9a"), Hex("#fff1dc"), 2, 2);
+            Poster(c, mid + 180, 640, 160, 220, Hex("#3a2a48"), Hex("#ff8a5c"), 0, -3);
         }
-        // Tiled splashback, window with cafe curtains, open shelves, a steaming pot and copper pans.
-        using (var back = Stroke(A(Hex("#e0b890"), 0.6f), 3))
-            for (float y = 560; y < 780; y += 44) for (float x = (y / 44 % 2) * 30; x < W; x += 60) c.DrawRect(x, y, 60, 44, back);
-        using var win = Rect(370, 200, 340, 360, 14);
-        using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
-        c.Save(); c.ClipPath(win); Birch(c, r, 470, 600, 340, 22, Hex("#f2b04a")); Birch(c, r, 640, 620, 300, 18, Hex("#e8843a")); c.Restore();
-        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(540, 200, 540, 560, s); }
-        using var valance = Smooth(true, 350, 190, 730, 190, 730, 250, 680, 270, 630, 250, 580, 270, 540, 250, 500, 270, 450, 250, 400, 270, 350, 250);
-        Shape(c, valance, Hex("#e2566c"), Hex("#b83a52"), 3);
-        Wear.Dots(c, A(SKColors.White, 0.85f), 34, 5)(valance);
-        foreach (int sd in new[] { -1, 1 })
+
+        // A rail of hooks with the scarf collection (the rest are everywhere else).
+        float railX0 = W > 1080 ? mid + 240 : 640, railX1 = W > 1080 ? mid + 620 : 1040;
+        using (var rail = Stroke(Hex("#8a5a3a"), 12)) c.DrawLine(railX0, 460, railX1, 460, rail);
+        var scarfCols = new[] { Hex("#c8324f"), Hex("#2f9c9a"), Hex("#f3c25a"), Hex("#7a5aa6"), Hex("#ff8a5c"), Hex("#4f73b4"), Hex("#7cc46a") };
+        int n = (int)((railX1 - railX0) / 56);
+        for (int i = 0; i < n; i++)
+            HangingScarf(c, railX0 + 8 + i * 56, 452, 50, 170 + r.F(0, 90), scarfCols[i % scarfCols.Length], i % 3, i);
+
+        // Fairy lights: one swag under the ceiling, one across the wall at head height, one along the headboard.
+        var bulbs = new[] { Hex("#ffe6a0"), Hex("#ffcf6a"), Hex("#fff3c8"), Hex("#ffb86a") };
+        for (float x = -40; x < W; x += 360) StringLights(c, x, 60, x + 360, 60, 40, 12, bulbs);
+        for (float x = -40; x < W; x += 540) StringLights(c, x, 540, x + 540, 560, 30, 16, bulbs);
+
+        // The dressing table and the mirror covered in photos.
+        MirrorOfPhotos(c, r, 90, 560, 320, 400);
+        using var desk = Rect(40, 1000, 420, 200, 10);
+        Shape(c, desk, Hex("#fbf3e6"), Hex("#e2d2bc"), 3.5f);
+        using var deskTop = Rect(26, 980, 448, 32, 10);
+        Blob(c, deskTop, Hex("#fffaf2"), 3.5f);
+        for (int i = 0; i < 2; i++)
         {
-            using var cur = Smooth(true, 540 + sd * 180, 380, 540 + sd * 120, 380, 540 + sd * 140, 560, 540 + sd * 200, 570);
-            Shape(c, cur, Hex("#e2566c"), Hex("#b83a52"), 3);
-            Wear.Dots(c, A(SKColors.White, 0.85f), 34, 5)(cur);
+            using var drawer = Rect(64 + i * 200, 1030, 172, 66, 8);
+            Shape(c, drawer, Hex("#fff8ee"), Hex("#eadcc6"), 3);
+            using var knob = Circle(150 + i * 200, 1063, 9);
+            Blob(c, knob, Hex("#f3c25a"), 2.5f);
         }
-        foreach (float sx in new[] { 40f, 760f })
+        // Under a pile of scarves on the desk, the corner of a letter with red type.
+        using (var letter = Poly(300, 982, 420, 962, 428, 984, 306, 1000)) Shape(c, letter, Hex("#fffdf8"), Hex("#efe8dc"), 2.5f);
+        DrawLine(c, Hex("#d23a3a"), 5, 330, 982, 392, 972);
+        ScarfPile(c, 250, 980);
+        using (var jar = Rect(70, 900, 64, 84, 14)) Shape(c, jar, A(Hex("#fff8ee"), 0.9f), Hex("#f2d6b0"), 3);
+        for (int i = 0; i < 4; i++) { using var brush = Rect(80 + i * 12, 860 - i * 6, 8, 60, 3); Blob(c, brush, scarfCols[i], 2); }
+        Glow(c, 250, 760, 260, Hex("#fff1c8"), 0.18f);
+
+        // The bed with a patchwork quilt and too many cushions.
+        using var headboard = Rect(bedX, 760, 440, 260, 40);
+        Shape(c, headboard, Hex("#fbf3e6"), Hex("#e2d2bc"), 3.5f);
+        StringLights(c, bedX + 10, 780, bedX + 430, 780, 14, 10, bulbs);
+        using var bed = Rect(bedX - 20, 960, 500, 230, 30);
+        Shape(c, bed, Hex("#2f9c9a"), Hex("#1f6e6c"), 3.5f);
+        c.Save(); c.ClipPath(bed);
+        for (int i = 0; i < 8; i++)
+            for (int j = 0; j < 4; j++)
+            {
+                using var patch = Rect(bedX - 20 + i * 64, 960 + j * 60, 64, 60);
+                using var pf = Fill(A(scarfCols[(i + j * 3) % scarfCols.Length], 0.55f));
+                if ((i + j) % 2 == 0) c.DrawPath(patch, pf);
+            }
+        using (var seams = Stroke(A(SKColors.White, 0.5f), 2)) for (int i = 1; i < 8; i++) c.DrawLine(bedX - 20 + i * 64, 960, bedX - 20 + i * 64, 1190, seams);
+        c.Restore();
+        using (var ink = Stroke(Mix(Dark(Hex("#1f6e6c"), 0.5f), Ink, 0.4f), 3.5f)) c.DrawPath(bed, ink);
+        foreach (var (x, col, w) in new[] { (bedX + 20, Hex("#fffaf2"), 170f), (bedX + 170, Hex("#f3c25a"), 130f), (bedX + 290, Hex("#e2566c"), 120f) })
         {
-            Shelf(c, r, sx, 300, 280, Hex("#a8703e"));
-            for (int i = 0; i < 4; i++) { using var jar = Rect(sx + 20 + i * 66, 410, 50, 66, 12); Shape(c, jar, A(Hex("#fff8ee"), 0.9f), Hex("#f2d6b0"), 3); using var lid = Rect(sx + 18 + i * 66, 402, 54, 14, 5); Blob(c, lid, i % 2 == 0 ? Hex("#c8324f") : Hex("#2f9c9a"), 2); }
-            using var board = Rect(sx, 476, 280, 16, 4);
-            Blob(c, board, Hex("#a8703e"), 3);
+            using var cushion = Rect(x, 880, w, 100, 34);
+            Shape(c, cushion, col, Dark(col, 0.15f), 3);
         }
-        using var counter = Rect(0, 800, W, 400);
-        Shape(c, counter, Hex("#7fc0b8"), Hex("#4f9a92"), 3);
-        using var worktop = Rect(0, 776, W, 40, 8);
-        Blob(c, worktop, Hex("#f6efe2"), 3);
-        for (int i = 0; i < 5; i++) { using var d = Rect(30 + i * 210, 850, 190, 300, 14); Shape(c, d, Hex("#8ed0c8"), Hex("#5aa8a0"), 3); using var k = Circle(125 + i * 210, 880, 9); Blob(c, k, Hex("#f3c25a"), 2); }
-        using var pot = Rect(110, 676, 180, 104, 24);
-        Shape(c, pot, Hex("#e8743a"), Hex("#b84a22"), 4);
-        using var potLid = Rect(100, 664, 200, 20, 10);
-        Blob(c, potLid, Hex("#c8582a"), 3);
-        for (int i = 0; i < 3; i++) DrawLine(c, A(SKColors.White, 0.55f), 12, 160 + i * 40, 650, 140 + i * 40, 600, 170 + i * 40, 540);
-        using (var rail = Stroke(Hex("#8a5a3a"), 8)) c.DrawLine(780, 560, 1040, 560, rail);
-        for (int i = 0; i < 3; i++) { using var pan = Circle(820 + i * 90, 650 + i * 6, 34 + i * 4); Shape(c, pan, Hex("#f2a36a"), Hex("#b8683a"), 3); DrawLine(c, Hex("#8a5a3a"), 8, 820 + i * 90, 612 + i * 6, 820 + i * 90, 560); }
-        Plant(c, 640, 780, 0.7f);
-        // A hanging lamp's warm light over the family table.
-        using (var cord = Stroke(Hex("#5a3a2a"), 4)) c.DrawLine(540, 0, 540, 80, cord);
-        Lamp(c, 540, 100, 70, Hex("#f2a33a"));
-        using var cloth = Poly(220, 1130, 860, 1130, 920, 1260, 160, 1260);
-        Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
-        Wear.Plaid(c, Hex("#c8324f"), Hex("#c8324f"), 60)(cloth);
-        using var bowl = Smooth(true, 460, 1110, 620, 1110, 600, 1150, 480, 1150);
-        Shape(c, bowl, Hex("#f2c48a"), Hex("#c8905a"), 3);
-        foreach (var (x, col) in new[] { (490f, "#e8432a"), (530f, "#f2a33a"), (570f, "#7cc46a"), (510f, "#c8324f") }) { using var fr = Circle(x, 1096, 20); Blob(c, fr, Hex(col), 2.5f); }
+        using (var heart = Heart(bedX + 350, 930, 24)) Blob(c, heart, Hex("#fff1dc"), 2.5f);
+        // A scarf thrown over the foot of the bed.
+        using (var thrown = Smooth(true, bedX + 360, 950, bedX + 440, 960, bedX + 470, 1200, bedX + 410, 1210))
+        {
+            Wear.Piece(c, thrown, Hex("#c8324f"), Wear.Stripes(c, A(Hex("#ffd36e"), 0.8f), 40, 8));
+        }
+
+        if (W > 1080)
+        {
+            Plant(c, mid - 330, floorY + 10, 1.1f);
+            Shelf(c, r, mid - 470, 720, 260, Hex("#a8703e"));
+        }
+        Rug(c, mid, 1440, 420, 150, Hex("#f2a33a"), Hex("#fff1dc"));
+    }
+
+    /// <summary>A scarf hanging from a hook or rod: a soft strip with its fringe at the bottom.</summary>
+    static void HangingScarf(SKCanvas c, float x, float y, float w, float len, SKColor col, int pattern, int seed)
+    {
+        float sway = (seed % 2 == 0 ? 1 : -1) * w * 0.15f;
+        using var p = Smooth(true, x, y, x + w, y, x + w + sway, y + len * 0.5f, x + w - sway * 0.5f, y + len, x + sway * 0.5f, y + len, x + sway, y + len * 0.5f);
+        Action<SKPath>? pat = pattern switch
+        {
+            0 => Wear.Stripes(c, A(Light(col, 0.6f), 0.8f), 46, 9),
+            1 => Wear.Dots(c, A(Light(col, 0.7f), 0.85f), 30, 5),
+            _ => Wear.Knit(c, Dark(col, 0.4f)),
+        };
+        Wear.Piece(c, p, col, pat, false, 3.5f);
+        using var fringe = Stroke(Dark(col, 0.2f), 3);
+        for (float fx = x + 6; fx < x + w - 2; fx += 10) c.DrawLine(fx + sway * 0.1f, y + len - 2, fx + sway * 0.1f, y + len + 18, fringe);
+    }
+
+    static void ScarfPile(SKCanvas c, float cx, float baseY)
+    {
+        var cols = new[] { Hex("#7a5aa6"), Hex("#f3c25a"), Hex("#2f9c9a"), Hex("#e2566c") };
+        for (int i = 0; i < cols.Length; i++)
+        {
+            float y = baseY - 8 - i * 16, w = 150 - i * 22;
+            using var fold = Smooth(true, cx - w, y + 6, cx - w * 0.3f, y - 18, cx + w * 0.5f, y - 12, cx + w, y + 6, cx + w * 0.4f, y + 14, cx - w * 0.5f, y + 14);
+            Wear.Piece(c, fold, cols[i], i % 2 == 0 ? Wear.Stripes(c, A(SKColors.White, 0.45f), 24, 5, true) : null, false, 3);
+        }
+    }
+
+    static void Poster(SKCanvas c, float x, float y, float w, float h, SKColor bg, SKColor fg, int motif, float tilt)
+    {
+        c.Save();
+        c.RotateDegrees(tilt, x + w / 2, y + h / 2);
+        using var sheet = Rect(x, y, w, h, 4);
+        Shape(c, sheet, Light(bg, 0.1f), Dark(bg, 0.15f), 3);
+        switch (motif)
+        {
+            case 0:
+                using (var star = Star(x + w / 2, y + h * 0.4f, w * 0.28f)) Blob(c, star, fg, 0);
+                break;
+            case 1:
+                using (var heart = Heart(x + w / 2, y + h * 0.38f, w * 0.22f)) Blob(c, heart, fg, 0);
+                using (var ring = Stroke(A(fg, 0.7f), 5)) c.DrawCircle(x + w / 2, y + h * 0.4f, w * 0.36f, ring);
+                break;
+            default:
+                // A record, its label in the poster's colour.
+                using (var disc = Circle(x + w / 2, y + h * 0.38f, w * 0.32f)) Blob(c, disc, Hex("#241c2a"), 0);
+                using (var grooves = Stroke(A(SKColors.White, 0.18f), 2))
+                    for (float gr = w * 0.16f; gr < w * 0.31f; gr += 7) c.DrawCircle(x + w / 2, y + h * 0.38f, gr, grooves);
+                using (var label = Circle(x + w / 2, y + h * 0.38f, w * 0.1f)) Blob(c, label, fg, 0);
+                break;
+        }
+        // The band's name in blocky letters, read as shapes.
+        using (var bar = Fill(A(fg, 0.9f)))
+            for (int i = 0; i < 4; i++) c.DrawRect(x + w * 0.14f + i * w * 0.19f, y + h * 0.74f, w * 0.14f, h * 0.07f, bar);
+        using (var small = Fill(A(fg, 0.6f))) c.DrawRect(x + w * 0.22f, y + h * 0.86f, w * 0.56f, h * 0.03f, small);
+        using (var pin = Fill(Hex("#c8324f"))) c.DrawCircle(x + w / 2, y + 10, 6, pin);
+        c.Restore();
+    }
+
+    static void MirrorOfPhotos(SKCanvas c, Rng r, float x, float y, float w, float h)
+    {
+        using var frame = Rect(x - 18, y - 18, w + 36, h + 36, 30);
+        Shape(c, frame, Hex("#f3c25a"), Hex("#c8902a"), 3.5f);
+        using var glass = Rect(x, y, w, h, 18);
+        using (var g = Linear(x, y, x + w, y + h, new[] { Hex("#dff0f6"), Hex("#b8d6e6"), Hex("#e8f4f8") })) c.DrawPath(glass, g);
+        using (var shine = Stroke(A(SKColors.White, 0.7f), 14)) { c.DrawLine(x + 60, y + 40, x + 20, y + 120, shine); c.DrawLine(x + 110, y + 40, x + 40, y + 180, shine); }
+        // Photos tucked in all round the frame: most of the two girls at six, gap-toothed.
+        var fills = new[] { Hex("#9fd0f2"), Hex("#f2b8a0"), Hex("#a8d88a"), Hex("#ffd36e"), Hex("#d8b8f0") };
+        var spots = new List<(float X, float Y)>();
+        for (float px = x + 10; px < x + w; px += 78) { spots.Add((px, y - 30)); spots.Add((px + 20, y + h - 60)); }
+        for (float py = y + 70; py < y + h - 80; py += 96) { spots.Add((x - 30, py)); spots.Add((x + w - 40, py + 30)); }
+        int k = 0;
+        foreach (var (px, py) in spots)
+        {
+            c.Save();
+            c.RotateDegrees(r.F(-12, 12), px + 35, py + 40);
+            using var card = Rect(px, py, 70, 82, 3);
+            Shape(c, card, Hex("#fffdf8"), Hex("#efe6d8"), 2.5f);
+            var pic = new SKRect(px + 6, py + 6, px + 64, py + 62);
+            using (var bg = VGrad(pic, Light(fills[k % fills.Length], 0.2f), fills[k % fills.Length])) c.DrawRect(pic, bg);
+            // Two little heads side by side, one of them with red curls.
+            using (var h1 = Circle(px + 24, py + 36, 11)) Blob(c, h1, Hex("#e04a2a"), 1.5f);
+            using (var h2 = Circle(px + 46, py + 36, 11)) Blob(c, h2, Hex("#6a3a2a"), 1.5f);
+            using (var b = Rect(px + 12, py + 48, 46, 14, 6)) Blob(c, b, A(SKColors.White, 0.85f), 0);
+            c.Restore();
+            k++;
+        }
+        // A scarf slung over the mirror's corner.
+        using var slung = Smooth(true, x + w - 90, y - 24, x + w + 30, y - 20, x + w + 36, y + 220, x + w - 4, y + 236, x + w - 10, y + 40);
+        Wear.Piece(c, slung, Hex("#7cc46a"), Wear.Dots(c, A(Hex("#fff8ee"), 0.85f), 28, 5), false, 3.5f);
     }
 
     static void HomeDoor(SKCanvas c, Rng r)

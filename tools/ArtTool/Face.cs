@@ -25,9 +25,16 @@ static class Face
         _ => new(1, 0, 0, 0, 0, 0, 7, 0, "smile", 0.35f, ""),
     };
 
-    public static void Draw(SKCanvas c, Figure f, string emotion)
+    /// <summary>Where the closed-eyes pictures are cut from every figure canvas: both eyes, brows and glasses, whatever the build's drop.</summary>
+    public static readonly SKRectI BlinkCut = new(224, 256, 476, 412);
+
+    /// <summary>Whether an expression's eyes are open, so that it can blink.</summary>
+    public static bool CanBlink(string emotion) => For(emotion).Open > 0.01f;
+
+    public static void Draw(SKCanvas c, Figure f, string emotion, bool blink = false)
     {
         var m = For(emotion);
+        if (blink) m = m with { Open = -1 };
         var b = f.B;
         float cx = Figure.Cx;
         // Blush first, under everything else of the face.
@@ -67,6 +74,24 @@ static class Face
         float ex = Figure.Cx + side * 60, ey = Figure.EyeY;
         float w = b.Male ? 28 : 31, h = (b.Male ? 26 : 34) * m.Open;
         var lash = Mix(b.HairDark, Ink, 0.6f);
+        if (m.Open < 0)
+        {
+            // Mid-blink: the lid drawn down over the eye, a soft arc sagging between the corners, lashes at the outer one.
+            float cin = ex - side * w, cout = ex + side * w, ly = ey + 2 + m.LidTilt * 6;
+            using (var st = Stroke(lash, b.Male ? 5.5f : 6.5f))
+            using (var p = Quad(cin, ly - 2, ex, ly + 12, cout + side * 3, ly - 4))
+                c.DrawPath(p, st);
+            if (!b.Male)
+            {
+                using var lp = Stroke(lash, 4f);
+                c.DrawLine(cout - side * 2, ly - 2, cout + side * 10, ly + 6, lp);
+                c.DrawLine(cout - side * 10, ly + 3, cout - side * 2, ly + 12, lp);
+            }
+            using (var crease = Stroke(A(f.SkinLine, 0.45f), 2.5f))
+            using (var cp = Quad(cin + side * 4, ly - 14, ex, ly - 22, cout - side * 2, ly - 14))
+                c.DrawPath(cp, crease);
+            return;
+        }
         if (m.Open <= 0.01f)
         {
             // Closed, smiling: an upward arc.

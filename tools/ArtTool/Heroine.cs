@@ -15,14 +15,14 @@ static class Heroine
     public const float Drop = 30;  // she is a little shorter than the boys
     public static readonly SKColor Tie = Hex("#c8324f");
 
-    public static void Body(SKCanvas c, string emotion)
+    public static void Body(SKCanvas c, string emotion, bool blink = false)
     {
         c.Translate(0, Drop);
         Fig.DrawTrunk(c);
         // A plain base (top and shorts) that every outfit covers.
         var basePiece = Intersect(Fig.Torso(1, Figure.HipY + 80), Rect(0, 610, 700, 600));
         Piece(c, basePiece, Hex("#efe6ea"));
-        Face.Draw(c, Fig, emotion);
+        Face.Draw(c, Fig, emotion, blink);
         Fig.DrawArms(c);
     }
 
@@ -64,6 +64,20 @@ static class Heroine
                 using (var belt = Rect(Figure.Cx - f.B.Waist - 12, 838, (f.B.Waist + 12) * 2, 34, 14)) Blob(c, belt, Hex("#fff1dc"), 3.5f);
                 using (var bow = Heart(Figure.Cx + 50, 852, 16)) Blob(c, bow, Hex("#ffd36e"), 3);
                 ShirtCollar(c, Hex("#fffaf2"), 50);
+                break;
+            }
+            case "simple_dress":
+            {
+                // A plain everyday dress: one soft colour, no pattern, short sleeves, a thin tie at the waist and a
+                // hem just above the knee, so it reads as the quiet choice beside the polka-dot dress.
+                var col = Hex("#7d93c4");
+                var skirt = Skirt(850, 1290, f.B.Waist + 8, 215);
+                Piece(c, skirt, col);
+                for (int i = -2; i <= 2; i++) DrawLine(c, A(Dark(col, 0.45f), 0.4f), 3, Figure.Cx + i * 34, 900, Figure.Cx + i * 62, 1270);
+                Top(c, f, col, 890, 0.24f, "v", 8);
+                using (var tie = Rect(Figure.Cx - f.B.Waist - 10, 838, (f.B.Waist + 10) * 2, 18, 9)) Blob(c, tie, Dark(col, 0.28f), 3);
+                DrawLine(c, Dark(col, 0.28f), 6, Figure.Cx - 34, 850, Figure.Cx - 48, 920);
+                DrawLine(c, Dark(col, 0.28f), 6, Figure.Cx - 26, 850, Figure.Cx - 20, 926);
                 break;
             }
             case "skirt":

@@ -72,6 +72,22 @@ static class Icons
         Portrait(c, 256, id, "casual", "smile");
     }
 
+    /// <summary>The heroine's round call portrait: her face and shoulders in her everyday top, with the haircut she wears.</summary>
+    public static void HeroineCaller(SKCanvas c, string haircut)
+    {
+        Badge(c, 256, Hex("#bfe6e2"), Hex("#2f9c9a"));
+        Fit(c, 256, new SKRect(100, 40 + Heroine.Drop, 600, 620 + Heroine.Drop), cc =>
+        {
+            cc.Save();
+            Heroine.Body(cc, "smile");
+            cc.Restore();
+            cc.Save();
+            Heroine.Clothes(cc, "pants");
+            cc.Restore();
+            Heroine.Haircut(cc, haircut);
+        });
+    }
+
     public static void Portrait(SKCanvas c, float size, int id, string outfit, string emotion)
     {
         var b = Npcs.For(id);

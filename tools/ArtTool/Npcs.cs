@@ -18,13 +18,13 @@ static class Npcs
 
     public static Build For(int id) => id switch { 2 => Georgina, 3 => Peter, 4 => Matthew, _ => Christine };
 
-    public static void Draw(SKCanvas c, int id, string outfit, string emotion)
+    public static void Draw(SKCanvas c, int id, string outfit, string emotion, bool blink = false)
     {
         var b = For(id);
         var f = new Figure(b) { Arms = PoseFor(id, emotion) };
         c.Translate(0, b.Drop);
         f.DrawTrunk(c);
-        Face.Draw(c, f, emotion);
+        Face.Draw(c, f, emotion, blink);
         Dress(c, f, cc => Clothes(cc, f, id, outfit), f.DrawArms);
         DrawHair(c, f, id, outfit);
     }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Birchwood.ArtTool;
+using Birchwood.Game.Data;
 using SkiaSharp;
 
 // Makes every picture of the game from drawing code and writes them as PNG under --out.
@@ -22,7 +23,7 @@ if (outDir == null && sheetDir == null)
 }
 
 var root = Repo.FindRoot();
-var cast = Cast.Load(Path.Combine(root, "docs", "cast.md"));
+var cast = Cast.Load(Path.Combine(root, "content", "data", CastFile.FILE_NAME));
 Fonts.Load(Path.Combine(root, "content", "fonts"));
 var assets = Catalog.Build(cast).Where(a => only == null || a.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
 foreach (var w in cast.Warnings) Console.Error.WriteLine("warning: " + w);

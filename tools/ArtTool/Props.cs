@@ -6,31 +6,40 @@ namespace Birchwood.ArtTool;
 /// <summary>Stage props: the alarm clock, the two phones, the living-room table and Peter's old car.</summary>
 static class Props
 {
+    /// <summary>Gran's old brass twin-bell alarm clock, drawn upright with its feet on the bottom edge.</summary>
     public static void Alarm(SKCanvas c)
     {
-        // Twin-bell clock, drawn upright with its feet on the bottom edge.
+        var brass = Hex("#e3b556");
+        var brassDark = Hex("#9a6a22");
         foreach (int s in new[] { -1, 1 })
         {
             using var bell = Smooth(true, 150 + s * 40, 90, 150 + s * 70, 30, 150 + s * 120, 40, 150 + s * 130, 90);
-            Shape(c, bell, Hex("#ffd36e"), Hex("#d8902a"), 4);
-            using var leg = Stroke(Hex("#8a4a22"), 12);
+            Shape(c, bell, Light(brass, 0.2f), brassDark, 4);
+            using var leg = Stroke(Dark(brassDark, 0.3f), 12);
             c.DrawLine(150 + s * 60, 250, 150 + s * 90, 290, leg);
+            using var foot = Circle(150 + s * 92, 290, 9);
+            Blob(c, foot, brassDark, 3);
         }
-        using (var ham = Stroke(Hex("#8a4a22"), 8)) c.DrawLine(150, 60, 150, 30, ham);
+        using (var ham = Stroke(Dark(brassDark, 0.3f), 8)) c.DrawLine(150, 60, 150, 30, ham);
+        using (var knob = Circle(150, 28, 10)) Blob(c, knob, brass, 3);
         using var body = Circle(150, 165, 110);
-        Shape(c, body, Hex("#ff7a7a"), Hex("#c8324f"), 5);
+        using (var g = Radial(115, 120, 170, new[] { Light(brass, 0.45f), brass, brassDark })) c.DrawPath(body, g);
+        using (var edge = Stroke(Mix(Dark(brassDark, 0.5f), Ink, 0.4f), 5)) c.DrawPath(body, edge);
+        // A worn rim: the brass has gone darker where hands have not polished it.
+        using (var rim = Stroke(A(Dark(brassDark, 0.2f), 0.55f), 10)) c.DrawCircle(150, 165, 96, rim);
         using var face = Circle(150, 165, 84);
-        Shape(c, face, Hex("#fffaf0"), Hex("#f2e6d0"), 4);
+        Shape(c, face, Hex("#fbf1dc"), Hex("#eadbbd"), 4);
         using var tick = Stroke(Hex("#5a3a36"), 6);
         for (int i = 0; i < 12; i++)
         {
             float a = i * 30 * MathF.PI / 180;
             c.DrawLine(150 + MathF.Cos(a) * 66, 165 + MathF.Sin(a) * 66, 150 + MathF.Cos(a) * 76, 165 + MathF.Sin(a) * 76, tick);
         }
+        // Seven o'clock.
         DrawLine(c, Ink, 9, 150, 165, 150, 110);
-        DrawLine(c, Ink, 7, 150, 165, 192, 182);
+        DrawLine(c, Ink, 7, 150, 165, 122, 200);
         using var hub = Circle(150, 165, 10);
-        Blob(c, hub, Hex("#c8324f"), 3);
+        Blob(c, hub, brassDark, 3);
         using var shine = Stroke(A(SKColors.White, 0.7f), 8);
         c.DrawArc(new SKRect(62, 77, 238, 253), 200, 50, false, shine);
     }
@@ -38,7 +47,8 @@ static class Props
     /// <summary>Screen of the phones: the caller picture (256 x 256) is meant to sit centred at ScreenCentre.</summary>
     public static readonly SKPoint ScreenCentre = new(280, 400);
 
-    public static void Phone(SKCanvas c, bool left)
+    /// <summary>A phone held up in a hand: ringing (waves, answer and decline), or in a call (calm screen, one hang-up button).</summary>
+    public static void Phone(SKCanvas c, bool left, bool call = false)
     {
         // A hand from below holds the phone up: palm behind it, thumb over the near edge,
         // finger tips round the far edge. The right-hand phone is the mirror image.
@@ -56,24 +66,39 @@ static class Props
         Shape(c, phone, Hex("#3a3a4a"), Hex("#1e1e2a"), 5);
         using var screen = Rect(112, 170, 336, 620, 36);
         var top = left ? Hex("#2f9c9a") : Hex("#c8324f");
+        // In a call the screen settles to a deeper shade of the same colour, under the name and the time.
+        if (call) top = Mix(top, Hex("#2a2438"), 0.45f);
         using (var g = VGrad(screen.Bounds, Light(top, 0.2f), Dark(top, 0.45f))) c.DrawPath(screen, g);
         using var slot = Circle(ScreenCentre.X, ScreenCentre.Y, 124);
         using var ring = Stroke(A(SKColors.White, 0.85f), 8);
         c.DrawPath(slot, ring);
-        Glow(c, ScreenCentre.X, ScreenCentre.Y, 170, Hex("#ffffff"), 0.25f);
-        using var wave = Stroke(A(SKColors.White, 0.7f), 6);
-        for (int i = 1; i <= 2; i++)
-        {
-            c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), -30, 60, false, wave);
-            c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), 150, 60, false, wave);
-        }
-        using var green = Circle(190, 690, 42);
-        Blob(c, green, Hex("#5ad08a"), 3);
-        using var red = Circle(370, 690, 42);
-        Blob(c, red, Hex("#ff5a6a"), 3);
+        Glow(c, ScreenCentre.X, ScreenCentre.Y, 170, Hex("#ffffff"), call ? 0.12f : 0.25f);
         using var handset = Stroke(SKColors.White, 9);
-        c.DrawArc(new SKRect(168, 668, 212, 712), 200, 140, false, handset);
-        c.DrawArc(new SKRect(348, 676, 392, 720), 20, 140, false, handset);
+        if (call)
+        {
+            // Mute, hang up, speaker: one red button in the middle between two quiet round keys.
+            using var key = Stroke(A(SKColors.White, 0.55f), 5);
+            c.DrawCircle(170, 712, 30, key);
+            c.DrawCircle(390, 712, 30, key);
+            using var red = Circle(280, 712, 46);
+            Blob(c, red, Hex("#ff5a6a"), 3);
+            c.DrawArc(new SKRect(256, 700, 304, 736), 200, 140, false, handset);
+        }
+        else
+        {
+            using var wave = Stroke(A(SKColors.White, 0.7f), 6);
+            for (int i = 1; i <= 2; i++)
+            {
+                c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), -30, 60, false, wave);
+                c.DrawArc(new SKRect(280 - 140 - 30 * i, 400 - 140 - 30 * i, 280 + 140 + 30 * i, 400 + 140 + 30 * i), 150, 60, false, wave);
+            }
+            using var green = Circle(190, 690, 42);
+            Blob(c, green, Hex("#5ad08a"), 3);
+            using var red = Circle(370, 690, 42);
+            Blob(c, red, Hex("#ff5a6a"), 3);
+            c.DrawArc(new SKRect(168, 668, 212, 712), 200, 140, false, handset);
+            c.DrawArc(new SKRect(348, 676, 392, 720), 20, 140, false, handset);
+        }
         using var notch = Rect(230, 182, 100, 20, 10);
         Blob(c, notch, Hex("#1e1e2a"), 0);
 

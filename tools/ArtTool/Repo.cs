@@ -1,6 +1,6 @@
 namespace Birchwood.ArtTool;
 
-/// <summary>Finds the repository root (the folder holding docs/cast.md).</summary>
+/// <summary>Finds the repository root (the folder holding content/data/cast.json).</summary>
 static class Repo
 {
     public static string FindRoot()
@@ -8,8 +8,8 @@ static class Repo
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "docs", "cast.md"))) return dir.FullName;
+                if (File.Exists(Path.Combine(dir.FullName, "content", "data", "cast.json"))) return dir.FullName;
         }
-        throw new DirectoryNotFoundException("docs/cast.md not found above the working folder");
+        throw new DirectoryNotFoundException("content/data/cast.json not found above the working folder");
     }
 }

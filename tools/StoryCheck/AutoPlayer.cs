@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
@@ -74,10 +75,8 @@ public sealed class AutoPlayer(string content)
             if (loaded is null)
                 return false;
 
-            PrepareState(loaded, language, entering);
-            GameManager.Instance = null;
-            SoundManager.instance = null;
-            LocalizationManager.instance = null;
+            var services = GameServices.Of(host.runtime);
+            services.state = PrepareState(loaded, language, entering);
             host.Scenes.Register("Boot", scene =>
             {
                 var managers = scene.CreateObject("Managers");
@@ -89,7 +88,7 @@ public sealed class AutoPlayer(string content)
             host.Scenes.Register(Constants.HOME_SCENE, _ => { });
             host.LoadSceneNow("Boot");
             host.Step();
-            SaveLoadData.persistentDataPath = scratch;
+            services.saveFolder = scratch;
             host.LoadSceneNow(Constants.GAME_SCENE);
 
             string lang = language == Language.English ? "English" : "Serbian";
@@ -159,7 +158,7 @@ public sealed class AutoPlayer(string content)
                     clicked = Choose(game.button_Holder, (here.path_ID, here.iteration_ID), taken, seen);
                 else if (!clicked && step.animation_ID is Constants.ANIMATION_CHOOSE_OUTFIT or Constants.ANIMATION_CHOOSE_HAIRCUT
                          && game.panel_Parent.transformChildCount > 0)
-                    clicked = Choose(game.panel_Parent, (here.path_ID, here.iteration_ID), taken, seen);
+                    clicked = Wardrobe(game.panel_Parent, (here.path_ID, here.iteration_ID), taken, seen);
                 // A ringing alarm or phone opens the tap check before its line is typed, and a tap then plays the
                 // step again: it is tapped once to start it, then the player waits for the line like a reader.
                 else if (game.CanProceed && frame % 2 == 0)
@@ -173,9 +172,6 @@ public sealed class AutoPlayer(string content)
         }
         finally
         {
-            GameManager.Instance = null;
-            SoundManager.instance = null;
-            LocalizationManager.instance = null;
             try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
         }
     }
@@ -195,7 +191,17 @@ public sealed class AutoPlayer(string content)
         return true;
     }
 
-    private static void PrepareState(LoadedEpisode loaded, Language language, Dictionary<string, int> entering)
+    /// <summary>Tries on the least-taken option of the open wardrobe panel and confirms it; false when none is open yet.</summary>
+    private static bool Wardrobe(SceneObject container, (int, int) at, Dictionary<(int, int), HashSet<int>> taken, Dictionary<(int, int), int> seen)
+    {
+        var panel = container.GetComponentInChildren<ChooserManager>();
+        if (panel == null || panel.gameObject.destroyRequested || !Choose(panel.button_Holder, at, taken, seen))
+            return false;
+        panel.confirm?.Click();
+        return true;
+    }
+
+    private static DataStorage PrepareState(LoadedEpisode loaded, Language language, Dictionary<string, int> entering)
     {
         var state = new DataStorage { language = language, player_Name = "Ana", first_Run = false, choosen_Episode = loaded.Id,
             story_Variables = new Dictionary<string, int>(entering, StringComparer.Ordinal) };
@@ -203,6 +209,6 @@ public sealed class AutoPlayer(string content)
         int index = state.episode_List.FindIndex(e => e.episode_ID == loaded.Id);
         loaded.Content.episode_Locked = false;
         state.episode_List[index] = loaded.Content;
-        DataStorage.instance = state;
+        return state;
     }
 }

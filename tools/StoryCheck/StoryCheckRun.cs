@@ -15,9 +15,20 @@ public static class StoryCheckRun
         string assets = Path.Combine(content, "assets");
         string castPath = FindCastSheet(content);
         var problems = new List<Problem>();
-        CastSheet cast = File.Exists(castPath) ? CastSheet.Read(castPath) : new CastSheet();
+        CastSheet cast = new();
         if (!File.Exists(castPath))
-            problems.Add(new Problem(0, null, null, $"cast sheet {castPath} is missing"));
+            problems.Add(new Problem(0, null, null, $"cast file {castPath} is missing"));
+        else
+        {
+            try
+            {
+                cast = CastSheet.Read(castPath);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                problems.Add(new Problem(0, null, null, e.Message));
+            }
+        }
         if (!Directory.Exists(assets))
             output.WriteLine($"note: {assets} does not exist; make it with `bash scripts/content`");
         using DialogueBox? box = DialogueBox.Open(content, CanvasLayout.Portrait);
@@ -88,9 +99,5 @@ public static class StoryCheckRun
         }
     }
 
-    private static string FindCastSheet(string content)
-    {
-        string beside = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content)) ?? ".", "docs", "cast.md");
-        return beside;
-    }
+    private static string FindCastSheet(string content) => Path.Combine(content, "data", CastFile.FILE_NAME);
 }

@@ -83,6 +83,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
             add(p, s, $"the step has {s.dialogue_List.Count} lines instead of English and Serbian");
         if (s.sound_ID is not null && !SoundExists(s.sound_ID))
             add(p, s, $"the step's sound \"{s.sound_ID}\" is not a clip of the sound folder");
+        if (s.closeup_ID is not null)
+            RequireAsset(Constants.CLOSEUPS + s.closeup_ID, p, s, add);
 
         if (anim is not null && LineSteps.Contains(anim))
         {

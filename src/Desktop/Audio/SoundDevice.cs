@@ -29,8 +29,8 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     /// <summary>Number of streamed voices still held (playing or paused).</summary>
     public int LiveStreams => streams.Count;
 
-    /// <summary>OGG clips at least this long (music, ambience) are streamed as they play rather than decoded whole.</summary>
-    public static readonly TimeSpan StreamFrom = TimeSpan.FromSeconds(10);
+    /// <summary>OGG clips at least this long (the music) are streamed as they play; shorter ones (the ambience beds, about 4 MB decoded) are decoded whole once, which costs a still screen nothing.</summary>
+    public static readonly TimeSpan StreamFrom = TimeSpan.FromSeconds(30);
 
     /// <inheritdoc />
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
@@ -176,15 +176,29 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     /// <summary>Stops every voice and frees the sounds.</summary>
     public void Dispose()
     {
+        // At exit the window may have shut OpenAL down already; what is left to free then goes with the process,
+        // and failing to free it must not turn a clean exit into a crash.
         foreach (var v in voices)
-            v.Release();
+            Quietly(v.Release);
         voices.Clear();
         foreach (var v in streams)
-            v.Release();
+            Quietly(v.Release);
         streams.Clear();
         foreach (var e in effects.Values)
-            e?.Dispose();
+            if (e is not null)
+                Quietly(e.Dispose);
         effects.Clear();
+    }
+
+    private static void Quietly(Action free)
+    {
+        try
+        {
+            free();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or ObjectDisposedException)
+        {
+        }
     }
 
     private sealed class Voice : IAudioVoice

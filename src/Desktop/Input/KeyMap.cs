@@ -23,6 +23,11 @@ public static class KeyMap
         Keys.End => Key.End,
         Keys.F11 => Key.F11,
         Keys.F12 => Key.F12,
+        Keys.PageUp => Key.PageUp,
+        Keys.PageDown => Key.PageDown,
+        Keys.A => Key.A,
+        Keys.H => Key.H,
+        Keys.S => Key.S,
         _ => Key.None,
     };
 }

@@ -7,7 +7,7 @@ namespace Birchwood.Desktop.Input;
 /// <summary>
 /// Catches every left-button press and release as SDL queues it, so a click that goes down and up
 /// between two updates (or during a slow idle update) is still seen; polling the mouse once per update loses them.
-/// Also notes when the window was exposed and must be drawn again although nothing in the scene changed.
+/// Also catches right clicks and wheel turns, and notes when the window was exposed and must be drawn again although nothing in the scene changed.
 /// </summary>
 public sealed unsafe class SdlEventWatch : IDisposable
 {
@@ -15,7 +15,12 @@ public sealed unsafe class SdlEventWatch : IDisposable
     private const string SdlLibrary = "SDL2";
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
+    private const uint MouseWheel = 0x403;
     private const byte LeftButton = 1;
+    private const byte RightButton = 3;
+    // Offsets into SDL_MouseWheelEvent: type, timestamp, windowID, which, x, y, direction.
+    private const int WheelYOffset = 20;
+    private const int WheelDirectionOffset = 24;
     private const uint WindowEvent = 0x200;
     private const byte WindowExposed = 3;
     private const int WindowEventOffset = 12;
@@ -26,6 +31,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
     private const int YOffset = 24;
 
     private static readonly ConcurrentQueue<PointerEvent> Queue = new();
+    private static readonly ConcurrentQueue<float> Extras = new();
     private static int installed;
     private static int exposed;
 
@@ -75,6 +81,9 @@ public sealed unsafe class SdlEventWatch : IDisposable
     /// <summary>Takes the next queued press or release, oldest first.</summary>
     public bool TryDequeue(out PointerEvent e) => Queue.TryDequeue(out e);
 
+    /// <summary>Takes the next right click (<see cref="float.NaN"/>) or wheel turn (notches, positive = up), oldest first.</summary>
+    public bool TryDequeueExtra(out float e) => Extras.TryDequeue(out e);
+
     /// <summary>Drops everything queued so far.</summary>
     public void Clear() => Queue.Clear();
 
@@ -91,6 +100,14 @@ public sealed unsafe class SdlEventWatch : IDisposable
         uint type = *(uint*)p;
         if ((type == MouseButtonDown || type == MouseButtonUp) && p[ButtonOffset] == LeftButton)
             Queue.Enqueue(new PointerEvent(type == MouseButtonDown, *(int*)(p + XOffset), *(int*)(p + YOffset)));
+        else if (type == MouseButtonUp && p[ButtonOffset] == RightButton)
+            Extras.Enqueue(float.NaN);
+        else if (type == MouseWheel)
+        {
+            int y = *(int*)(p + WheelYOffset);
+            // Direction 1 is "flipped" (natural scrolling): the sign is reversed.
+            Extras.Enqueue(*(uint*)(p + WheelDirectionOffset) == 1 ? -y : y);
+        }
         else if (type == WindowEvent && p[WindowEventOffset] == WindowExposed)
             Interlocked.Exchange(ref exposed, 1);
         return 1;

@@ -15,7 +15,8 @@ public static class ReminderDelivery
             return 1;
         }
         var timers = SystemdUserTimers.ForThisDesktop(launcher, () => folder, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
-        var context = new AlarmContext(folder, (title, text) => DesktopNotifier.Show(GameSetup.PRODUCT_NAME, title, text), timers: timers);
+        var notifier = new DesktopNotifier(launcher);
+        var context = new AlarmContext(folder, (title, text) => notifier.Show(GameSetup.PRODUCT_NAME, title, text), timers: timers);
         int shown = new AlarmReceiver().DeliverDue(context);
         timers?.WaitIdle(TimeSpan.FromSeconds(20));
         Console.Out.WriteLine($"reminders shown: {shown}");

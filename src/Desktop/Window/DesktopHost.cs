@@ -6,6 +6,7 @@ using Birchwood.Desktop.Input;
 using Birchwood.Desktop.Platform;
 using Birchwood.Desktop.Rendering;
 using Birchwood.Engine;
+using Birchwood.Game.Data;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -17,7 +18,7 @@ namespace Birchwood.Desktop.Window;
 /// The MonoGame window: shows the canvas letterboxed, gathers every click, key and focus change for the frame,
 /// runs the engine's frame once per update, draws only frames that changed and slows down while the screen stands still.
 /// </summary>
-public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
@@ -26,17 +27,19 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly EngineRuntime runtime;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly AutomationPlayer? automation;
+    private readonly AutomationDriver? automation;
+    private readonly FrameTelemetry telemetry;
+    private readonly RunReport report;
     private readonly List<string> pendingShots = new();
     private readonly List<PosixSignalRegistration> signals = new();
     private SdlEventWatch? watch;
     private CanvasRenderer? renderer;
-    private StreamWriter? frameTimes;
-    // Bytes allocated on the main thread when the update began and after the engine's frame (for --frame-times).
-    private long allocatedAtUpdate, allocatedAfterFrame;
     private Letterbox box;
     private (int W, int H) windowedSize;
     private bool pointerDown;
+    private (int X, int Y)? savedPlace;
+    private bool ctrlDown;
+    private int lastWheel = int.MinValue;
     private bool hasFocus = true;
     private bool closed;
     private volatile bool quitSignalled;
@@ -46,10 +49,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private System.Numerics.Vector2 lastPointer = new(-1, -1);
     private double lastUpdate = -1;
     private double firstFrameAt = -1;
-    private double updateStartedAt;
-    private double frameRanAt;
-    private double drawnAt;
-    private double lastPresentAt = -1;
 
     /// <summary>Opens the window described by <paramref name="options"/> for <paramref name="runtime"/>, with fonts and pictures from <paramref name="content"/>.</summary>
     public DesktopHost(EngineRuntime runtime, HostOptions options, LogFiles log, string content)
@@ -60,20 +59,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         this.content = content;
         // Which scene the player is in belongs in the log: it places every later line in the story.
         runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
+        report = new RunReport(options.Report);
+        telemetry = new FrameTelemetry(options.FrameTimes);
         if (options.Automation != null)
         {
-            automation = new AutomationPlayer(AutomationScript.Load(options.Automation));
-            automation.TimedOut += s => log.Write("WARN", $"automation: gave up waiting for {s.Action} {s.Text}");
+            automation = new AutomationDriver(AutomationScript.Load(options.Automation), runtime, log, clock,
+                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport));
         }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        windowedSize = options.WindowSize ?? Letterbox.StartSize(mode.Width, mode.Height);
+        // The window opens as the player left it, unless the command line says otherwise.
+        var saved = options.WindowSize is null && !options.Fullscreen ? SaveLoadData.ReadSettings() : null;
+        windowedSize = options.WindowSize ?? WindowPlacement.SavedSize(saved, mode.Width, mode.Height) ?? Letterbox.StartSize(mode.Width, mode.Height);
+        savedPlace = WindowPlacement.SavedPlace(saved, windowedSize.W, windowedSize.H, mode.Width, mode.Height);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = windowedSize.W,
             PreferredBackBufferHeight = windowedSize.H,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
+            IsFullScreen = options.Fullscreen || saved?.fullscreen == true,
             PreferMultiSampling = false,
             // The loop paces itself (see Pace); waiting for the display's refresh on top of that would halve the rate.
             SynchronizeWithVerticalRetrace = false,
@@ -113,9 +117,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 quitSignalled = true;
             }));
         }
-        if (options.FrameTimes != null)
-            frameTimes = new StreamWriter(options.FrameTimes) { AutoFlush = false };
         base.Initialize();
+        if (savedPlace is { } place && !graphics.IsFullScreen)
+            Window.Position = new Point(place.X, place.Y);
+        runtime.App.window = this;
     }
 
     /// <inheritdoc />
@@ -132,8 +137,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         Pace();
         double now = clock.Elapsed.TotalSeconds;
-        updateStartedAt = now;
-        allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        telemetry.UpdateStarted(now);
         double dt = lastUpdate < 0 ? 1.0 / FramePacer.ActiveRate : Math.Clamp(now - lastUpdate, 0, 0.25);
         lastUpdate = now;
 
@@ -151,8 +155,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         try
         {
             runtime.RunFrame(dt);
-            frameRanAt = clock.Elapsed.TotalSeconds;
-            allocatedAfterFrame = GC.GetAllocatedBytesForCurrentThread();
+            telemetry.FrameRan(clock.Elapsed.TotalSeconds);
         }
         catch (Exception e)
         {
@@ -161,12 +164,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         // A second click that arrived in the same update waits in the engine's queue for the next frame.
         hadInput |= runtime.Input.hasPending;
+        report.FrameRan(runtime.Input.hasPending);
 
         if (watch!.TakeExposed())
             pacer.ForceDraw();
-        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput) || pendingShots.Count > 0;
+        bool wasIdle = pacer.Idle;
+        bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
+        report.Paced(wasIdle, pacer.Idle);
         if (!draw)
+        {
             SuppressDraw();
+            report.NotDrawn();
+        }
         if (runtime.App.isQuitting)
             Exit();
         base.Update(gameTime);
@@ -180,7 +189,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
         runtime.MarkDrawn();
-        drawnAt = clock.Elapsed.TotalSeconds;
+        telemetry.Drawn(clock.Elapsed.TotalSeconds);
         foreach (string shot in pendingShots)
         {
             try
@@ -210,13 +219,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Console.Out.WriteLine("first-frame");
             Console.Out.Flush();
         }
-        if (frameTimes != null && lastPresentAt >= 0)
-        {
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{now:F4} {(now - lastPresentAt) * 1000:F3} {(now - updateStartedAt) * 1000:F3} {(frameRanAt - updateStartedAt) * 1000:F3} {(drawnAt - frameRanAt) * 1000:F3} {runtime.drawList.Count} {allocatedAfterFrame - allocatedAtUpdate} {allocated - allocatedAfterFrame}"));
-        }
-        lastPresentAt = now;
+        telemetry.Presented(now, runtime.drawList.Count);
+        var pp = GraphicsDevice.PresentationParameters;
+        report.Presented(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     // The canvas fitted into the window as it is now; the demo scene is laid out for portrait only.
@@ -283,6 +288,32 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
                 any = true;
             }
         }
+        while (watch.TryDequeueExtra(out float extra))
+        {
+            if (float.IsNaN(extra))
+                runtime.Input.PostSecondaryClick();
+            else
+                runtime.Input.PostScroll(extra);
+            any = true;
+        }
+        if (!watch.Active)
+        {
+            int wheel = mouse.ScrollWheelValue;
+            if (wheel != lastWheel && lastWheel != int.MinValue)
+                runtime.Input.PostScroll((wheel - lastWheel) / 120f);
+            any |= wheel != lastWheel && lastWheel != int.MinValue;
+            lastWheel = wheel;
+        }
+        // Ctrl is read as held (skip while held): its press and release are both reported.
+        var keys = Keyboard.GetState();
+        bool ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+        if (ctrl != ctrlDown)
+        {
+            ctrlDown = ctrl;
+            if (ctrl) runtime.Input.PostKeyDown(Key.Control);
+            else runtime.Input.PostKeyUp(Key.Control);
+            any = true;
+        }
         if (at != lastPointer)
         {
             lastPointer = at;
@@ -299,19 +330,19 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         pointerDown = down;
         if (down)
+        {
             runtime.Input.PostPointerDown(x, y);
+        }
         else
+        {
             runtime.Input.PostPointerUp(x, y);
+            report.TapPosted();
+        }
     }
 
     private bool RunTimedOptions(double sinceFirstFrame)
     {
-        bool acted = false;
-        automation?.Advance(sinceFirstFrame, step =>
-        {
-            acted = true;
-            Perform(step);
-        }, Holds);
+        bool acted = automation?.Advance(sinceFirstFrame) ?? false;
         if (options.Screenshot != null && !optionShotTaken && sinceFirstFrame >= options.ScreenshotAfter)
         {
             optionShotTaken = true;
@@ -324,89 +355,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         return acted;
     }
-
-    private void Perform(AutomationStep step)
-    {
-        switch (step.Action)
-        {
-            case AutomationAction.Tap:
-                runtime.Input.PostPointerDown(step.X, step.Y);
-                runtime.Input.PostPointerUp(step.X, step.Y);
-                break;
-            case AutomationAction.Key:
-                OnKey(step.Key);
-                break;
-            case AutomationAction.Type:
-                runtime.Input.PostText(step.Text);
-                break;
-            case AutomationAction.Screenshot:
-                RequestScreenshot(step.Text);
-                break;
-            case AutomationAction.FocusLost:
-                OnFocus(false);
-                break;
-            case AutomationAction.FocusGained:
-                OnFocus(true);
-                break;
-            case AutomationAction.Quit:
-                Exit();
-                break;
-            case AutomationAction.Mark:
-                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {step.Text} {clock.Elapsed.TotalSeconds:F4}"));
-                Console.Out.Flush();
-                log.Write("INFO", "automation mark " + step.Text + " " + MemoryReport());
-                break;
-            case AutomationAction.Dump:
-                try
-                {
-                    File.WriteAllText(step.Text, runtime.drawList.Dump());
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    runtime.Log.Warn($"automation: cannot write {step.Text}: {e.Message}");
-                }
-                break;
-            case AutomationAction.QuitIfScene:
-                if (runtime.Scenes.activeScene.name == step.Text)
-                {
-                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark reached-{step.Text} {clock.Elapsed.TotalSeconds:F4}"));
-                    Console.Out.Flush();
-                    log.Write("INFO", $"automation reached {step.Text}; quitting");
-                    Exit();
-                }
-                break;
-            case AutomationAction.TapObject:
-                var target = runtime.Scenes.Find(step.Text);
-                if (target == null)
-                {
-                    // Scripts tap choice buttons on the chance they are open; say once that one was not there.
-                    runtime.Log.WarnOnce("automation.tap." + step.Text, $"automation: no active object named '{step.Text}' to tap (said once)");
-                    break;
-                }
-                var r = target.worldRect;
-                runtime.Input.PostPointerDown(r.x + r.width / 2, r.y + r.height / 2);
-                runtime.Input.PostPointerUp(r.x + r.width / 2, r.y + r.height / 2);
-                break;
-        }
-    }
-
-    /// <summary>Whether the named object is active and a tap on its centre would reach it (nothing covers it).</summary>
-    private bool Tappable(string name)
-    {
-        var o = runtime.Scenes.Find(name);
-        if (o == null)
-            return false;
-        var r = o.worldRect;
-        var hit = runtime.HitTest(new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2));
-        return hit != null && hit.IsChildOf(o);
-    }
-
-    private bool Holds(AutomationStep step) => step.Action switch
-    {
-        AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
-        AutomationAction.WaitObject => Tappable(step.Text),
-        _ => true,
-    };
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {
@@ -441,6 +389,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <inheritdoc />
+    bool IWindowMode.fullscreen
+    {
+        get => graphics.IsFullScreen;
+        set
+        {
+            if (value != graphics.IsFullScreen)
+                ToggleFullscreen();
+        }
+    }
+
     private void ToggleFullscreen()
     {
         if (!graphics.IsFullScreen)
@@ -459,6 +418,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         graphics.ApplyChanges();
         pacer.ForceDraw();
+        DataStorage.instance.settings.fullscreen = graphics.IsFullScreen;
         log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");
     }
 
@@ -479,15 +439,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         closed = true;
         try
         {
+            bool full = graphics.IsFullScreen;
+            var at = Window.Position;
+            var (w, h) = full ? windowedSize : (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            WindowPlacement.Keep(full, full ? DataStorage.instance.settings.window_X : at.X, full ? DataStorage.instance.settings.window_Y : at.Y, w, h,
+                m => log.Write("WARN", m));
+        }
+        catch (Exception e)
+        {
+            log.Write("WARN", $"cannot keep the window's place: {e.Message}");
+        }
+        try
+        {
             runtime.ReportClosing();
         }
         catch (Exception e)
         {
             log.Write("ERROR", $"while closing: {e}");
         }
-        frameTimes?.Flush();
-        frameTimes?.Dispose();
-        frameTimes = null;
+        telemetry.Dispose();
         log.Write("INFO", "window closed");
     }
 

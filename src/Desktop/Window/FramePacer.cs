@@ -27,12 +27,15 @@ public sealed class FramePacer
     /// <summary>Asks for the next frame to be drawn although nothing changed (resize, expose, screenshot).</summary>
     public void ForceDraw() => forced = true;
 
-    /// <summary>Notes one frame at real time <paramref name="now"/>; returns whether it must be drawn.</summary>
-    public bool Frame(double now, bool sceneChanged, bool hadInput)
+    /// <summary>
+    /// Notes one frame at real time <paramref name="now"/>; returns whether it must be drawn. An ambient change (a blink,
+    /// a breath) is drawn without counting as activity, so idle life keeps the loop at the idle rate.
+    /// </summary>
+    public bool Frame(double now, bool sceneChanged, bool hadInput, bool ambient = false)
     {
         bool draw = sceneChanged || forced;
         forced = false;
-        if (sceneChanged || hadInput)
+        if ((sceneChanged && !ambient) || hadInput)
             lastActivity = now;
         Idle = now - lastActivity >= SettleSeconds;
         return draw;

@@ -9,12 +9,14 @@ public sealed class AppServices
     private readonly IPlatformServices? _platform;
     private readonly HttpClient _http;
     private readonly string? _dataHome;
+    private readonly INotifier? _notifier;
     private string _identifier = "com.birchwood.hearts";
     private string _productName = "Birchwood Hearts";
     private string _companyName = "Birchwood";
 
-    internal AppServices(string contentRoot, string? dataHome, IPlatformServices? platform, HttpClient? http, Logger log)
+    internal AppServices(string contentRoot, string? dataHome, IPlatformServices? platform, HttpClient? http, Logger log, INotifier? notifier = null)
     {
+        _notifier = notifier;
         this.contentRoot = Path.GetFullPath(contentRoot);
         dataPath = Path.Combine(this.contentRoot, "data");
         _dataHome = dataHome;
@@ -54,6 +56,18 @@ public sealed class AppServices
             }
             return dir;
         }
+    }
+
+    /// <summary>The window, when the platform has one the game may switch (null headless).</summary>
+    public IWindowMode? window { get; set; }
+
+    /// <summary>Shows a notification from the app outside its window; false (logged once) when the desktop cannot show one.</summary>
+    public bool ShowNotification(string title, string text)
+    {
+        if (_notifier != null && _notifier.Show(_productName, title, text))
+            return true;
+        _log.WarnOnce("app.notifier", "This desktop cannot show notifications; they are left unshown.");
+        return false;
     }
 
     /// <summary>Timers that fire while the game is closed, or null where the desktop keeps none.</summary>

@@ -9,6 +9,7 @@ public sealed class Input
     private readonly Queue<InputEvent> _queue = new();
     private readonly List<InputEvent> _frameReports = new();
     private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysHeld = new();
     private readonly System.Text.StringBuilder _typed = new();
     private string _typedText = "";
 
@@ -32,6 +33,15 @@ public sealed class Input
     /// <summary>Whether the key went down this frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>Whether the key is held down (pressed and not yet released).</summary>
+    public bool GetKey(Key key) => _keysHeld.Contains(key);
+
+    /// <summary>Wheel or two-finger scroll this frame, in notches: positive away from the player (up), negative towards.</summary>
+    public float scrollDelta { get; private set; }
+
+    /// <summary>Whether the secondary (right) button was clicked this frame.</summary>
+    public bool secondaryClicked { get; private set; }
+
     /// <summary>Mouse-style alias: button 0 went down this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && pointerPressed;
     /// <summary>Mouse-style alias: button 0 was released this frame.</summary>
@@ -49,6 +59,12 @@ public sealed class Input
     public void PostPointerMove(float x, float y) => Post(new InputEvent(InputEvent.Kind.PointerMove, new Vector2(x, y)));
     /// <summary>Reports a key press.</summary>
     public void PostKeyDown(Key key) => Post(new InputEvent(InputEvent.Kind.KeyDown, key: key));
+    /// <summary>Reports a key released (needed only for keys read as held).</summary>
+    public void PostKeyUp(Key key) => Post(new InputEvent(InputEvent.Kind.KeyUp, key: key));
+    /// <summary>Reports a wheel or touchpad scroll in notches (positive = up).</summary>
+    public void PostScroll(float notches) => Post(new InputEvent(InputEvent.Kind.Scroll, amount: notches));
+    /// <summary>Reports a click of the secondary (right) button.</summary>
+    public void PostSecondaryClick() => Post(new InputEvent(InputEvent.Kind.SecondaryClick));
     /// <summary>Reports typed text (characters as the keyboard layout produced them).</summary>
     public void PostText(string text) { if (!string.IsNullOrEmpty(text)) Post(new InputEvent(InputEvent.Kind.Text, text: text)); }
     /// <summary>Reports the app gaining (true) or losing (false) focus.</summary>
@@ -71,6 +87,8 @@ public sealed class Input
         releaseHandledByUI = false;
         anyInput = false;
         _keysDown.Clear();
+        scrollDelta = 0;
+        secondaryClicked = false;
         _typed.Clear();
         _frameReports.Clear();
         bool held = pointerHeld;
@@ -92,7 +110,16 @@ public sealed class Input
                     case InputEvent.Kind.PointerMove:
                         pointerPosition = e.position; break;
                     case InputEvent.Kind.KeyDown:
-                        _keysDown.Add(e.key); break;
+                        _keysDown.Add(e.key); _keysHeld.Add(e.key); break;
+                    case InputEvent.Kind.KeyUp:
+                        _keysHeld.Remove(e.key); break;
+                    case InputEvent.Kind.Scroll:
+                        scrollDelta += e.amount; break;
+                    case InputEvent.Kind.SecondaryClick:
+                        secondaryClicked = true; break;
+                    case InputEvent.Kind.Focus when !e.flag:
+                        // Releases made while another window had focus are never reported.
+                        _keysHeld.Clear(); break;
                     case InputEvent.Kind.Text:
                         _typed.Append(e.text); break;
                 }

@@ -33,4 +33,16 @@ public enum Key
     F11,
     /// <summary>F12.</summary>
     F12,
+    /// <summary>Page Up.</summary>
+    PageUp,
+    /// <summary>Page Down.</summary>
+    PageDown,
+    /// <summary>Either Ctrl key (reported held and released too).</summary>
+    Control,
+    /// <summary>Letter A.</summary>
+    A,
+    /// <summary>Letter H.</summary>
+    H,
+    /// <summary>Letter S.</summary>
+    S,
 }

@@ -4,7 +4,7 @@ namespace Birchwood.Engine;
 
 public sealed partial class EngineRuntime
 {
-    private Component? _pressTarget;     // Button or TextInput under the press
+    private IClickTarget? _pressTarget;     // what the press would click
     private ScrollRect? _pressScroll;
     private bool _pressSeen;
 
@@ -37,13 +37,13 @@ public sealed partial class EngineRuntime
         _pressScroll = hit?.GetComponentInParent<ScrollRect>();
         if (_pressScroll != null && !_pressScroll.isActiveAndEnabled) _pressScroll = null;
         _pressScroll?.PointerDown(p);
-        if (_pressTarget is Button b) b.pressed = true;
+        _pressTarget?.OnPointerHeld(true);
     }
 
     private void PointerUp(Vector2 p)
     {
         bool dragged = _pressScroll != null && _pressScroll.PointerUp(p);
-        if (_pressTarget is Button pb) pb.pressed = false;
+        _pressTarget?.OnPointerHeld(false);
         var hit = HitTest(p);
         var target = Handler(hit);
         var pressed = _pressSeen ? _pressTarget : target;
@@ -54,30 +54,41 @@ public sealed partial class EngineRuntime
         if (FocusedInput != null && target != FocusedInput) FocusedInput.Deselect();
         if (target == null || target != pressed) return;
         Input.releaseHandledByUI = true;
-        if (target is Button b)
-        {
-            if (!b.interactable || !GroupsInteractable(b._gameObject)) return;
-            try { b.onClick.Invoke(); }
-            catch (Exception ex) { Log.Error($"Click on \"{b._gameObject.name}\" failed", ex); }
-        }
-        else if (target is TextInput ti && GroupsInteractable(ti._gameObject)) ti.Select();
+        try { target.OnClick(); }
+        catch (Exception ex) { Log.Error($"Click on \"{((Component)target)._gameObject.name}\" failed", ex); }
     }
 
-    private static Component? Handler(SceneObject? hit)
+    private static IClickTarget? Handler(SceneObject? hit)
     {
         for (var o = hit; o != null; o = o._parent)
         {
             foreach (var c in o._components)
-                if (c._live && !c._destroyed && (c is Button || c is TextInput)) return c;
+                if (c._live && !c._destroyed && c is IClickTarget t) return t;
         }
         return null;
     }
 
-    private static bool GroupsInteractable(SceneObject o)
+    /// <summary>The centre of an object's rect, where a tap on it lands.</summary>
+    public static Vector2 TapPoint(SceneObject target)
     {
-        for (var p = o; p != null; p = p._parent)
-            if (p.GetComponent<CanvasGroup>() is { } g && g.enabled && !g.interactable) return false;
-        return true;
+        var r = target.worldRect;
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    /// <summary>Posts a press and release at the centre of an object's rect for the next frame (tests and automation).</summary>
+    public void TapObject(SceneObject target)
+    {
+        var p = TapPoint(target);
+        Input.PostPointerDown(p.X, p.Y);
+        Input.PostPointerUp(p.X, p.Y);
+    }
+
+    /// <summary>Whether a tap at the object's centre would reach it: it is active and nothing covers it there.</summary>
+    public bool CanTap(SceneObject target)
+    {
+        if (target.destroyed || !target.activeInHierarchy) return false;
+        var hit = HitTest(TapPoint(target));
+        return hit != null && hit.IsChildOf(target);
     }
 
     /// <summary>The topmost object under a canvas point that catches the pointer (a raycast graphic, a button or a text field), or null.</summary>
@@ -101,8 +112,7 @@ public sealed partial class EngineRuntime
         {
             if (!c._enabled || c._destroyed) continue;
             if (c is CanvasGroup g && !g.blocksRaycasts) return;
-            if (c is Graphic gr && gr.raycastTarget) catches = true;
-            else if (c is Button || c is TextInput) catches = true;
+            if (c is IHitTarget h) catches |= h.catchesPointer;
             else if (c is Mask) masks = true;
         }
         if (catches && clip.Contains(p) && o.ContainsPoint(world, p)) best = o;

@@ -53,6 +53,7 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         if (_rt.InFrame) throw new InvalidOperationException("LoadSceneNow cannot run inside a frame; use LoadScene.");
+        _rt.Services.MakeCurrent();
         Activate(name);
     }
 

@@ -6,7 +6,7 @@ namespace Birchwood.Engine;
 public sealed class Tween
 {
     internal readonly SceneObject target;
-    internal readonly object? subject;       // Graphic, SpriteRenderer or CanvasGroup for colour tweens
+    internal readonly IColorTweenTarget? subject;       // what a colour tween colours
     internal readonly TweenKind kind;
     internal Vector4 from, to;
     internal readonly float duration;
@@ -17,7 +17,7 @@ public sealed class Tween
     internal Action? onComplete;
     internal SceneObject? toMarker;
 
-    internal Tween(SceneObject target, object? subject, TweenKind kind, Vector4 from, Vector4 to, float duration, Vector2 strength = default, int vibrato = 10)
+    internal Tween(SceneObject target, IColorTweenTarget? subject, TweenKind kind, Vector4 from, Vector4 to, float duration, Vector2 strength = default, int vibrato = 10)
     {
         this.target = target;
         this.subject = subject;
@@ -100,13 +100,7 @@ public sealed class Tween
             case TweenKind.Color:
             {
                 var c = t >= 1f ? to : Vector4.Lerp(from, to, e);
-                var col = new Color(c.X, c.Y, c.Z, c.W);
-                switch (subject)
-                {
-                    case Graphic g: g.color = col; break;
-                    case SpriteRenderer sr: sr.color = col; break;
-                    case CanvasGroup cg: cg.alpha = col.a; break;
-                }
+                if (subject != null) subject.tweenColor = new Color(c.X, c.Y, c.Z, c.W);
                 break;
             }
         }

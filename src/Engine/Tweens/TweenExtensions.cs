@@ -8,7 +8,7 @@ public static class TweenExtensions
     private static TweenRunner Runner(SceneObject o) =>
         (o.Runtime ?? throw new InvalidOperationException($"\"{o.name}\" is not in a live scene.")).Tweens;
 
-    private static Tween Start(SceneObject o, object? subject, TweenKind kind, Vector4 from, Vector4 to, float seconds)
+    private static Tween Start(SceneObject o, IColorTweenTarget? subject, TweenKind kind, Vector4 from, Vector4 to, float seconds)
     {
         var r = Runner(o);
         r.KillKind(o, kind, subject);
@@ -72,7 +72,11 @@ public static class TweenExtensions
 
     /// <summary>Blends the graphic's colour.</summary>
     public static Tween ColorTo(this Graphic g, Color color, float seconds, bool ignoreTimeScale = false) =>
-        Start(g.gameObject, g, TweenKind.Color, V(g.color), V(color), seconds).SetIgnoreTimeScale(ignoreTimeScale);
+        g.TweenColor(color, seconds, ignoreTimeScale);
+
+    /// <summary>Blends the colour of any component colour tweens animate (graphics, sprite renderers, a canvas group's alpha).</summary>
+    public static Tween TweenColor<T>(this T target, Color color, float seconds, bool ignoreTimeScale = false) where T : Component, IColorTweenTarget =>
+        Start(target.gameObject, target, TweenKind.Color, V(target.tweenColor), V(color), seconds).SetIgnoreTimeScale(ignoreTimeScale);
 
     /// <summary>Fades the sprite renderer's alpha.</summary>
     public static Tween FadeTo(this SpriteRenderer s, float alpha, float seconds, bool ignoreTimeScale = false) =>
@@ -80,11 +84,11 @@ public static class TweenExtensions
 
     /// <summary>Blends the sprite renderer's colour.</summary>
     public static Tween ColorTo(this SpriteRenderer s, Color color, float seconds, bool ignoreTimeScale = false) =>
-        Start(s.gameObject, s, TweenKind.Color, V(s.color), V(color), seconds).SetIgnoreTimeScale(ignoreTimeScale);
+        s.TweenColor(color, seconds, ignoreTimeScale);
 
     /// <summary>Fades a whole subtree.</summary>
     public static Tween FadeTo(this CanvasGroup g, float alpha, float seconds, bool ignoreTimeScale = false) =>
-        Start(g.gameObject, g, TweenKind.Color, new Vector4(0, 0, 0, g.alpha), new Vector4(0, 0, 0, alpha), seconds).SetIgnoreTimeScale(ignoreTimeScale);
+        g.TweenColor(new Color(0, 0, 0, alpha), seconds, ignoreTimeScale);
 
     /// <summary>Kills every tween of the object; returns how many.</summary>
     public static int KillTweens(this SceneObject o) => o.Runtime?.Tweens.KillAll(o) ?? 0;

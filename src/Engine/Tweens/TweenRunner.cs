@@ -34,7 +34,7 @@ internal sealed class TweenRunner
     }
 
     /// <summary>Kills running tweens of the object of the given kind (a new tween of a kind replaces the old).</summary>
-    public void KillKind(SceneObject target, TweenKind kind, object? subject)
+    public void KillKind(SceneObject target, TweenKind kind, IColorTweenTarget? subject)
     {
         foreach (var t in _tweens)
             if (t.isActive && t.target == target && t.kind == kind && t.subject == subject) t.Kill();

@@ -1,7 +1,7 @@
 namespace Birchwood.Engine;
 
 /// <summary>A clickable rect: a pointer pressed and released over it (topmost under the pointer) clicks it.</summary>
-public sealed class Button : Component
+public sealed class Button : Component, IClickTarget, ILateLayout
 {
     private bool _interactable = true;
 
@@ -29,6 +29,18 @@ public sealed class Button : Component
         if (!interactable || !isActiveAndEnabled) return;
         onClick.Invoke();
     }
+
+    bool IHitTarget.catchesPointer => true;
+
+    void IClickTarget.OnPointerHeld(bool held) => pressed = held;
+
+    void IClickTarget.OnClick()
+    {
+        if (interactable && CanvasGroup.AllowsInteraction(gameObject))
+            onClick.Invoke();
+    }
+
+    void ILateLayout.LateLayout() => ApplyLook();
 
     internal void ApplyLook()
     {

@@ -1,8 +1,12 @@
 namespace Birchwood.Engine;
 
 /// <summary>Base of drawn UI elements: a colour and whether it catches the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IHitTarget, IColorTweenTarget
 {
+    bool IHitTarget.catchesPointer => raycastTarget;
+
+    Color IColorTweenTarget.tweenColor { get => color; set => color = value; }
+
     private Color _color = Color.White;
 
     /// <summary>Colour (alpha included) multiplied into what is drawn.</summary>

@@ -3,8 +3,13 @@ using System.Numerics;
 namespace Birchwood.Engine;
 
 /// <summary>Places the active children left to right by their rect widths, with spacing and padding; runs before drawing.</summary>
-public sealed class HorizontalLayoutGroup : Component
+public sealed class HorizontalLayoutGroup : Component, ILateLayout
 {
+    void ILateLayout.LateLayout()
+    {
+        if (_live) LayoutNow();
+    }
+
     /// <summary>Gap between children.</summary>
     public float spacing { get; set; }
     /// <summary>Inner margins.</summary>

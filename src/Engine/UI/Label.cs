@@ -68,12 +68,13 @@ public sealed class Label : Graphic
         color = new Color(0.196f, 0.196f, 0.196f, 1f);   // dark grey, readable on light panels
     }
 
-    /// <summary>The current layout (laid out on demand with the runtime's measurer, or the fake one on templates).</summary>
+    /// <summary>The current layout, laid out on demand with the runtime's measurer; an error on a label in no live scene.</summary>
     public TextLayout layout
     {
         get
         {
-            var m = gameObject.Runtime?.TextMeasurer ?? FakeTextMeasurer.Shared;
+            var m = gameObject.Runtime?.TextMeasurer ?? throw new InvalidOperationException(
+                $"The label \"{gameObject.name}\" is in no live scene: there is no text measurer to lay it out with.");
             var sz = gameObject.size;
             if (_dirty || sz != _laidSize || !ReferenceEquals(m, _laidWith))
             {

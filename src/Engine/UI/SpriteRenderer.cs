@@ -1,8 +1,10 @@
 namespace Birchwood.Engine;
 
 /// <summary>A picture drawn at its pixel size (times the object's scale), centred on the object's pivot.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IColorTweenTarget
 {
+    Color IColorTweenTarget.tweenColor { get => color; set => color = value; }
+
     /// <summary>The picture.</summary>
     public Sprite? sprite { get; set; }
     /// <summary>Colour multiplied into the picture.</summary>

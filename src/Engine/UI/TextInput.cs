@@ -6,8 +6,18 @@ namespace Birchwood.Engine;
 /// A one-line text field: click (or Select) to focus, type, Backspace deletes, Enter submits.
 /// Accepts any printable letter, so č ć ž š đ and Cyrillic work; a combining caron or acute typed after c, s, z is composed.
 /// </summary>
-public sealed class TextInput : Component
+public sealed class TextInput : Component, IClickTarget
 {
+    bool IHitTarget.catchesPointer => true;
+
+    void IClickTarget.OnPointerHeld(bool held) { }
+
+    void IClickTarget.OnClick()
+    {
+        if (CanvasGroup.AllowsInteraction(gameObject))
+            Select();
+    }
+
     private string _text = "";
 
     /// <summary>The entered text.</summary>

@@ -10,7 +10,11 @@ public sealed class AdMobRewardedVideo
     {
         this.network = network;
         this.slot = slot;
+        slot.Loaded += () => OnAdLoaded?.Invoke();
     }
+
+    /// <summary>Raised on the frame loop when a requested video is ready to show.</summary>
+    public event Action? OnAdLoaded;
 
     /// <summary>Raised on the playback thread when a video has run to its end.</summary>
     public event Action? OnAdRewarded;

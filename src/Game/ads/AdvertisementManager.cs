@@ -7,7 +7,7 @@ namespace Birchwood.Game.Ads;
 public class AdvertisementManager : Component
 {
     /// <summary>The live manager.</summary>
-    public static AdvertisementManager? instance;
+    public static AdvertisementManager? instance => GameServices.Found?.ads;
 
     private AdMobInterstitial? adMob_Interstitial_1;
     private AdMobInterstitial? adMob_Interstitial_2;
@@ -58,7 +58,7 @@ public class AdvertisementManager : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        instance = this;
+        GameServices.Of(Runtime).ads = this;
         DontDestroyOnLoad(gameObject.root);
         SetOverlay(0f, 0f);
 
@@ -95,6 +95,7 @@ public class AdvertisementManager : Component
         ironSource?.Tick(dt);
         if (shouldRewardUser)
         {
+            Log.Info("Rewarded video watched to its end: reward given");
             Reward();
             shouldRewardUser = false;
         }
@@ -192,6 +193,8 @@ public class AdvertisementManager : Component
         {
             adMob_RewardedVideo_1.OnAdRewarded += OnRewardReported;
             adMob_RewardedVideo_1.OnAdClosed += PrepareAdMobRewardedVideo;
+            // Said in the log: when a player reports "no video", the log shows whether one had come.
+            adMob_RewardedVideo_1.OnAdLoaded += () => Log.Info("AdMob rewarded video ready");
             AdMobRewardBasedEventHandlersSet = true;
         }
     }

@@ -50,7 +50,8 @@ public sealed class RewardedPlayback
         if (cancelled)
             return;
         Interlocked.Exchange(ref elapsedTicks, TimeSpan.FromSeconds(seconds).Ticks);
-        completed = true;
+        // Reported before it counts as completed: whoever sees Completed can rely on the reward being on its way.
         onRewarded();
+        completed = true;
     }
 }

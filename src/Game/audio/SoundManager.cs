@@ -7,7 +7,7 @@ namespace Birchwood.Game.Audio;
 public class SoundManager : Component
 {
     /// <summary>The live controller.</summary>
-    public static SoundManager? instance;
+    public static SoundManager? instance => GameServices.Found?.sound;
 
     /// <summary>Button click.</summary>
     public AudioClip? ClickSound;
@@ -67,12 +67,13 @@ public class SoundManager : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is not null && !instance.destroyed && instance != this)
+        var services = GameServices.Of(Runtime);
+        if (services.sound is { destroyed: false } live && live != this)
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        services.sound = this;
         DontDestroyOnLoad(gameObject.root);
         ClickSound ??= Clip(nameof(ClickSound));
         Alarm ??= Clip(nameof(Alarm));
@@ -86,7 +87,6 @@ public class SoundManager : Component
         Street ??= Clip(nameof(Street));
         Ski ??= Clip(nameof(Ski));
         Indoors ??= Clip(nameof(Indoors));
-        SaveLoadData.UseRuntime(Runtime);
         // Music plays on as a loop until another clip is chosen, and gives way to the next one gently.
         if (GetComponent<AudioSource>() is AudioSource music)
         {
@@ -118,12 +118,23 @@ public class SoundManager : Component
     {
         musicEnabler = GetComponent<AudioSource>();
         soundEnabler = Scenes.FindWithTag(MANAGER_TAG)?.GetComponent<AudioSource>();
+        // The switches mute; the volumes set how loud each plays when on.
+        var settings = DataStorage.instance.settings;
         if (musicEnabler is not null)
+        {
             musicEnabler.enabled = DataStorage.instance.music_Settings;
+            musicEnabler.volume = settings.music_Volume;
+        }
         if (soundEnabler is not null)
+        {
             soundEnabler.enabled = DataStorage.instance.sound_Settings;
+            soundEnabler.volume = settings.effects_Volume;
+        }
         if (ambience is not null)
+        {
             ambience.enabled = DataStorage.instance.sound_Settings;
+            ambience.volume = AMBIENCE_LEVEL * settings.effects_Volume;
+        }
     }
 
     /// <summary>Shows the switch states on the buttons tagged "Sound" and "Music" (the last one met of each).</summary>
@@ -143,37 +154,25 @@ public class SoundManager : Component
     }
 
     /// <summary>Flips the effect switch.</summary>
-    public void OnSoundButtonClicked()
-    {
-        if (soundEnabler is null)
-            UpdateAudio();
-        if (soundEnabler is not null)
-        {
-            soundEnabler.enabled = !soundEnabler.enabled;
-            DataStorage.instance.sound_Settings = soundEnabler.enabled;
-        }
-        else
-        {
-            DataStorage.instance.sound_Settings = !DataStorage.instance.sound_Settings;
-        }
-        UpdateAudio();
-        UpdateButtons();
-    }
+    public void OnSoundButtonClicked() => FlipSwitch(music: false);
 
     /// <summary>Flips the music switch.</summary>
-    public void OnMusicButtonClicked()
+    public void OnMusicButtonClicked() => FlipSwitch(music: true);
+
+    /// <summary>Turns the music or the effects the other way, in the state and on their source, and shows it on the buttons.</summary>
+    private void FlipSwitch(bool music)
     {
-        if (musicEnabler is null)
+        if ((music ? musicEnabler : soundEnabler) is null)
             UpdateAudio();
-        if (musicEnabler is not null)
-        {
-            musicEnabler.enabled = !musicEnabler.enabled;
-            DataStorage.instance.music_Settings = musicEnabler.enabled;
-        }
+        AudioSource? source = music ? musicEnabler : soundEnabler;
+        DataStorage state = DataStorage.instance;
+        bool on = source is not null ? !source.enabled : !(music ? state.music_Settings : state.sound_Settings);
+        if (source is not null)
+            source.enabled = on;
+        if (music)
+            state.music_Settings = on;
         else
-        {
-            DataStorage.instance.music_Settings = !DataStorage.instance.music_Settings;
-        }
+            state.sound_Settings = on;
         UpdateAudio();
         UpdateButtons();
     }
@@ -288,18 +287,12 @@ public class SoundManager : Component
         ScheduleReminder();
     }
 
-    /// <summary>Schedules the repeating reminder: the notification controller's, unless a test puts its own here.</summary>
-    internal static Action? reminder;
-
     /// <summary>Asks the notification controller for the repeating reminder; a failure is logged and nothing else happens.</summary>
     private void ScheduleReminder()
     {
         try
         {
-            if (reminder is not null)
-                reminder();
-            else
-                Notifications.LocalNotification.instance?.SetNotificationWithRepeat();
+            GameServices.Of(Runtime).notifications?.SetNotificationWithRepeat();
         }
         catch (Exception e)
         {

@@ -36,6 +36,8 @@ public static class Constants
     public const string ICON_EPISODE = "Icons/episode_";
     /// <summary>Prefix of icon paths.</summary>
     public const string ICONS = "Icons/";
+    /// <summary>Folder of the story's close-up pictures.</summary>
+    public const string CLOSEUPS = "Closeups/";
     /// <summary>Marker in story lines replaced by the player's name.</summary>
     public const string PLAYER = "PLAYER";
     /// <summary>Middle part of an outfit picture's path.</summary>

@@ -37,6 +37,10 @@ public class Iterations
     [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
     public string? speaker_SR;
 
+    /// <summary>A close-up picture shown over the stage with the step ("sketchbook_last_page"), or null (not written then).</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? closeup_ID;
+
     /// <summary>A step with an empty dialogue list.</summary>
     public Iterations(int iterID, string? animID, string? bgID, int charID, int posID, string? statID, string? outfitID)
     {

@@ -80,8 +80,9 @@ internal sealed class ProgressJournal : IDisposable
         if (needed > size)
             throw new IOException($"a progress record of {needed} bytes is larger than the journal allows");
         Close();
-        // Shared, so a load while the game runs can read the journal through its own handle.
-        FileStream created = DurableFile.CreateUnique(path, out string temp, FileShare.ReadWrite);
+        // Shared, so a load while the game runs can read the journal through its own handle; sharing delete lets
+        // Windows rename the file into place while it is open.
+        FileStream created = DurableFile.CreateUnique(path, out string temp, FileShare.ReadWrite | FileShare.Delete);
         try
         {
             byte[] header = new byte[HeaderSize];
@@ -149,7 +150,7 @@ internal sealed class ProgressJournal : IDisposable
         try
         {
             // Opened for reading only; a link here at worst shows a file that is not a journal and is ignored.
-            using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             long length = RandomAccess.GetLength(handle);
             if (RandomAccess.Read(handle, header, 0) < HeaderSize || !header.AsSpan(0, 4).SequenceEqual(FileMagic)
                 || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != 1)

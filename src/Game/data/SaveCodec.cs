@@ -67,6 +67,7 @@ internal static class SaveCodec
             return Result.Invalid;
         }
         state = file.state;
+        TidyReading(state!);
         problem = "";
         return Result.Ok;
     }
@@ -228,6 +229,22 @@ internal static class SaveCodec
             }
         }
         return null;
+    }
+
+    /// <summary>Settings out of range are pulled in; empty reading records and entries are dropped (they only cost history).</summary>
+    private static void TidyReading(DataStorage s)
+    {
+        s.settings ??= new GameSettings();
+        s.settings.Clamp();
+        s.reading ??= [];
+        s.reading.RemoveAll(r => r is null);
+        foreach (EpisodeReading r in s.reading)
+        {
+            r.history ??= [];
+            r.history.RemoveAll(h => h is null || h.stage is null || h.stage.Contains(null!));
+            r.read_Lines ??= [];
+            r.read_Lines.Sort();
+        }
     }
 
     private static bool NullIn<T>(List<T>? list) where T : class => list is null || list.Contains(null!);

@@ -24,35 +24,18 @@ public static class SaveLoadData
     /// <summary>Value of the file's "format" member.</summary>
     public const string FORMAT_NAME = "Birchwood Hearts save";
 
-    /// <summary>The root most recently loaded from or written to the file.</summary>
-    public static DataStorage? current_Save;
-
-    private static string? folder;
-
-    /// <summary>The persistent data folder; set by the app at start (or by tests), else the XDG data home default.</summary>
-    public static string persistentDataPath
+    /// <summary>The root most recently loaded from or written to the file, in the running game.</summary>
+    public static DataStorage? current_Save
     {
-        get => folder ??= DefaultFolder();
-        set
-        {
-            if (value == folder)
-                return;
-            EndSession();
-            folder = value;
-        }
+        get => GameServices.Current.savedState;
+        private set => GameServices.Current.savedState = value;
     }
 
-    /// <summary>Where load and save problems are reported; writes to stderr unless the app sets its own log.</summary>
-    public static Action<string, Exception?> log { get; set; } =
-        (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
+    /// <summary>The persistent data folder of the running game (its services say where).</summary>
+    public static string persistentDataPath => GameServices.Current.saveFolder;
 
-    /// <summary>Takes the persistent data folder and the log from the running app.</summary>
-    public static void UseRuntime(EngineRuntime runtime)
-    {
-        persistentDataPath = runtime.App.persistentDataPath;
-        Logger appLog = runtime.Log;
-        log = (message, error) => appLog.Error(message, error);
-    }
+    /// <summary>Where load and save problems are reported: the running game's log.</summary>
+    private static Action<string, Exception?> log => GameServices.Current.saveLog;
 
     /// <summary>Full path of the save file.</summary>
     public static string FilePath => persistentDataPath + FILE_NAME;
@@ -61,21 +44,22 @@ public static class SaveLoadData
     /// <summary>Full path of the journal of progress since the last save.</summary>
     public static string ProgressPath => FilePath + ".progress";
 
-    // What this run knows about the folder; set up on first use and again when the folder changes.
-    private static bool sessionOpen;
-    private static SaveFolderLock? folderLock;
-    private static SaveProblem savingOff;
-    private static string? baseHash;
-    private static bool unsaved;
-    private static ProgressJournal? journal;
-    private static readonly HashSet<SaveProblem> told = [];
-    private static readonly Queue<SaveProblem> untold = new();
+    // What the running game knows about its folder (kept in its services); set up on first use and again when the folder changes.
+    private static SaveSession session => GameServices.Current.saveSession;
+    private static bool sessionOpen { get => session.open; set => session.open = value; }
+    private static SaveFolderLock? folderLock { get => session.folderLock; set => session.folderLock = value; }
+    private static SaveProblem savingOff { get => session.savingOff; set => session.savingOff = value; }
+    private static string? baseHash { get => session.baseHash; set => session.baseHash = value; }
+    private static bool unsaved { get => session.unsaved; set => session.unsaved = value; }
+    private static ProgressJournal? journal { get => session.journal; set => session.journal = value; }
+    private static HashSet<SaveProblem> told => session.told;
+    private static Queue<SaveProblem> untold => session.untold;
 
     /// <summary>Why nothing is saved in this run (another copy holds the folder, the folder is unusable); None while saving works.</summary>
     public static SaveProblem savingOffReason => OpenSession();
 
     /// <summary>Bytes the last progress note put on the disk (0 when it wrote none).</summary>
-    public static int lastNoteBytes { get; private set; }
+    public static int lastNoteBytes { get => session.lastNoteBytes; private set => session.lastNoteBytes = value; }
 
     /// <summary>The next save problem the player has not been told of yet, or None; each kind is told once per run.</summary>
     public static SaveProblem TakeUntoldProblem() => untold.Count > 0 ? untold.Dequeue() : SaveProblem.None;
@@ -94,11 +78,28 @@ public static class SaveLoadData
             baseHash = hash;
             KeepDrawableName(state);
             current_Save = state;
-            DataStorage.instance = state;
+            GameServices.Current.state = state;
             return;
         }
         baseHash = null;
-        DataStorage.instance = new DataStorage();
+        GameServices.Current.state = new DataStorage();
+    }
+
+    /// <summary>The settings kept in the file (or its backup), read without touching the live state; null when none can be read.</summary>
+    public static GameSettings? ReadSettings()
+    {
+        foreach (string path in new[] { FilePath, BackupPath })
+        {
+            try
+            {
+                if (File.Exists(path) && SaveCodec.Decode(File.ReadAllBytes(path), out DataStorage? state, out _) == SaveCodec.Result.Ok)
+                    return state!.settings;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return null;
     }
 
     /// <summary>
@@ -117,7 +118,7 @@ public static class SaveLoadData
         string path = FilePath;
         try
         {
-            byte[] bytes = SaveCodec.Encode(current_Save);
+            byte[] bytes = SaveCodec.Encode(current_Save!);
             byte[]? stored = ReadIfThere(path);
             bool same = false;
             if (stored is not null)
@@ -262,19 +263,7 @@ public static class SaveLoadData
     }
 
     /// <summary>Forgets what this run knew about the folder and lets its lock go (a tool that wrote or read a save for a game it then starts).</summary>
-    public static void EndSession()
-    {
-        journal?.Dispose();
-        journal = null;
-        folderLock?.Dispose();
-        folderLock = null;
-        sessionOpen = false;
-        savingOff = SaveProblem.None;
-        baseHash = null;
-        unsaved = false;
-        told.Clear();
-        untold.Clear();
-    }
+    public static void EndSession() => session.End();
 
     private static void Tell(SaveProblem problem)
     {
@@ -352,8 +341,6 @@ public static class SaveLoadData
             log($"Could not move {path} aside", e);
         }
     }
-
-    private static string DefaultFolder() => UserFolders.ForCurrentUser("Lantern Tales", "Birchwood Hearts").Data;
 
     /// <summary>A save refused for a known reason, before anything was written.</summary>
     private sealed class SaveRefusedException(SaveProblem problem, string message) : IOException(message)

@@ -7,7 +7,7 @@ namespace Birchwood.Game.Localization;
 public class LocalizationManager : Component
 {
     /// <summary>The live manager.</summary>
-    public static LocalizationManager? instance;
+    public static LocalizationManager? instance => GameServices.Found?.localization;
 
     /// <summary>Tag of the labels that are rewritten after a load.</summary>
     public const string LOCALIZED_TAG = "Localized";
@@ -22,9 +22,10 @@ public class LocalizationManager : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is null || instance.destroyed)
+        var services = GameServices.Of(Runtime);
+        if (services.localization is null || services.localization.destroyed)
         {
-            instance = this;
+            services.localization = this;
             DontDestroyOnLoad(gameObject.root);
         }
         else

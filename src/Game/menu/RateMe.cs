@@ -6,7 +6,7 @@ namespace Birchwood.Game.Menu;
 public class RateMe : Component
 {
     /// <summary>The live component.</summary>
-    public static RateMe? instance;
+    public static RateMe? instance => GameServices.Found?.rateMe;
 
     /// <summary>The store the links point to.</summary>
     public SelectStore Store = SelectStore.Google_Play;
@@ -19,7 +19,7 @@ public class RateMe : Component
     private string channelName = "";
 
     /// <inheritdoc />
-    protected override void Awake() => instance = this;
+    protected override void Awake() => GameServices.Of(Runtime).rateMe = this;
 
     /// <inheritdoc />
     protected override void Start()

@@ -38,6 +38,13 @@ public partial class UIManager
         SoundManager.instance?.OnMusicButtonClicked();
     }
 
+    /// <summary>Opens the settings screen.</summary>
+    public void On_SettingsButton()
+    {
+        Click();
+        SettingsScreen.instance?.Open();
+    }
+
     /// <summary>Shows or hides the information panel.</summary>
     public void On_InfoButton(bool state)
     {
@@ -75,7 +82,11 @@ public partial class UIManager
     public Label? notice_Text;
 
     /// <summary>A notice the home menu shows once when it opens, by its text table key (the game scene leaves it).</summary>
-    internal static string? pendingNotice;
+    internal static string? pendingNotice
+    {
+        get => GameServices.Current.menuNotice;
+        set => GameServices.Current.menuNotice = value;
+    }
 
     /// <summary>Shows a notice by its text table key.</summary>
     public void ShowNotice(string key)

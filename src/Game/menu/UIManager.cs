@@ -9,7 +9,7 @@ namespace Birchwood.Game.Menu;
 public partial class UIManager : Component
 {
     /// <summary>The live home controller.</summary>
-    public static UIManager? Instance;
+    public static UIManager? Instance => GameServices.Found?.menu;
 
     /// <summary>Information panel.</summary>
     public SceneObject info_Panel = null!;
@@ -75,7 +75,7 @@ public partial class UIManager : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        Instance = this;
+        GameServices.Of(Runtime).menu = this;
         SoundManager.instance?.UpdateAudio();
         SoundManager.instance?.PlayMusic(SoundManager.instance.HomeBg);
 
@@ -128,8 +128,8 @@ public partial class UIManager : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (GameServices.Of(Runtime) is { } services && services.menu == this)
+            services.menu = null;
     }
 
     private static AdvertisementManager? AdManager => AdvertisementManager.instance;

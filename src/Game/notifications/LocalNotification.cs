@@ -1,5 +1,4 @@
 using Birchwood.Engine;
-using Birchwood.Game.Audio;
 
 namespace Birchwood.Game.Notifications;
 
@@ -7,7 +6,7 @@ namespace Birchwood.Game.Notifications;
 public class LocalNotification : Component
 {
     /// <summary>The live component.</summary>
-    public static LocalNotification? instance;
+    public static LocalNotification? instance => GameServices.Found?.notifications;
 
     /// <summary>Title of the repeating reminder.</summary>
     public string gameName = "";
@@ -23,10 +22,8 @@ public class LocalNotification : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        instance = this;
-        // The sound controller schedules the reminder on every loss of focus, under its own guard.
-        SoundManager.reminder = static () =>
-            (instance ?? throw new InvalidOperationException("no notification controller")).SetNotificationWithRepeat();
+        // The sound controller schedules the reminder through the services on every loss of focus, under its own guard.
+        GameServices.Of(Runtime).notifications = this;
         DeliverDueGuarded();
     }
 
@@ -63,7 +60,7 @@ public class LocalNotification : Component
     }
 
     private AlarmContext CurrentActivity() =>
-        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text), timers: App.wakeTimers)
+        context ??= new AlarmContext(App.persistentDataPath, (title, text) => App.ShowNotification(title, text), timers: App.wakeTimers)
         {
             // Polled every few seconds: the same fault of the same file is told once.
             Warn = message => Log.WarnOnce("notifications:" + message, message),

@@ -7,8 +7,11 @@ namespace Birchwood.Game.Player;
 
 public partial class GameManager
 {
-    /// <summary>Vertical distance between the centres of two option buttons.</summary>
-    private const float OptionSpacing = 190f;
+    // Distance between the centres of two rows of options, the room at the panel's edges and a button's height, per
+    // layout: four rows in portrait fit between the box and a close-up's chin, two rows in the low band of landscape.
+    private static (float spacing, float margin, float height) OptionRows(bool wide) => wide ? (130f, 14f, 118f) : (132f, 14f, 120f);
+    /// <summary>Seconds between one option appearing and the next.</summary>
+    public const float OptionStagger = 0.12f;
 
     /// <summary>Opens the choice panel with one button per option of the step's decision.</summary>
     public IEnumerator<Wait> ChooserAnimation()
@@ -17,6 +20,7 @@ public partial class GameManager
         var decision = FindDecision(ongoing_Path, ongoing_Iteration);
         for (int i = button_Holder.transformChildCount - 1; i >= 0; i--)
             Destroy(button_Holder.GetChild(i));
+        button_Option.Clear();
 
         var options = decision == null ? [] : ValidOptions(decision);
         if (options.Count == 0)
@@ -29,21 +33,69 @@ public partial class GameManager
         }
 
         bool serbian = DataStorage.instance.language == Language.Serbian;
-        float top = (options.Count - 1) * OptionSpacing / 2f;
         for (int n = 0; n < options.Count; n++)
         {
             int k = options[n];
             var button = Instantiate(button_Element, button_Holder);
-            button.localPosition = new Vector2(button_Element.localPosition.X, button_Element.localPosition.Y - top + n * OptionSpacing);
+            if (button.GetComponent<CanvasGroup>() is { } look) look.alpha = 0f;
             var label = button.transformChildCount > 0 ? button.GetChild(0).GetComponent<Label>() : null;
             if (label != null) label.text = (serbian ? decision!.headings_List_SR[k] : decision!.headings_List_EN[k]) ?? "";
             var chosen = decision!;
             button.GetComponent<Button>()?.onClick.AddListener(() => TakeOption(chosen, k));
+            button_Option[button] = k;
         }
-        // The panel fits its options.
-        chooser.size = new Vector2(chooser.size.X, options.Count * OptionSpacing + 130f);
+        // Skip and auto stop here: the player chooses.
+        StopReadingModes();
+        RecordChoice();
+        LayOutOptions();
         // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
         chooser.MoveTo(chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
+        // The options appear in turn as the panel comes down.
+        for (int n = 0; n < button_Holder.transformChildCount; n++)
+        {
+            var button = button_Holder.GetChild(n);
+            if (button.destroyRequested) continue;
+            yield return Wait.Seconds(OptionStagger);
+            if (button.destroyed || button.destroyRequested) continue;
+            button.GetComponent<CanvasGroup>()?.FadeTo(1f, 0.2f);
+        }
+    }
+
+    // The layout the open options were placed for.
+    private CanvasLayout options_Layout;
+
+    /// <summary>
+    /// Places the options and sizes the panel to them: one column in portrait; two columns on the short landscape
+    /// canvas, where the band between the faces and the box is low and wide. The panel hangs from its lower edge, so
+    /// it grows upwards from the box and never reaches the faces.
+    /// </summary>
+    private void LayOutOptions()
+    {
+        var buttons = button_Holder.children.Where(c => !c.destroyRequested).ToList();
+        options_Layout = Runtime.layout;
+        bool wide = options_Layout == CanvasLayout.Landscape && buttons.Count > 1;
+        int columns = wide ? 2 : 1;
+        int rows = (buttons.Count + columns - 1) / columns;
+        var (spacing, margin, height) = OptionRows(options_Layout == CanvasLayout.Landscape);
+        var size = new Vector2(wide ? 700 : 840, height);
+        for (int n = 0; n < buttons.Count; n++)
+        {
+            int row = n / columns, column = n % columns;
+            float x = wide ? (column == 0 ? -370f : 370f) : 0f;
+            // A lone last option of two columns stands in the middle.
+            if (wide && column == 0 && n == buttons.Count - 1) x = 0f;
+            buttons[n].localPosition = new Vector2(x, -margin - spacing / 2f - (rows - 1 - row) * spacing);
+            buttons[n].size = size;
+            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - new Vector2(60, 14);
+        }
+        chooser.size = new Vector2(wide ? 1520 : 960, rows * spacing + 2 * margin);
+    }
+
+    /// <summary>An open choice follows the window to the other layout.</summary>
+    private void KeepOptionsLaidOut()
+    {
+        if (chooser.transformChildCount > 0 && button_Holder.transformChildCount > 0 && options_Layout != Runtime.layout)
+            LayOutOptions();
     }
 
     // Set while a choice waits for its option in place; a click while the panel slides in or out is ignored.
@@ -54,6 +106,7 @@ public partial class GameManager
     {
         if (!choice_Open) return;
         choice_Open = false;
+        RecordOption(pathID, iterID);
         SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound);
         can_Proceed = false;
         var target = FindPath(pathID);

@@ -21,6 +21,7 @@ public partial class GameManager
     /// </summary>
     private void TypeNarration()
     {
+        RecordLine(current_Iteration);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(current_Iteration), 0);
     }
@@ -69,7 +70,7 @@ public partial class GameManager
     {
         ClearStageForRing();
         can_Proceed = false;
-        var place = PositionMarker(3);
+        var place = alarm_Place ?? PositionMarker(3);
         if (place != null) alarm.MoveTo(place, 0.5f);
         TypeNarration();
         PlayEffect(SoundManager.instance?.Alarm, loop: true);
@@ -89,6 +90,7 @@ public partial class GameManager
     {
         ClearStageForRing();
         can_Proceed = false;
+        RingScreens();
         ShowCaller(current_Iteration.character_ID);
         var callerPlace = PositionMarker(2);
         if (callerPlace != null) character_Phone.MoveTo(callerPlace, 0.5f);
@@ -103,6 +105,7 @@ public partial class GameManager
         }
         if (effects != null) effects.loop = false;
         effects?.Stop();
+        AnswerCall(ringingStep?.character_ID ?? 0);
         var playerPlace = PositionMarker(1);
         if (playerPlace != null) player_Phone.MoveTo(playerPlace, 0.1f);
         yield return Wait.NextFrame;
@@ -112,6 +115,11 @@ public partial class GameManager
     public void FinishPhoneCall()
     {
         can_Proceed = false;
+        if (InCall)
+        {
+            StartCoroutine(HangUp());
+            return;
+        }
         player_Phone.MoveTo(player_Inactive, 0.1f);
         character_Phone.MoveTo(character_Inactive, 0.1f);
         AdvanceAtOnce();
@@ -124,7 +132,8 @@ public partial class GameManager
         TypeNarration();
         PlayEffect(SoundManager.instance?.Engine, loop: true);
         yield return Wait.Seconds(2f);
-        yield return Wait.Until(TappedThisFrame);
+        // With skip or auto on, the engine is stopped for the player once its time is up.
+        yield return Wait.Until(() => TappedThisFrame() || Skipping || auto_On);
         StopEffect();
     }
 

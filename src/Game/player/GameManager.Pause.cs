@@ -14,6 +14,7 @@ public partial class GameManager
     public void On_PauseButton()
     {
         Click();
+        StopReadingModes();
         Time.timeScale = 0f;
         navigation_Panel.SetActive(true);
         pausePanel.SetActive(true);
@@ -52,6 +53,13 @@ public partial class GameManager
     {
         Click();
         SoundManager.instance?.OnSoundButtonClicked();
+    }
+
+    /// <summary>Opens the settings screen over the pause menu.</summary>
+    public void On_SettingsButton()
+    {
+        Click();
+        Menu.SettingsScreen.instance?.Open();
     }
 
     /// <summary>Shows the quit confirmation.</summary>
@@ -158,6 +166,7 @@ public partial class GameManager
     /// <summary>The end of the episode: position back to the start, the next episode marked for unlocking, saved.</summary>
     private void CompleteEpisode()
     {
+        StopReadingModes();
         position_Final = true;
         current_Episode.episode_Path = 0;
         current_Episode.path_Iteration = 1;

@@ -9,11 +9,23 @@ namespace Birchwood.Game.Player;
 
 public partial class GameManager
 {
-    /// <summary>Tap check and keyboard: Escape toggles the pause menu; a tap plays the current step when armed.</summary>
+    /// <summary>
+    /// Tap check and keyboard: Escape toggles the pause menu; a tap finishes a typing line or plays the
+    /// current step when armed; the reading keys (history, back, skip, auto).
+    /// </summary>
     protected override void Update()
     {
-        // An advert over the window takes every tap and key until it closes.
-        if (AdvertUp) return;
+        KeepOptionsLaidOut();
+        tap_Made = tap_Pending;
+        tap_Pending = false;
+        // An advert over the window, an open history or settings screen takes every tap and key.
+        if (AdvertUp || (history_View?.IsOpen ?? false) || Menu.SettingsScreen.TakesInput)
+        {
+            tap_Made = false;
+            // Time under an advert or a screen is not time spent skipping.
+            EndSkipRun();
+            return;
+        }
         // A story card (the end card, "Previously…") takes the taps while it is up.
         if (story_Pages != null && story_Pages.CardOpen)
         {
@@ -23,6 +35,7 @@ public partial class GameManager
         }
         if (Input.GetKeyDown(Key.Escape))
         {
+            StopReadingModes();
             if (current_State == GameState.Running) On_PauseButton();
             else if (story_Pages != null && story_Pages.RelationshipsOpen) story_Pages.CloseRelationships();
             else if (quitPanel.activeSelf) On_NoButton();
@@ -32,13 +45,14 @@ public partial class GameManager
         }
         // A click that a button took (resume, a switch) is not also a tap on the story.
         bool storyTap = (Input.pointerReleased && !Input.releaseHandledByUI) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        if (UpdateReading(ref storyTap)) return;
         if (current_State == GameState.Running && can_Proceed && storyTap)
             PlayCurrentIteration();
     }
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter));
+        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || tap_Made);
 
     private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
 
@@ -46,6 +60,7 @@ public partial class GameManager
     public void PlayCurrentIteration()
     {
         can_Proceed = false;
+        shown_Entry = null;
         if (tap_Hint != null) tap_Hint.SetActive(false);
         if (playDepth >= MaxStepsAtOnce)
         {
@@ -65,6 +80,7 @@ public partial class GameManager
             }
             EnterStep(current_Iteration);
             SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
+            StageCloseUp(current_Iteration);
             Dispatch(current_Iteration.animation_ID);
         }
         finally
@@ -152,6 +168,8 @@ public partial class GameManager
         {
             LogOnce("speaker:" + step.character_ID, $"Character {step.character_ID} has no picture on stage; the line is shown without one.");
         }
+        RecordLine(step);
+        FocusOn(step.character_ID);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
@@ -222,7 +240,9 @@ public partial class GameManager
         var playerPlace = PositionMarker(1);
         if (playerPlace != null && !player_Phone.IsAt(playerPlace.position))
             player_Phone.MoveTo(playerPlace, 0.01f);
+        KeepCallOn(step.character_ID);
         dialogue_Text.text = "";
+        RecordLine(step);
         dialogue.MoveTo(dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
@@ -230,8 +250,7 @@ public partial class GameManager
     /// <summary>Shows the caller's picture on the caller's phone.</summary>
     private void ShowCaller(int characterID)
     {
-        var phone = character_Phone.GetComponent<SpriteRenderer>();
-        if (phone != null) phone.sprite = SpriteOf(Constants.ICONS + Constants.CALLER + characterID);
+        character_Call?.Ring(SpriteOf(Constants.ICONS + Constants.CALLER + characterID), RichText.Strip(SpeakerName(characterID)));
     }
 
     /// <summary>The step's line in the player's language; empty when the script has none.</summary>
@@ -248,6 +267,7 @@ public partial class GameManager
     private void StartTyping(string txt, int charID)
     {
         if (typing != null) StopCoroutine(typing);
+        line_Typing = false;
         typing_Step = current_Iteration;
         typing = StartCoroutine(TextWritter(txt, charID));
     }
@@ -259,7 +279,10 @@ public partial class GameManager
     private static readonly Wait BeforeTyping = Wait.Seconds(0.5);
     private static readonly Wait TypingPause = Wait.Seconds(0.025);
 
-    /// <summary>Types a line and names its speaker; at its end arms the loop for the next tap.</summary>
+    /// <summary>
+    /// Types a line and names its speaker; at its end arms the loop for the next tap. A tap while it types
+    /// shows it whole (see <see cref="FinishLineNow"/>); instant text and skipping show it whole at once.
+    /// </summary>
     public IEnumerator<Wait> TextWritter(string txt, int charID)
     {
         character_Name.text = SpeakerName(charID);
@@ -267,27 +290,56 @@ public partial class GameManager
         ShowPicturelessSpeaker(typing_Step);
         dialogue_Text.text = "";
         if (tap_Hint != null) tap_Hint.SetActive(false);
-        yield return BeforeTyping;
         var typed = DialogueLine.Build(txt, PlayerName.Shown(DataStorage.instance.player_Name));
-        for (int k = 1; k <= typed.FrameCount; k++)
+        typed_Line = typed;
+        typed_Length = typed.FrameCount;
+        line_Typing = true;
+        if (LineShowsWhole())
         {
-            // The label shows the line as if the hiding tag were inserted at the cut, without a string per frame.
-            dialogue_Text.SetText(typed.Text, typed.Cut(k));
-            yield return TypingPause;
+            dialogue_Text.SetText(typed.Text, typed.Cut(typed.FrameCount));
+            yield return Wait.EndOfFrame;
+            LineEnded();
+            yield break;
+        }
+        yield return BeforeTyping;
+        float perCharacter = DataStorage.instance.settings.SecondsPerCharacter;
+        if (perCharacter >= MinWaitPerCharacter)
+        {
+            var pause = Math.Abs(perCharacter - 0.025f) < 1e-6f ? TypingPause : Wait.Seconds(perCharacter);
+            for (int k = 1; k <= typed.FrameCount; k++)
+            {
+                // The label shows the line as if the hiding tag were inserted at the cut, without a string per frame.
+                dialogue_Text.SetText(typed.Text, typed.Cut(k));
+                yield return pause;
+            }
+        }
+        else
+        {
+            // Faster than a frame a character: as many characters each frame as the time allows.
+            double shown = 0;
+            while (shown < typed.FrameCount)
+            {
+                shown += Time.deltaTime / perCharacter;
+                dialogue_Text.SetText(typed.Text, typed.Cut((int)Math.Min(typed.FrameCount, Math.Max(1, shown))));
+                yield return Wait.NextFrame;
+            }
         }
         yield return Wait.EndOfFrame;
-        can_Proceed = true;
-        can_Prepare_Next = true;
-        PrepareNextIteration();
-        if (tap_Hint != null) tap_Hint.SetActive(true);
+        LineEnded();
     }
+
+    // Below this a wait per character would last longer than asked (every wait lasts a frame).
+    private const float MinWaitPerCharacter = 1f / 50f;
 
     /// <summary>The speaker's name as shown: the player's name as typed, nothing for narration.</summary>
     private string SpeakerName(int charID)
     {
         if (charID == 1) return Markup.Escape(PlayerName.Shown(DataStorage.instance.player_Name));
         if (charID < 2) return "";
-        var names = DataStorage.instance.language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
+        Language language = DataStorage.instance.language;
+        if (GameServices.Of(Runtime).cast?.NameOf(charID, language) is { } named)
+            return named;
+        var names = language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN;
         return charID - 2 < names.Length ? names[charID - 2] : "";
     }
 
@@ -295,7 +347,7 @@ public partial class GameManager
     private void ShowNamePlate(int charID)
     {
         if (name_Plate == null) return;
-        bool named = charID == 1 || (charID >= 2 && charID - 2 < Constants.CHAR_EN.Length);
+        bool named = charID == 1 || (charID >= 2 && SpeakerName(charID).Length > 0);
         name_Plate.gameObject.SetActive(named);
         if (named) name_Plate.color = CastColours.Of(charID);
     }

@@ -33,7 +33,7 @@ public partial class GameManager
         ClearCharacters();
         while (current_Background.fillAmount > 0f)
         {
-            current_Background.fillAmount -= 0.025f;
+            current_Background.fillAmount -= Skipping ? 0.25f : 0.025f;
             yield return Wait.Seconds(0.01f);
         }
         yield return Wait.Seconds(0.1f);
@@ -54,7 +54,9 @@ public partial class GameManager
         ClearCharacters();
         dialogue.MoveTo(dialogue_Inactive, 0.1f);
         dialogue_Text.text = "";
+        var veil = Veil(DataStorage.instance.soft_Scene_Change);
         flash_Screen.SetActive(true);
+        veil?.FadeTo(1f, SoftFadeSeconds).SetEase(Ease.InOutQuad);
         yield return Wait.Seconds(1f);
         InstantiateBG(current_Iteration.background_ID ?? "");
         bool end = current_Iteration.animation_ID == Constants.ANIMATION_END;
@@ -65,8 +67,10 @@ public partial class GameManager
         {
             yield return Wait.Seconds(0.2f);
             AdvanceAtOnce();
+            veil?.FadeTo(0f, 0.7f).SetEase(Ease.InOutQuad);
             yield return Wait.Seconds(0.8f);
             flash_Screen.SetActive(false);
+            Veil(false);
             yield break;
         }
         CompleteEpisode();
@@ -74,6 +78,32 @@ public partial class GameManager
         // The end card stands until the player goes on; without one the home menu follows at once.
         if (story_Pages == null || !story_Pages.ShowEndCard(current_Episode, () => Scenes.LoadScene(Constants.HOME_SCENE)))
             Scenes.LoadScene(Constants.HOME_SCENE);
+    }
+
+    /// <summary>Seconds the soft scene change takes to darken.</summary>
+    public const float SoftFadeSeconds = 0.45f;
+
+    private Sprite? flash_Picture;
+
+    /// <summary>
+    /// Readies the overlay of a scene change: the white flash at once, or for the soft change a black veil that fades
+    /// in and out over the same time, so the story's timing is the same either way. Returns the veil to fade, or null.
+    /// </summary>
+    private Image? Veil(bool soft)
+    {
+        var image = flash_Screen.GetComponent<Image>();
+        if (image == null) return null;
+        image.gameObject.KillTweens();
+        if (image.sprite != null) flash_Picture = image.sprite;
+        if (!soft)
+        {
+            image.sprite = flash_Picture;
+            image.color = Color.White;
+            return null;
+        }
+        image.sprite = null;
+        image.color = new Color(0.03f, 0.02f, 0.05f, 0f);
+        return image;
     }
 
     /// <summary>The actor switch: some characters leave, others enter at their places.</summary>

@@ -46,9 +46,27 @@ public partial class GameManager
             AdvanceAtOnce();
             yield break;
         }
+        StopReadingModes();
         var panel = Instantiate(template, panel_Parent);
-        panel.GetComponent<ChooserManager>()?.UpdateChooserPanel(labels, prefabs, answers);
+        panel.GetComponent<ChooserManager>()?.UpdateChooserPanel(labels, prefabs, answers, WardrobeQuestion());
     }
+
+    /// <summary>The question over the wardrobe: the step's own line, else the line shown before it.</summary>
+    private string WardrobeQuestion()
+    {
+        string own = LineOf(current_Iteration);
+        if (own.Length > 0) return DialogueLine.Build(own, PlayerName.Shown(DataStorage.instance.player_Name)).Text;
+        return dialogue_Text.text;
+    }
+
+    /// <summary>Dresses the heroine in an outfit to try it on; nothing is recorded.</summary>
+    public void PreviewOutfit(string outfitName) => player.GetComponent<PlayerManager>()?.PreviewClothes(outfitName);
+
+    /// <summary>Gives the heroine a haircut to try it on; nothing is recorded.</summary>
+    public void PreviewHaircut(string hairID) => player.GetComponent<PlayerManager>()?.PreviewHaircut(hairID);
+
+    /// <summary>Takes off what was tried on.</summary>
+    public void EndPreview() => player.GetComponent<PlayerManager>()?.EndPreview();
 
     /// <summary>Destroys the open wardrobe panel.</summary>
     private void EmptyPanelParent()
@@ -61,6 +79,8 @@ public partial class GameManager
     public void SelectOutfit(string outfitName, string answer)
     {
         can_Proceed = false;
+        RecordLine(current_Iteration, WardrobeOptionOf(outfitName));
+        player.GetComponent<PlayerManager>()?.KeepPreview();
         player.GetComponent<PlayerManager>()?.InstantiateClothes(outfitName);
         EmptyPanelParent();
         // The answer is typed in the dialogue box, so the box comes up even if a flash parked it.
@@ -68,11 +88,20 @@ public partial class GameManager
         StartTyping(answer, current_Iteration.character_ID);
     }
 
+    /// <summary>Index of an item in the open wardrobe decision (its heading holds the answer line); 0 when not found.</summary>
+    private int WardrobeOptionOf(string item)
+    {
+        var decision = FindDecision(ongoing_Path, ongoing_Iteration);
+        int k = decision?.prefabs_List.IndexOf(item) ?? -1;
+        return Math.Max(0, k);
+    }
+
     /// <summary>A haircut is picked: the heroine wears it and the story goes on after 2 s.</summary>
     public void SelectHaircut(string hairID, string answer)
     {
         dialogue.MoveTo(dialogue_Inactive, 0.1f);
         EmptyPanelParent();
+        player.GetComponent<PlayerManager>()?.KeepPreview();
         player.GetComponent<PlayerManager>()?.InstantiateHaircut(hairID);
         StartCoroutine(FinishHaircut());
     }

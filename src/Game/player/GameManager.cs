@@ -19,7 +19,7 @@ public partial class GameManager : Component
     }
 
     /// <summary>The controller of the running game scene.</summary>
-    public static GameManager? Instance;
+    public static GameManager? Instance => GameServices.Found?.game;
 
     /// <summary>The dialogue box (its image switches between the normal and the cloud sprite).</summary>
     public SceneObject dialogue = null!;
@@ -59,9 +59,11 @@ public partial class GameManager : Component
     public SceneObject button_Element = null!;
     /// <summary>The alarm clock prop.</summary>
     public SceneObject alarm = null!;
+    /// <summary>Where the alarm clock stands while it rings: on the living-room table.</summary>
+    public SceneObject? alarm_Place;
     /// <summary>The player's phone prop.</summary>
     public SceneObject player_Phone = null!;
-    /// <summary>The caller's phone prop (its sprite shows who calls).</summary>
+    /// <summary>The caller's phone prop (its call screen shows who calls).</summary>
     public SceneObject character_Phone = null!;
     /// <summary>The table prop, shown only in the living room.</summary>
     public SceneObject table = null!;
@@ -83,6 +85,10 @@ public partial class GameManager : Component
     public SceneObject panel_Haircut = null!;
     /// <summary>Template of the outfit panel.</summary>
     public SceneObject panel_Clothes = null!;
+    /// <summary>The heroine's phone's screen.</summary>
+    public CallScreen? player_Call;
+    /// <summary>The caller's phone's screen.</summary>
+    public CallScreen? character_Call;
     /// <summary>The plate behind the speaker's name, tinted in the speaker's colour.</summary>
     public Image? name_Plate;
     /// <summary>The small hint shown once a line has been typed to its end.</summary>
@@ -111,7 +117,7 @@ public partial class GameManager : Component
     /// <summary>Start-up: takes the saved position, puts the stage back and plays the saved step.</summary>
     protected override void Start()
     {
-        Instance = this;
+        GameServices.Of(Runtime).game = this;
         Time.timeScale = 1f;
         effects = gameObject.GetComponent<AudioSource>();
         SoundManager.instance?.UpdateAudio();
@@ -131,6 +137,7 @@ public partial class GameManager : Component
         }
         bool fromTheStart = !current_Episode.story.in_Progress;
         BeginStory();
+        BeginHistory(fromTheStart);
         SetActiveCharacters();
         InstantiateBG(current_Iteration.background_ID ?? "");
         SoundManager.instance?.PlayMusic(current_Iteration.background_ID ?? "");
@@ -187,7 +194,7 @@ public partial class GameManager : Component
     /// <summary>Frees the class-wide reference when the scene goes.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (GameServices.Of(Runtime) is { } services && services.game == this) services.game = null;
     }
 
     private Paths? FindPath(int pathID) => current_Episode.path_List.FirstOrDefault(p => p.path_ID == pathID);

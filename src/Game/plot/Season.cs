@@ -3,8 +3,16 @@ namespace Birchwood.Game.Plot;
 /// <summary>The story variables declared for the whole season, in declaration order.</summary>
 public sealed class Season
 {
-    /// <summary>The season the game plays; empty until its declarations are read.</summary>
-    public static Season instance = new();
+    // Kept per flow like the game's services: each running game (and each test) reads and sets its own season.
+    private static readonly AsyncLocal<Season?> current = new();
+    private static readonly Season None = new();
+
+    /// <summary>The season the game on this thread plays; empty until its declarations are read.</summary>
+    public static Season instance
+    {
+        get => current.Value ?? None;
+        set => current.Value = value;
+    }
 
     private readonly Dictionary<string, StoryVariable> byName = new(StringComparer.Ordinal);
 

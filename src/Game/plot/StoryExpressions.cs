@@ -7,7 +7,8 @@ namespace Birchwood.Game.Plot;
 /// </summary>
 public sealed class StoryExpressions
 {
-    private static StoryExpressions? shared;
+    // One per flow, like the season it compiles for: games (and tests) side by side never share its tables.
+    private static readonly AsyncLocal<StoryExpressions?> shared = new();
 
     private readonly Dictionary<string, StoryCondition?> conditions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoryEffects?> effects = new(StringComparer.Ordinal);
@@ -33,9 +34,9 @@ public sealed class StoryExpressions
     {
         get
         {
-            StoryExpressions? s = shared;
+            StoryExpressions? s = shared.Value;
             if (s is null || !ReferenceEquals(s.season, Season.instance))
-                shared = s = new StoryExpressions(Season.instance);
+                shared.Value = s = new StoryExpressions(Season.instance);
             return s;
         }
     }

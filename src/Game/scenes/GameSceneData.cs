@@ -17,19 +17,23 @@ public static class GameSceneData
     private static readonly Vector2 CloseUpScale = new(1.3f, 1.3f);
     private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
     private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
-    private static readonly Vector2 ChoiceShown = new(540, 860), ChoiceParked = new(540, -700);
+    // The choice panel hangs from its lower edge just above the dialogue box, below every face (the close-up's chin
+    // included), and grows upwards with its options; parked above the screen.
+    private static readonly Vector2 ChoiceShown = new(540, 1484), ChoiceParked = new(540, -40);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
+
+    // Where the alarm clock rings: standing on the living-room table between the mug and the books (its feet, 10 px
+    // above the bottom of its 300 px picture, on the table's top, 146 px down the table's 420 px picture).
+    private static readonly Vector2 AlarmOnTable = new(450, 1226), WideAlarmOnTable = new(888, 602);
 
     // The wide stage: the three places spread over the width, the figures a little smaller so heads stay in the
     // frame above the box, which runs across the bottom with lines of a comfortable length.
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
     private static readonly Vector2 WideOffLeft = new(-520, 585), WideOffRight = new(2440, 585);
     private static readonly Vector2 WideBoxShown = new(960, 905), WideBoxParked = new(960, 1500);
-    private static readonly Vector2 WideChoiceShown = new(960, 410), WideChoiceParked = new(960, -700);
+    private static readonly Vector2 WideChoiceShown = new(960, 750), WideChoiceParked = new(960, -40);
     private const float WideFigureScale = 0.62f;
-    // The choice panel is drawn a little smaller on the short canvas so four options fit above the box.
-    private const float WideChoiceScale = 0.86f;
 
     /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
     public static readonly Vector2 DialogueTextSize = new(860, 280);
@@ -70,6 +74,7 @@ public static class GameSceneData
         var boxParked = Marker(scene, markers, "DialogueInactive", BoxParked, WideBoxParked);
         var choiceShown = Marker(scene, markers, "ChooserActive", ChoiceShown, WideChoiceShown);
         var choiceParked = Marker(scene, markers, "ChooserInactive", ChoiceParked, WideChoiceParked);
+        var alarmPlace = Marker(scene, markers, "AlarmOnTable", AlarmOnTable, WideAlarmOnTable);
 
         // Props behind the actors.
         var car = Prop(scene, art, "Car", "Props/car", new Vector2(1000, 520), new Vector2(540, 1240), 1f);
@@ -83,20 +88,25 @@ public static class GameSceneData
         {
             var actor = scene.CreateObject("Character" + (i + 2));
             actor.PlaceAt(characterOff);
-            var picture = scene.CreateObject("Picture", actor);
+            var pose = scene.CreateObject("Pose", actor);
+            var picture = scene.CreateObject("Picture", pose);
             picture.localScale = new Vector2(FigureScale, FigureScale);
             Placement.WideLocal(picture, null, scale: new Vector2(WideFigureScale, WideFigureScale));
             var manager2 = actor.AddComponent<CharacterManager>();
             manager2.characterID = i + 2;
             manager2.character = picture.AddComponent<SpriteRenderer>();
+            Life(scene, actor, pose, picture, picture, i + 2);
             characters[i] = actor;
         }
         var heroine = scene.CreateObject("Heroine");
         heroine.PlaceAt(playerOff);
-        var figure = scene.CreateObject("Figure", heroine);
+        var heroinePose = scene.CreateObject("Pose", heroine);
+        var figure = scene.CreateObject("Figure", heroinePose);
         figure.localScale = new Vector2(FigureScale, FigureScale);
         Placement.WideLocal(figure, null, scale: new Vector2(WideFigureScale, WideFigureScale));
         var body = scene.CreateObject("Body", figure).AddComponent<SpriteRenderer>();
+        // Her closed eyes lie on the body, under the clothes and the haircut that the layers after it draw.
+        Life(scene, heroine, heroinePose, figure, body.gameObject, 1);
         var clothes = scene.CreateObject("Clothes", figure);
         var haircut = scene.CreateObject("Haircut", figure);
         var avatar = heroine.AddComponent<PlayerManager>();
@@ -118,7 +128,21 @@ public static class GameSceneData
         callerPhone.pivot = new Vector2(0.3f, 0.5f);
         callerPhone.PlaceAt(characterOff);
         Placement.WideLocal(callerPhone, null, scale: new Vector2(0.52f, 0.52f));
-        callerPhone.AddComponent<SpriteRenderer>();
+        var playerCall = CallScreenOn(scene, playerPhone, "Props/phone_left", -1);
+        var callerCall = CallScreenOn(scene, callerPhone, "Props/phone_right", 1);
+
+        // A story close-up: a card that slides in from the right over the stage, above the box.
+        var closeUpShown = Marker(scene, markers, "CloseUpActive", new Vector2(540, 1040), new Vector2(960, 400));
+        var closeUpParked = Marker(scene, markers, "CloseUpInactive", new Vector2(1700, 1040), new Vector2(2600, 400));
+        var closeUp = scene.CreateObject("CloseUp");
+        closeUp.size = new Vector2(780, 780);
+        closeUp.localRotation = -2f;
+        Placement.WideLocal(closeUp, null, new Vector2(660, 660));
+        closeUp.PlaceAt(closeUpParked);
+        var closeUpImage = closeUp.AddComponent<Image>();
+        closeUpImage.raycastTarget = false;
+        closeUpImage.preserveAspect = true;
+        closeUp.SetActive(false);
 
         // Dialogue box with the speaker's plate, the line and the hint shown when a line has ended.
         var dialogue = scene.CreateObject("Dialogue");
@@ -154,13 +178,15 @@ public static class GameSceneData
         var chooser = scene.CreateObject("Chooser");
         chooser.PlaceAt(choiceParked);
         chooser.size = new Vector2(960, 820);
-        Placement.WideLocal(chooser, null, scale: new Vector2(WideChoiceScale, WideChoiceScale));
+        chooser.pivot = new Vector2(0.5f, 1f);
         art.Set(chooser.AddComponent<Image>(), "UI/panel");
         var holder = scene.CreateObject("ButtonHolder", chooser);
-        var option = new SceneObject("Option") { size = new Vector2(840, 150) };
+        var option = new SceneObject("Option") { size = new Vector2(840, 130) };
         art.Set(option.AddComponent<Image>(), "UI/choice_button");
         option.AddComponent<Button>();
-        var optionText = new SceneObject("Label") { size = new Vector2(780, 130) };
+        // The options fade in one after another.
+        option.AddComponent<CanvasGroup>();
+        var optionText = new SceneObject("Label") { size = new Vector2(780, 116) };
         optionText.SetParent(option, worldPositionStays: false);
         var optionLabel = optionText.AddComponent<Label>();
         optionLabel.fontSize = 40;
@@ -188,13 +214,17 @@ public static class GameSceneData
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
         pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
 
+        // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
+        ReadingScreens.BuildBar(scene, art, game);
+        ReadingScreens.BuildHistory(scene, art, game);
+
         // Pause menu: a dimmed screen holding the menu and the quit confirmation.
         var navigation = scene.CreateObject("NavigationPanel");
         navigation.position = new Vector2(W / 2, H / 2);
         navigation.size = new Vector2(W, H);
         FullScreenWide(navigation);
         navigation.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.62f);
-        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1220));
+        var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1340));
         // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
         Placement.WideLocal(pausePanel, null, scale: new Vector2(0.78f, 0.78f));
         LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
@@ -204,6 +234,7 @@ public static class GameSceneData
         MenuButton(scene, art, "RelationshipsButton", pausePanel, new Vector2(0, 110), "relationships_title", "Relationships", game.On_RelationshipsButton);
         MenuButton(scene, art, "ReplayButton", pausePanel, new Vector2(0, 260), "pause_replay", "Start over", game.On_ReplayButton);
         MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 410), "pause_quit", "Quit episode", game.On_QuitButton);
+        MenuButton(scene, art, "SettingsButton", pausePanel, new Vector2(0, 560), "menu_settings", "Settings", game.On_SettingsButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
         LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
@@ -253,6 +284,7 @@ public static class GameSceneData
         game.button_Holder = holder;
         game.button_Element = option;
         game.alarm = alarm;
+        game.alarm_Place = alarmPlace;
         game.player_Phone = playerPhone;
         game.character_Phone = callerPhone;
         game.table = table;
@@ -269,8 +301,58 @@ public static class GameSceneData
         game.panel_Parent = panelParent;
         game.panel_Clothes = clothesPanel;
         game.panel_Haircut = haircutPanel;
+        game.close_Up = closeUpImage;
+        game.closeUp_Active = closeUpShown;
+        game.closeUp_Inactive = closeUpParked;
+        game.player_Call = playerCall;
+        game.character_Call = callerCall;
         game.name_Plate = plateImage;
         game.tap_Hint = hint;
+    }
+
+    // The figures' eyes: the centre of the closed-eyes picture from the centre of the 700 x 1500 drawing.
+    private static readonly Vector2 EyesOffset = new(0, -436);
+    private const float FigureHeight = 1500f;
+
+    /// <summary>Breath, blinks and the speaker's focus for one actor; the closed eyes lie on <paramref name="face"/>.</summary>
+    private static void Life(Scene scene, SceneObject actor, SceneObject pose, SceneObject picture, SceneObject face, int id)
+    {
+        var eyes = scene.CreateObject("Eyes", face);
+        eyes.localPosition = EyesOffset;
+        var life = actor.AddComponent<ActorLife>();
+        life.pose = pose;
+        life.eyes = eyes.AddComponent<SpriteRenderer>();
+        life.pictureHeight = () => FigureHeight * picture.localScale.Y;
+        life.seed = id * 7919;
+    }
+
+    /// <summary>
+    /// The call screen over a phone prop: who is on that end in the picture's round slot, their name and the call's time
+    /// under it, "Call ended" in the time's place. <paramref name="side"/> is -1 for the phone held on the left (its
+    /// screen leans right), 1 for the mirrored one.
+    /// </summary>
+    private static CallScreen CallScreenOn(Scene scene, SceneObject phone, string picture, int side)
+    {
+        var call = scene.CreateObject("Call", phone);
+        // Places on the drawn screen, from the phone's pivot, in the picture's pixels.
+        var who = scene.CreateObject("Who", call);
+        who.localPosition = new Vector2(side * 60, -97);
+        var name = TextLabel(scene, "Name", call, new Vector2(side * 77, 72), new Vector2(320, 60), 44, Color.White, Alignment.MiddleCenter);
+        name.font = "Comfortaa";
+        var clock = TextLabel(scene, "Time", call, new Vector2(side * 82, 132), new Vector2(300, 56), 42, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
+        var ended = LocalizedLabel(scene, "Ended", call, new Vector2(side * 82, 132), new Vector2(320, 56), 40, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
+        ended.SetActive(false);
+        call.SetActive(false);
+        var screen = phone.AddComponent<CallScreen>();
+        screen.phone = phone.GetComponent<Image>()!;
+        screen.ringingPicture = picture;
+        screen.callPicture = picture + "_call";
+        screen.call = call;
+        screen.who = who.AddComponent<SpriteRenderer>();
+        screen.caller = name;
+        screen.clock = clock;
+        screen.ended = ended;
+        return screen;
     }
 
     private static Image FullScreenImage(Scene scene, string name)
@@ -362,19 +444,32 @@ public static class GameSceneData
     /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>
     private static SceneObject WardrobePanel(SceneArt art, string name, ChooserCategory category)
     {
-        var panel = new SceneObject(name) { localPosition = new Vector2(0, 610), size = new Vector2(1040, 560) };
+        // Over the lower half of the stage in portrait, below the faces; smaller and lower on the short canvas.
+        var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
+        Placement.WideLocal(panel, new Vector2(0, 584), scale: new Vector2(0.8f, 0.8f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
+        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
+        question.richText = true;
+        var marker = new SceneObject("Chosen") { size = new Vector2(318, 318) };
+        marker.SetParent(panel, worldPositionStays: false);
+        var ring = marker.AddComponent<Image>();
+        ring.color = new Color(0.18f, 0.61f, 0.6f, 0.6f);
+        ring.raycastTarget = false;
+        var answer = PanelLabel(panel, "Answer", new Vector2(0, 164), new Vector2(940, 70), 36);
+        answer.color = new Color(0.18f, 0.45f, 0.45f);
+        var back = PanelButton(art, panel, "Back", new Vector2(-235, 280), "Back");
+        var confirm = PanelButton(art, panel, "Confirm", new Vector2(235, 280), "Confirm");
         var holder = new SceneObject("ButtonHolder");
         holder.SetParent(panel, worldPositionStays: false);
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 330f;
-            var frame = new SceneObject("Frame" + i) { localPosition = new Vector2(x, -40), size = new Vector2(300, 300) };
+            var frame = new SceneObject("Frame" + i) { localPosition = new Vector2(x, -110), size = new Vector2(300, 300) };
             frame.SetParent(panel, worldPositionStays: false);
             frame.SetSiblingIndex(0);
             art.Set(frame.AddComponent<Image>(), "UI/wardrobe_button");
 
-            var button = new SceneObject("Option" + i) { localPosition = new Vector2(x, -40), size = new Vector2(250, 250) };
+            var button = new SceneObject("Option" + i) { localPosition = new Vector2(x, -110), size = new Vector2(250, 250) };
             button.SetParent(holder, worldPositionStays: false);
             button.AddComponent<Image>().preserveAspect = true;
             button.AddComponent<Button>();
@@ -385,9 +480,37 @@ public static class GameSceneData
             label.color = Ink;
             label.alignment = Alignment.MiddleCenter;
         }
+        marker.SetSiblingIndex(0);
         var chooser = panel.AddComponent<ChooserManager>();
         chooser.category = category;
         chooser.button_Holder = holder;
+        chooser.question = question;
+        chooser.answer = answer;
+        chooser.back = back;
+        chooser.confirm = confirm;
+        chooser.marker = marker;
         return panel;
+    }
+
+    private static Label PanelLabel(SceneObject parent, string name, Vector2 at, Vector2 size, float fontSize)
+    {
+        var o = new SceneObject(name) { localPosition = at, size = size };
+        o.SetParent(parent, worldPositionStays: false);
+        var label = o.AddComponent<Label>();
+        label.fontSize = fontSize;
+        label.color = Ink;
+        label.alignment = Alignment.MiddleCenter;
+        label.wordWrap = true;
+        return label;
+    }
+
+    private static Button PanelButton(SceneArt art, SceneObject parent, string name, Vector2 at, string text)
+    {
+        var o = new SceneObject(name) { localPosition = at, size = new Vector2(400, 100) };
+        o.SetParent(parent, worldPositionStays: false);
+        art.Set(o.AddComponent<Image>(), "UI/button");
+        var button = o.AddComponent<Button>();
+        PanelLabel(o, "Label", Vector2.Zero, new Vector2(370, 86), 40).text = text;
+        return button;
     }
 }

@@ -27,10 +27,12 @@ public static class HomeSceneData
         "<b>Libraries</b>\n" +
         "MonoGame: Microsoft Public License (Ms-PL) and MIT\n" +
         "FontStashSharp: MIT\n" +
+        "Cyotek.Drawing.BitmapFont: MIT\n" +
         "StbImageSharp, StbTrueTypeSharp: public domain / MIT\n" +
         "NVorbis: MIT\n" +
-        "SDL2: zlib\n" +
-        "OpenAL Soft: GNU LGPL\n" +
+        "SDL2: zlib (Debian 11's build on Linux)\n" +
+        "OpenAL Soft: GNU LGPL 2.1 (Debian 11's build on Linux)\n" +
+        "sndio (on Linux): ISC\n" +
         ".NET: MIT";
 
     /// <summary>Builds the home scene.</summary>
@@ -75,24 +77,9 @@ public static class HomeSceneData
     private static void Decorations(MenuKit kit)
     {
         var layer = kit.Page("Decorations");
-        float[] xs = [90, 260, 430, 610, 780, 960, 170, 700, 880];
-        for (int i = 0; i < xs.Length; i++)
-        {
-            float size = 36 + (i * 17 % 40);
-            var flake = kit.Picture("Snowflake_" + i, layer, "UI/snowflake", xs[i], -60 - i * 150, size, size, new Color(1, 1, 1, 0.85f));
-            flake.raycastTarget = false;
-            var end = kit.Node("Snowflake_End_" + i, layer, xs[i] + (i % 2 == 0 ? 60 : -60), H + 80, 1, 1);
-            // Spread over the width of the wide canvas; the snow still starts above the picture.
-            float wx = xs[i] * LW / W;
-            MenuKit.Wide(flake, wx, -60 - i * 90);
-            MenuKit.Wide(end, wx + (i % 2 == 0 ? 90 : -90), LH + 80);
-            var move = flake.gameObject.AddComponent<ObjectMovement>();
-            move.endPos = end;
-            move.speed = 90 + i * 12;
-            var spin = flake.gameObject.AddComponent<ObjectRotation>();
-            spin.minAngle = -25;
-            spin.maxAngle = 25;
-        }
+        Snowfall.Build(kit, layer, new Snowfall.Look(
+            xs: [90, 260, 430, 610, 780, 960, 170, 700, 880], size: (36, 17, 40), alpha: 0.85f, top: (-60, 150, 90),
+            drift: 60, wideDrift: 90, below: 80, speed: (90, 12), sway: 25));
         (float x, float y, float s, string sprite, float wx, float wy)[] rockers =
         [
             (120, 1700, 110, "UI/heart", 130, 960), (965, 1540, 90, "UI/heart", 1800, 880), (940, 300, 80, "UI/star", 1760, 170), (150, 420, 64, "UI/star", 330, 240),
@@ -164,6 +151,7 @@ public static class HomeSceneData
 
         (string key, Action click)[] items =
         [
+            ("side_settings", ui.On_SettingsButton),
             ("side_about", () => ui.On_InfoButton(true)),
             ("side_how_to_play", () => ui.On_HowToPlayButton(true)),
             ("side_licences", () => ui.On_LicencesButton(true)),
@@ -175,7 +163,7 @@ public static class HomeSceneData
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            WideButton(kit.Button("Menu_" + item.key, panel, "UI/button_small", item.key, cx, 860 + i * 125, 620, 108, item.click, 40), 810, 230 + i * 116, 480, 104);
+            WideButton(kit.Button("Menu_" + item.key, panel, "UI/button_small", item.key, cx, 860 + i * 125, 620, 108, item.click, 40), 810, 238 + i * 104, 480, 92);
         }
         MenuKit.Wide(kit.Text("Menu_Footer", panel, null, cx, 1820, 600, 60, 30, MenuKit.Ink, text: "Lantern Tales"), 300, 1010);
 

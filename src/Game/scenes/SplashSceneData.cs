@@ -34,20 +34,9 @@ public static class SplashSceneData
         MenuKit.Wide(kit.Picture("Logo", null, "UI/logo", W / 2, LOGO_Y, 900, 520), LW / 2, 330, 820, 474).raycastTarget = false;
 
         var sky = kit.Page("Ornaments");
-        float[] xs = [120, 330, 560, 760, 950, 220, 860];
-        for (int i = 0; i < xs.Length; i++)
-        {
-            float size = 40 + (i * 23 % 36);
-            var flake = kit.Picture("Snowflake_" + i, sky, "UI/snowflake", xs[i], -40 - i * 120, size, size, new Color(1, 1, 1, 0.9f));
-            flake.raycastTarget = false;
-            var end = kit.Node("Snowflake_End_" + i, sky, xs[i] + (i % 2 == 0 ? 50 : -50), H + 60, 1, 1);
-            float wx = xs[i] * LW / W;
-            MenuKit.Wide(flake, wx, -40 - i * 80);
-            MenuKit.Wide(end, wx + (i % 2 == 0 ? 80 : -80), LH + 60);
-            var move = flake.gameObject.AddComponent<ObjectMovement>();
-            move.endPos = end;
-            move.speed = 70 + i * 9;
-        }
+        Snowfall.Build(kit, sky, new Snowfall.Look(
+            xs: [120, 330, 560, 760, 950, 220, 860], size: (40, 23, 36), alpha: 0.9f, top: (-40, 120, 80),
+            drift: 50, wideDrift: 80, below: 60, speed: (70, 9), sway: 0));
         foreach (var (x, y, wx, wy) in new[] { (150f, 1150f, 330f, 640f), (930f, 1050f, 1590f, 560f) })
         {
             var heart = kit.Picture("Heart_" + x, null, "UI/heart", x, y, 96, 96);

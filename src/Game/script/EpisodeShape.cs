@@ -22,7 +22,8 @@ internal static class EpisodeShape
         .Attribute("if", (o, v) => o.Condition = v)
         .Attribute("set", (o, v) => o.Effects = v)
         .Attribute("speakerEN", (o, v) => o.SpeakerEN = v)
-        .Attribute("speakerSR", (o, v) => o.SpeakerSR = v);
+        .Attribute("speakerSR", (o, v) => o.SpeakerSR = v)
+        .Attribute("closeup", (o, v) => o.CloseupID = v);
 
     private static readonly XmlShape<XMLEpisodePaths> Path = new XmlShape<XMLEpisodePaths>()
         .IntAttribute("id", (o, v) => o.PathID = v)

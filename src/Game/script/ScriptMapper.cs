@@ -32,6 +32,7 @@ public static class ScriptMapper
                 var step = new Iterations(i.IterationID, Bounded(i.AnimationID, where + " animation"), Bounded(i.BackgroundID, where + " background"),
                     i.CharacterID, i.Position, Bounded(i.EmotionID, where + " emotion"), Bounded(i.OutfitID, where + " outfit"));
                 step.sound_ID = SoundName(i.SoundID, where);
+                step.closeup_ID = CloseupName(i.CloseupID, where);
                 step.dialogue_List.Add(Bounded(i.TextEN, where + " textEN"));
                 step.dialogue_List.Add(Bounded(i.TextSR, where + " textSR"));
                 step.condition = Checked(Bounded(i.Condition, where + " if"), where + " if", season, StoryExpressions.Condition);
@@ -133,6 +134,20 @@ public static class ScriptMapper
         value is { Length: > MaxTextLength }
             ? throw new ScriptFormatException($"{where} holds {value.Length} characters, more than {MaxTextLength}")
             : value;
+
+    /// <summary>The longest close-up name a step may give.</summary>
+    public const int MaxCloseupNameLength = 40;
+
+    // A close-up is named by a picture of the close-up folder ("sketchbook_last_page"): small letters, digits and
+    // underscores only, so it is never a path.
+    private static string? CloseupName(string? name, string where)
+    {
+        if (name is null)
+            return null;
+        if (name.Length == 0 || name.Length > MaxCloseupNameLength || !name.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'))
+            throw new ScriptFormatException($"{where} closeup \"{(name.Length > MaxCloseupNameLength ? name[..MaxCloseupNameLength] + "…" : name)}\" is not the name of a close-up (small letters, digits and _, at most {MaxCloseupNameLength})");
+        return name;
+    }
 
     /// <summary>The longest effect name a step may give.</summary>
     public const int MaxSoundNameLength = 40;

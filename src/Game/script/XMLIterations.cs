@@ -41,6 +41,10 @@ public class XMLIterations
     [XmlAttribute("sound")]
     public string? SoundID { get; set; }
 
+    /// <summary>Attribute "closeup": a close-up picture shown over the stage with the step ("sketchbook_last_page"); optional.</summary>
+    [XmlAttribute("closeup")]
+    public string? CloseupID { get; set; }
+
     /// <summary>Attribute "textEN".</summary>
     [XmlAttribute("textEN")]
     public string? TextEN { get; set; }

@@ -12,7 +12,7 @@ namespace Birchwood.Game.Script;
 public class XMLManager : Component
 {
     /// <summary>The live loader.</summary>
-    public static XMLManager? instance;
+    public static XMLManager? instance => GameServices.Found?.scripts;
 
     /// <summary>Where the scripts are read from: a folder or a URL; empty means the app's packaged data folder.</summary>
     public string scriptFolder = "";
@@ -20,9 +20,9 @@ public class XMLManager : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (instance is null || instance.destroyed)
-            instance = this;
-        SaveLoadData.UseRuntime(Runtime);
+        var services = GameServices.Of(Runtime);
+        if (services.scripts is null || services.scripts.destroyed)
+            services.scripts = this;
         SaveLoadData.Load();
         EpisodeListCompletion.Complete(DataStorage.instance, Log.Warn);
         StartCoroutine(ReadSeasonThenScripts());

@@ -14,8 +14,10 @@ public class CharacterManager : Component
     /// <summary>Shows the picture of outfit <paramref name="id"/> with <paramref name="emotion"/>.</summary>
     public void ChangeEmotion(string? id, string? emotion)
     {
-        var instance = Instantiate(Assets.Load(Constants.CHARACTER + characterID + "/" + id + "/" + emotion));
+        string path = Constants.CHARACTER + characterID + "/" + id + "/" + emotion;
+        var instance = Instantiate(Assets.Load(path));
         character.sprite = instance.GetComponent<SpriteRenderer>()?.sprite;
         Destroy(instance);
+        gameObject.GetComponent<ActorLife>()?.UseBlink(path + ActorLife.BlinkSuffix);
     }
 }

@@ -7,7 +7,7 @@ namespace Birchwood.Game.Stage;
 public class PlayerManager : Component
 {
     /// <summary>The avatar component of the running game scene.</summary>
-    public static PlayerManager? Instance;
+    public static PlayerManager? Instance => GameServices.Found?.player;
 
     /// <summary>Parent of the clothes picture.</summary>
     public SceneObject clothes_Parent = null!;
@@ -25,7 +25,7 @@ public class PlayerManager : Component
     /// <summary>Set-up: finds the episode and carries non-default looks over from the previous one.</summary>
     protected override void Awake()
     {
-        Instance = this;
+        GameServices.Of(Runtime).player = this;
         var state = DataStorage.instance;
         var found = state.episode_List.FirstOrDefault(e => e.episode_ID == state.choosen_Episode);
         if (found == null)
@@ -46,7 +46,7 @@ public class PlayerManager : Component
     /// <summary>Frees the class-wide reference when the scene goes.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (GameServices.Of(Runtime) is { } services && services.player == this) services.player = null;
     }
 
     /// <summary>Puts on an outfit and records it in the episode.</summary>
@@ -78,6 +78,7 @@ public class PlayerManager : Component
         var instance = Instantiate(Assets.Load(Constants.CHARACTER + "1/" + emotion));
         character_Body.sprite = instance.GetComponent<SpriteRenderer>()?.sprite;
         Destroy(instance);
+        gameObject.GetComponent<ActorLife>()?.UseBlink(Constants.CHARACTER + "1/" + emotion + ActorLife.BlinkSuffix);
     }
 
     /// <summary>Puts on the stored outfit and haircut, smiling.</summary>
@@ -96,11 +97,53 @@ public class PlayerManager : Component
         ChangeEmotion(Constants.EMOTION_SMILE);
     }
 
+    // The layers worn before a wardrobe preview, put back when it ends without a pick.
+    private string? clothesPath, haircutPath, keptClothes, keptHaircut;
+    private bool previewing;
+
+    /// <summary>Tries clothes on without recording them.</summary>
+    public void PreviewClothes(string clothName)
+    {
+        KeepLook();
+        ReplaceLayer(clothes_Parent, Constants.CHARACTER + "1" + Constants.CHARACTER_CLOTHES + clothName);
+    }
+
+    /// <summary>Tries a haircut on without recording it.</summary>
+    public void PreviewHaircut(string hairID)
+    {
+        KeepLook();
+        ReplaceLayer(haircut_Parent, Constants.CHARACTER + "1" + Constants.CHARACTER_HAIRCUT + hairID);
+    }
+
+    /// <summary>Puts back the look worn before the preview (nothing when none is under way).</summary>
+    public void EndPreview()
+    {
+        if (!previewing) return;
+        previewing = false;
+        if (keptClothes != null && keptClothes != clothesPath) ReplaceLayer(clothes_Parent, keptClothes);
+        if (keptHaircut != null && keptHaircut != haircutPath) ReplaceLayer(haircut_Parent, keptHaircut);
+    }
+
+    /// <summary>A pick ends the preview where it is: what she wears now is hers.</summary>
+    public void KeepPreview() => previewing = false;
+
+    private void KeepLook()
+    {
+        if (previewing) return;
+        previewing = true;
+        keptClothes = clothesPath;
+        keptHaircut = haircutPath;
+    }
+
     /// <summary>Replaces the only child of a layer parent with a fresh instance of the picture at a path.</summary>
     private void ReplaceLayer(SceneObject parent, string path)
     {
+        if (parent == clothes_Parent) clothesPath = path;
+        else if (parent == haircut_Parent) haircutPath = path;
         for (int i = parent.transformChildCount - 1; i >= 0; i--)
             Destroy(parent.GetChild(i));
         Instantiate(Assets.Load(path), parent, false);
+        // A fresh layer is drawn as painted: it takes the actor's present light.
+        gameObject.GetComponent<ActorLife>()?.Refresh();
     }
 }

@@ -15,6 +15,31 @@ public class DesktopShellTests
     }
 
     [Theory]
+    [InlineData("Birchwood Hearts", "New episode!")]
+    [InlineData("--urgency=critical", "-t 0; rm -rf ~")]
+    public void A_notification_goes_to_notify_send_with_its_texts_after_the_options(string title, string text)
+    {
+        string bin = Directory.CreateTempSubdirectory("bw-notify-").FullName;
+        try
+        {
+            var launcher = new RecordingLauncher();
+            var notifier = new DesktopNotifier(launcher, bin);
+            Assert.False(notifier.Show("Birchwood Hearts", title, text));
+            Assert.Empty(launcher.Started);
+
+            File.WriteAllText(Path.Combine(bin, "notify-send"), "");
+            Assert.True(notifier.Show("Birchwood Hearts", title, text));
+            var (program, args) = Assert.Single(launcher.Started);
+            Assert.Equal(Path.Combine(bin, "notify-send"), program);
+            Assert.Equal(new[] { "--app-name=Birchwood Hearts", "--", title, text }, args);
+        }
+        finally
+        {
+            Directory.Delete(bin, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("https://example.com/a?b=1&c=2", "https://example.com/a?b=1&c=2")]
     [InlineData("http://example.com/x;rm -rf ~", "http://example.com/x;rm%20-rf%20~")]
     [InlineData("https://example.com/$(reboot)`id`", "https://example.com/$(reboot)%60id%60")]

@@ -37,4 +37,22 @@ public class FramePacerTests
         Assert.False(p.Idle);
         Assert.Equal(1.0 / FramePacer.ActiveRate, p.TargetSeconds, 6);
     }
+
+    [Fact]
+    public void Ambient_changes_are_drawn_but_keep_the_loop_at_the_idle_rate()
+    {
+        var p = new FramePacer();
+        p.Frame(0, sceneChanged: true, hadInput: false);
+        p.Frame(0.6, false, false);
+        Assert.True(p.Idle);
+        // A blink or a breath every few idle frames: each is drawn, none wakes the loop to full rate.
+        for (double t = 0.7; t < 3; t += 0.1)
+        {
+            bool breath = Math.Round(t * 10) % 3 == 0;
+            Assert.Equal(breath, p.Frame(t, breath, false, ambient: true));
+            Assert.True(p.Idle, $"woken at {t}");
+        }
+        p.Frame(3.1, true, false, ambient: false);
+        Assert.False(p.Idle);
+    }
 }

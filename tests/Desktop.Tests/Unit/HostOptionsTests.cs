@@ -8,7 +8,7 @@ public class HostOptionsTests
         var o = HostOptions.Parse(new[]
         {
             "--demo", "--screenshot", "a.png", "--screenshot-after", "2.5", "--automation", "play.txt",
-            "--quit-after", "9", "--scene", "Home_Scene", "--window", "400x700", "--content", "/c",
+            "--quit-after", "9", "--scene", "Home_Scene", "--window", "400x700", "--content", "/c", "--report",
         });
         Assert.True(o.Demo);
         Assert.Equal("a.png", o.Screenshot);
@@ -18,6 +18,7 @@ public class HostOptionsTests
         Assert.Equal("Home_Scene", o.Scene);
         Assert.Equal((400, 700), o.WindowSize);
         Assert.Equal("/c", o.Content);
+        Assert.True(o.Report);
     }
 
     [Fact]

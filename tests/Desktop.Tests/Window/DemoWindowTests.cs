@@ -75,8 +75,7 @@ public class DemoWindowTests
         game.WaitForLine("demo button clicked 4");
         // A click beside the button is not a click on it.
         var (ox, oy) = At(box, 60, DemoScene.ButtonRect.Centre.Y);
-        game.Click(ox, oy);
-        Thread.Sleep(400);
+        game.Tap(ox, oy);
         Assert.DoesNotContain(game.Output, l => l.Contains("demo button clicked 5"));
     }
 
@@ -86,7 +85,7 @@ public class DemoWindowTests
         using var game = GameProcess.Start("--demo", "--window", "540x960");
         game.WaitForWindow();
         // The demo comes to rest after about four seconds; then the loop runs at its slow idle rate.
-        Thread.Sleep(5500);
+        game.WaitForRest(after: 0);
         var box = Letterbox.Fit(540, 960, CanvasLayout.Portrait);
         var (x, y) = At(box, DemoScene.ButtonRect.Centre.X, DemoScene.ButtonRect.Centre.Y);
         for (int i = 1; i <= 5; i++)
@@ -105,16 +104,24 @@ public class DemoWindowTests
         using var game = GameProcess.Start("--demo", "--window", "540x960");
         game.WaitForWindow();
         game.Resize(w, h);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (game.Size() != (w, h) && sw.Elapsed.TotalSeconds < 5)
-            Thread.Sleep(50);
+        game.WaitForLine($"drawn {w}x{h}", 5, exact: true);
         Assert.Equal((w, h), game.Size());
-        Thread.Sleep(500);
 
+        // The demo's line types itself out; the picture is judged once it has.
         var box = Letterbox.Fit(w, h, CanvasLayout.Portrait);
-        var pic = game.Capture("resized");
-        Assert.Equal((w, h), (pic.Width, pic.Height));
-        AssertDemoDrawn(pic, box);
+        var typing = System.Diagnostics.Stopwatch.StartNew();
+        Picture pic;
+        while (true)
+        {
+            pic = game.Capture("resized");
+            Assert.Equal((w, h), (pic.Width, pic.Height));
+            var drawn = Record.Exception(() => AssertDemoDrawn(pic, box));
+            if (drawn is null)
+                break;
+            if (typing.Elapsed.TotalSeconds > 5)
+                throw drawn;
+            Thread.Sleep(100);
+        }
         // The bars are black and the canvas starts right where they end.
         if (box.X > 2)
         {

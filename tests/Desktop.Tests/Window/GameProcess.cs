@@ -45,6 +45,8 @@ internal sealed class GameProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "birchwood.dll"));
         foreach (string a in args)
             info.ArgumentList.Add(a);
+        // The game says when each click has been handled and drawn: tests wait for that, not for a guessed time.
+        info.ArgumentList.Add("--report");
         info.ArgumentList.Add("--log-dir");
         info.ArgumentList.Add(Path.Combine(folder, "logs"));
         info.Environment["SDL_VIDEODRIVER"] = "x11";
@@ -84,14 +86,14 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for a printed line containing <paramref name="text"/>; fails with the output so far.</summary>
-    public string WaitForLine(string text, double seconds = 20, int after = 0)
+    public string WaitForLine(string text, double seconds = 20, int after = 0, bool exact = false)
     {
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < seconds)
         {
             var o = Output;
             for (int i = after; i < o.Count; i++)
-                if (o[i].Contains(text, StringComparison.Ordinal))
+                if (exact ? o[i] == text : o[i].Contains(text, StringComparison.Ordinal))
                     return o[i];
             if (process.HasExited)
                 break;
@@ -127,12 +129,42 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Presses and releases the left button at a window pixel, holding it for <paramref name="holdSeconds"/>.</summary>
     public void Click(int x, int y, double holdSeconds = 0.05)
     {
+        taps++;
         if (holdSeconds <= 0)
             Tool("xdotool", "mousemove", "--window", Window.ToString(), x.ToString(), y.ToString(), "click", "1");
         else
             Tool("xdotool", "mousemove", "--window", Window.ToString(), x.ToString(), y.ToString(),
                 "mousedown", "1", "sleep", holdSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
     }
+
+    private int taps;
+
+    /// <summary>Clicks a window pixel and waits until the game reports the click handled and its frame drawn.</summary>
+    public void Tap(int x, int y, double seconds = 10)
+    {
+        Click(x, y);
+        WaitForLine($"tap {taps}", seconds, exact: true);
+    }
+
+    /// <summary>Waits until the screen has stood still long enough for the loop to slow down, after the output line given.</summary>
+    public void WaitForRest(int after, double seconds = 20) => WaitForLine("at-rest", seconds, after, exact: true);
+
+    /// <summary>
+    /// An automation file that only watches: for each object in turn it waits until the object can be tapped and stands
+    /// still, then prints "mark NAME" (see <see cref="WaitForObject"/>). The clicks themselves stay real.
+    /// </summary>
+    public static string Watcher(params string[] objects)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "bw-watch-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
+        File.WriteAllLines(file, objects.SelectMany(o => new[] { $"wait-object {o} 120", $"mark {o}" }));
+        return file;
+    }
+
+    /// <summary>Waits until the watcher reports the object tappable and still.</summary>
+    public void WaitForObject(string name, int after = 0, double seconds = 30) => WaitForLine($"mark {name} ", seconds, after);
+
+    /// <summary>Waits for the game to log that a scene finished loading, after the output line given.</summary>
+    public void WaitForScene(string scene, int after, double seconds = 20) => WaitForLine($"scene {scene} loaded", seconds, after);
 
     /// <summary>Resizes the window as a user dragging its border would.</summary>
     public void Resize(int w, int h) => Tool("xdotool", "windowsize", Window.ToString(), w.ToString(), h.ToString());

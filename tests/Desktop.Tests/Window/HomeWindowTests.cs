@@ -1,3 +1,4 @@
+using Birchwood.Game;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
 
@@ -18,11 +19,11 @@ public class HomeWindowTests
         return dir;
     }
 
+    /// <summary>Clicks a canvas point and waits until the game has handled the click and drawn what it changed.</summary>
     private static void Click(GameProcess game, float cx, float cy)
     {
         var p = Box.CanvasToWindow(cx, cy);
-        game.Click((int)p.X, (int)p.Y);
-        Thread.Sleep(400);
+        game.Tap((int)p.X, (int)p.Y);
     }
 
     private static Picture Shot(GameProcess game, string name)
@@ -72,7 +73,7 @@ public class HomeWindowTests
 
     private static DataStorage Saved(GameProcess game)
     {
-        SaveLoadData.persistentDataPath = Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts");
+        GameServices.Standalone(Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts"));
         SaveLoadData.Load();
         return DataStorage.instance;
     }
@@ -83,9 +84,9 @@ public class HomeWindowTests
         // The run's sound output is recorded, to check that the menu and the episode are scored.
         string soundFolder = Path.Combine(Path.GetTempPath(), "birchwood-sound-" + Guid.NewGuid().ToString("N"));
         string recording = Path.Combine(soundFolder, "played.wav");
-        using var game = GameProcess.Start(RecordedSound.Environment(soundFolder, recording), "--window", "540x960");
+        string watch = GameProcess.Watcher("Name_Field", "Name_Confirm", "Play_Button", "Episode_1", "PauseButton", "QuitButton", "YesButton", "Play_Button");
+        using var game = GameProcess.Start(RecordedSound.Environment(soundFolder, recording), "--window", "540x960", "--automation", watch);
         game.WaitForWindow();
-        Thread.Sleep(1200);
         Shot(game, "01_splash");
 
         // The start button scales in 7 s of game time into the show, later when frames are slow;
@@ -106,28 +107,33 @@ public class HomeWindowTests
         foreach (string key in new[] { "BackSpace", "BackSpace", "BackSpace", "BackSpace" })
             GameProcess.Tool("xdotool", "key", "--window", game.Window.ToString(), key);
         GameProcess.Tool("xdotool", "type", "--window", game.Window.ToString(), "--delay", "60", "Jelena Jovanovic");
-        Thread.Sleep(400);
+        game.WaitForObject("Name_Confirm");
         Shot(game, "05_name");
         Click(game, 540, 1220);
 
-        Thread.Sleep(400);
-        var menu = Shot(game, "06_menu");
-        Assert.True(AmberAt(menu, 540, 1160), "the play button is not drawn");
+        game.WaitForObject("Play_Button");
+        Until(game, "06_menu", p => AmberAt(p, 540, 1160), 5);
         Click(game, 540, 1160);
-        Thread.Sleep(400);
+        game.WaitForObject("Episode_1");
         Shot(game, "07_strip");
 
+        int beforeEpisode = game.Output.Count;
         Click(game, 540, 1000);
-        Thread.Sleep(2500);
+        game.WaitForScene("Game_Scene", beforeEpisode);
+        game.WaitForObject("PauseButton");
         Shot(game, "08_episode_1");
+        // The episode's music plays for a while, so the recording can tell it from silence; the menu's after it.
+        RecordedSound.WaitFor(recording, 6);
         Click(game, 1000, 84);
-        Thread.Sleep(500);
+        game.WaitForObject("QuitButton");
         Click(game, 540, 1340);
-        Thread.Sleep(500);
+        game.WaitForObject("YesButton");
+        int beforeHome = game.Output.Count;
         Click(game, 540, 1040);
-        Thread.Sleep(1500);
-        var back = Shot(game, "09_back_home");
-        Assert.True(AmberAt(back, 540, 1160), "not back on the main menu");
+        game.WaitForScene("Home_Scene", beforeHome);
+        game.WaitForObject("Play_Button", beforeHome);
+        Until(game, "09_back_home", p => AmberAt(p, 540, 1160), 5);
+        RecordedSound.WaitFor(recording, 11);
 
         game.RequestClose();
         Assert.Equal(0, game.WaitForExit());
@@ -150,32 +156,34 @@ public class HomeWindowTests
     {
         // A player who has just finished episode 1: the unlock page of episode 2 waits.
         string home = Path.Combine(Path.GetTempPath(), "bw-home-data-" + Guid.NewGuid().ToString("N")[..12]);
-        SaveLoadData.persistentDataPath = Path.Combine(home, "Lantern Tales", "Birchwood Hearts");
+        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"));
         var state = new DataStorage { first_Run = false, player_Name = "Ana", new_Episode_To_Unlock = true, episode_To_Unlock = 2 };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(new Episodes(id, 0));
-        DataStorage.instance = state;
+        GameServices.Current.state = state;
         SaveLoadData.Save();
         SaveLoadData.EndSession(); // the game started next takes the folder's lock
 
-        using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home }, "--window", "540x960", "--scene", "Home_Scene");
+        string watch = GameProcess.Watcher("Unlock_Picture", "Button_Ads_Yes");
+        using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home }, "--window", "540x960", "--scene", "Home_Scene",
+            "--automation", watch);
         run.WaitForWindow();
-        Thread.Sleep(800);
+        run.WaitForObject("Unlock_Picture");
         Shot(run, "10_unlock_waiting");
         Click(run, 540, 860);
-        Thread.Sleep(2200);
         Shot(run, "11_unlock_counting");
 
         Click(run, 540, 1660);
-        Thread.Sleep(300);
+        run.WaitForObject("Button_Ads_Yes");
+        // A player who asks before the stand-in network has a video gets "no video right now"; this one waits for it.
+        run.WaitForLine("rewarded video ready");
         Shot(run, "12_video_offer");
         Click(run, 540, 1160);
-        Thread.Sleep(2500);
-        Assert.True(AdUp(Shot(run, "13_rewarded_video")), "the rewarded video is not up");
+        Until(run, "13_rewarded_video", AdUp, 10);
         // The video runs for a set time of real time; the close button only earns the reward once it ran out.
         Until(run, "14_rewarded_done", VideoDone, 15);
+        run.WaitForLine("reward given", 10);
         Click(run, 990, 90);
-        Thread.Sleep(600);
         Shot(run, "15_unlocked");
 
         run.RequestClose();

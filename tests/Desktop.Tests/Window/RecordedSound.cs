@@ -59,6 +59,28 @@ internal sealed class RecordedSound
         throw new InvalidDataException($"{path} holds no sound data");
     }
 
+    /// <summary>Waits until the recording being written holds at least the given seconds of sound output.</summary>
+    public static void WaitFor(string path, double seconds, double timeoutSeconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double had = 0;
+        while (clock.Elapsed.TotalSeconds < timeoutSeconds)
+        {
+            try
+            {
+                had = Load(path).Seconds;
+                if (had >= seconds)
+                    return;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
+            {
+                // not written yet
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"the sound recording reached only {had:F1} s, not {seconds} s");
+    }
+
     /// <summary>Loudness (RMS, dBFS) between two moments of the recording.</summary>
     public double RmsDb(double fromSeconds, double toSeconds)
     {

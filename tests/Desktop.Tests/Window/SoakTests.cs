@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Birchwood.Game;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
 using Xunit.Abstractions;
@@ -10,7 +11,8 @@ namespace Birchwood.Desktop.Tests.Window;
 /// The real game under random play: real clicks anywhere, keys, pauses, focus lost and regained, quits by the close
 /// button, by a signal and by a hard kill, and restarts on the same save. It never logs an error, the save file always
 /// reads back, and memory does not creep up. A few minutes by default; BIRCHWOOD_SOAK_MINUTES sets the length
-/// (bench/run --soak 30 runs half an hour).
+/// (bench/run --soak 30 runs half an hour). The random play comes from a seed that is printed and named in every
+/// failure; BIRCHWOOD_SOAK_SEED plays the same choices again.
 /// </summary>
 [Collection("window")]
 public class SoakTests
@@ -22,6 +24,16 @@ public class SoakTests
     private static double Minutes =>
         double.TryParse(Environment.GetEnvironmentVariable("BIRCHWOOD_SOAK_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 2.5;
 
+    /// <summary>The seed of the random play: BIRCHWOOD_SOAK_SEED when set, else one picked from the clock.</summary>
+    internal static int Seed(string? setting)
+    {
+        if (string.IsNullOrWhiteSpace(setting))
+            return Environment.TickCount & int.MaxValue;
+        if (!int.TryParse(setting, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+            throw new ArgumentException($"BIRCHWOOD_SOAK_SEED must be a whole number, not '{setting}'");
+        return seed;
+    }
+
     [Fact]
     public void Soak_random_play_with_quits_and_restarts_never_fails_and_keeps_the_save_readable()
     {
@@ -29,7 +41,11 @@ public class SoakTests
         string data = Path.Combine(home, "data");
         string saveFolder = Path.Combine(data, "Lantern Tales", "Birchwood Hearts");
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data };
-        var random = new Random(Environment.GetEnvironmentVariable("BIRCHWOOD_SOAK_SEED") is string s && int.TryParse(s, out int seed) ? seed : Environment.TickCount);
+        int seed = Seed(Environment.GetEnvironmentVariable("BIRCHWOOD_SOAK_SEED"));
+        string replay = $"soak seed {seed}: BIRCHWOOD_SOAK_SEED={seed} plays the same choices again";
+        output.WriteLine(replay);
+        Console.Error.WriteLine(replay);
+        var random = new Random(seed);
         var deadline = DateTime.UtcNow.AddMinutes(Minutes);
         var problems = new List<string>();
         var sessionPeaks = new List<double>();
@@ -127,17 +143,17 @@ public class SoakTests
                 string.Join(", ", quits.Select(q => $"{q.Value} {q.Key}")));
             if (sessionPeaks.Count > 0)
                 output.WriteLine($"soak: peak memory per session {sessionPeaks.Min():0} .. {sessionPeaks.Max():0} MB; growth after warm-up within a session at most {(growths.Count > 0 ? growths.Max() : 0):0.0} MB");
-            Assert.True(problems.Count == 0, string.Join('\n', problems));
-            Assert.True(sessions >= 2 || Minutes < 2, "the soak never restarted the game");
+            Assert.True(problems.Count == 0, replay + "\n" + string.Join('\n', problems));
+            Assert.True(sessions >= 2 || Minutes < 2, "the soak never restarted the game; " + replay);
             // Memory stays flat. Within a session it rises when play moves into a scene with new pictures (about 50 MB
             // for a story scene under the software renderer), so only growth beyond that counts; across the soak the
             // later sessions must need no more than the early ones.
-            Assert.All(growths, g => Assert.True(g < 30, $"memory grew {g:0.0} MB within a session"));
+            Assert.All(growths, g => Assert.True(g < 30, $"memory grew {g:0.0} MB within a session; {replay}"));
             if (sessionPeaks.Count >= 4)
             {
                 double early = sessionPeaks.Take(sessionPeaks.Count / 2).Max();
                 double late = sessionPeaks.Skip(sessionPeaks.Count / 2).Max();
-                Assert.True(late < early + 40, $"later sessions peaked at {late:0} MB against {early:0} MB earlier");
+                Assert.True(late < early + 40, $"later sessions peaked at {late:0} MB against {early:0} MB earlier; {replay}");
             }
         }
         finally
@@ -158,8 +174,7 @@ public class SoakTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana" };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(new Episodes(id, 0) { episode_Locked = false });
-        SaveLoadData.persistentDataPath = folder;
-        DataStorage.instance = state;
+        GameServices.Standalone(folder).state = state;
         SaveLoadData.Save();
         SaveLoadData.EndSession(); // the game started next takes the folder's lock
     }
@@ -170,9 +185,7 @@ public class SoakTests
         if (!File.Exists(Path.Combine(folder, "saved_game.vp")))
             return "the save file is gone";
         var complaints = new List<string>();
-        SaveLoadData.persistentDataPath = folder;
-        SaveLoadData.log = (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message));
-        SaveLoadData.current_Save = null;
+        GameServices.Standalone(folder, (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message)));
         SaveLoadData.Load();
         SaveLoadData.EndSession(); // the next session of the game takes the folder's lock
         if (complaints.Count > 0)

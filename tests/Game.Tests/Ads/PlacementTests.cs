@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Menu;
 
 namespace Birchwood.Game.Tests.Ads;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class PlacementTests
 {
     public enum Placement { Entrance, Flash, EndEpisode, Exit }

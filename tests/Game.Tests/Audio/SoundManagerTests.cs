@@ -1,12 +1,12 @@
 using Birchwood.Engine;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
+using Birchwood.Game.Notifications;
 using Birchwood.Game.Tests.Data;
 using Birchwood.Game.Tests.Script;
 
 namespace Birchwood.Game.Tests.Audio;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly LoaderScene app = new(withAudio: true);
@@ -17,7 +17,6 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        SoundManager.instance = null;
         // Ambience beds are found through the asset store: files behind them, so the recording backend hears them.
         string audio = Path.Combine(app.Content, "assets", "Audio");
         Directory.CreateDirectory(audio);
@@ -53,7 +52,6 @@ public sealed class SoundManagerTests : IDisposable
 
     public void Dispose()
     {
-        SoundManager.instance = null;
         app.Dispose();
     }
 
@@ -220,41 +218,52 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(sound.destroyed);
     }
 
+    /// <summary>The notification controller of the running game, keeping its schedule in the given folder.</summary>
+    private void Reminders(string folder)
+    {
+        var reminders = app.Host.Scenes.persistentScene.CreateObject("LocalNotification").AddComponent<LocalNotification>();
+        reminders.gameName = "Birchwood Hearts";
+        reminders.context = new AlarmContext(folder, (_, _) => { });
+        app.Host.Step();
+    }
+
     [Fact]
     public void Losing_focus_saves_the_switches_and_asks_for_the_reminder()
     {
-        int reminders = 0;
-        SoundManager.reminder = () => reminders++;
+        string folder = Directory.CreateTempSubdirectory("birchwood-reminders-").FullName;
         try
         {
+            Reminders(folder);
             sound.OnMusicButtonClicked();
             app.Host.Focus(false);
             app.Host.Step();
 
             SaveLoadData.Load();
             Assert.False(DataStorage.instance.music_Settings);
-            Assert.Equal(1, reminders);
+            Assert.Equal(AlarmReceiver.REPEATING_REMINDER_ID, Assert.Single(new NotificationSchedule(folder).Read()).id);
         }
         finally
         {
-            SoundManager.reminder = null;
+            Directory.Delete(folder, recursive: true);
         }
     }
 
     [Fact]
     public void A_failing_reminder_is_logged_and_nothing_else_happens()
     {
-        SoundManager.reminder = () => throw new InvalidOperationException("no notifications");
+        // A schedule "folder" that is a file: writing the reminder fails.
+        string notAFolder = Path.GetTempFileName();
         try
         {
+            Reminders(notAFolder);
             app.Host.Focus(false);
             app.Host.Step();
-            Assert.Equal(1, app.Host.log.Count("no notifications"));
+            Assert.Equal(1, app.Host.log.Count("Scheduling the reminder failed"));
             Assert.True(File.Exists(app.SaveFile));
         }
         finally
         {
-            SoundManager.reminder = null;
+            File.Delete(notAFolder);
         }
     }
 }

@@ -6,7 +6,6 @@ using Birchwood.Game.Data;
 namespace Birchwood.Game.Tests.Data;
 
 /// <summary>The countdown's end is a moment, whatever time zone the game is opened in.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class CountdownInstantTests : IDisposable
 {
     private readonly TempSaveFolder folder = new();

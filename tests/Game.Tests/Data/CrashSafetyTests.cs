@@ -3,20 +3,15 @@ using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Tests.Data;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class CrashSafetyTests
 {
     private const int Lanes = 8;
     private const int KillsPerLane = 26;
-    private static readonly Lock LoadLock = new();
 
     [Fact]
     public void A_save_killed_at_any_moment_leaves_the_last_or_the_previous_save()
     {
         string root = Directory.CreateTempSubdirectory("birchwood-kill-").FullName;
-        string previousFolder = SaveLoadData.persistentDataPath;
-        Action<string, Exception?> previousLog = SaveLoadData.log;
-        SaveLoadData.log = (_, _) => { };
         var failures = new List<string>();
         int kills = 0;
         try
@@ -43,9 +38,6 @@ public sealed class CrashSafetyTests
         }
         finally
         {
-            SaveLoadData.persistentDataPath = previousFolder;
-            SaveLoadData.log = previousLog;
-            DataStorage.instance = new DataStorage();
             Directory.Delete(root, recursive: true);
         }
         Assert.Empty(failures);
@@ -79,15 +71,11 @@ public sealed class CrashSafetyTests
     /// <summary>Loads the folder's save the way the game does and checks it is the complete n-th state.</summary>
     private static int LoadCounter(string folder, out string? broken)
     {
-        lock (LoadLock)
-        {
-            SaveLoadData.persistentDataPath = folder;
-            SaveLoadData.Load();
-            int n = DataStorage.instance.episode_To_Unlock;
-            broken = n == 0 ? "a fresh state was loaded" : GraphAssert.FirstDifference(KillTestStates.Build(n), DataStorage.instance);
-            // Lets go of the folder's lock, so the next child can save there.
-            SaveLoadData.persistentDataPath = Path.GetDirectoryName(folder)!;
-            return n;
-        }
+        using var services = GameServices.Standalone(folder, (_, _) => { });
+        SaveLoadData.Load();
+        int n = DataStorage.instance.episode_To_Unlock;
+        broken = n == 0 ? "a fresh state was loaded" : GraphAssert.FirstDifference(KillTestStates.Build(n), DataStorage.instance);
+        // Disposing the services lets go of the folder's lock, so the next child can save there.
+        return n;
     }
 }

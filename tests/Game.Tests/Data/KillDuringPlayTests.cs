@@ -11,7 +11,6 @@ namespace Birchwood.Game.Tests.Data;
 /// loads, and at most the line being read is lost. Random but seeded: the seed is printed, and
 /// BIRCHWOOD_KILL_SEED=N replays a run.
 /// </summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class KillDuringPlayTests(ITestOutputHelper output)
 {
     private const int Lanes = 4;
@@ -24,12 +23,11 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         int seed = fixedSeed is not null ? int.Parse(fixedSeed) : Random.Shared.Next();
         output.WriteLine($"kill test seed {seed} (replay with BIRCHWOOD_KILL_SEED={seed})");
         var problems = new List<Problem>();
-        Birchwood.Game.Data.Episodes script = ScriptLoader.Load(Path.Combine(Birchwood.Engine.ContentLocator.Find(), "data"), 1, problems)!.Content;
+        string data = Path.Combine(Birchwood.Engine.ContentLocator.Find(), "data");
+        Birchwood.Game.Plot.Season.instance = KillPlayChild.PackagedSeason(data);
+        Birchwood.Game.Data.Episodes script = ScriptLoader.Load(data, 1, problems)!.Content;
         string root = Directory.CreateTempSubdirectory("birchwood-killplay-").FullName;
-        string previousFolder = SaveLoadData.persistentDataPath;
-        Action<string, Exception?> previousLog = SaveLoadData.log;
         var failures = new ConcurrentBag<string>();
-        var lock_ = new Lock();
         int lines = 0;
         try
         {
@@ -45,14 +43,12 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
                     List<(int, int)> positions = RunAndKill(folder, childSeed, delay, out bool ended);
                     Interlocked.Add(ref lines, positions.Count);
                     string where = $"seed {seed}, lane {lane}, kill {k} (child seed {childSeed}, {delay} ms)";
-                    lock (lock_)
                     {
                         var logged = new List<string>();
-                        SaveLoadData.log = (m, e) => logged.Add(m);
-                        SaveLoadData.persistentDataPath = folder;
-                        SaveLoadData.Load();
+                        // Services of its own for the check; disposing them lets go of the folder's lock for the next child.
+                        using (GameServices.Standalone(folder, (m, e) => logged.Add(m)))
+                            SaveLoadData.Load();
                         DataStorage state = DataStorage.instance;
-                        SaveLoadData.persistentDataPath = root;
                         Episodes? e = state.episode_List.Find(x => x.episode_ID == 1);
                         if (logged.Count > 0 || e is null || e.path_List.Count != script.path_List.Count)
                         {
@@ -68,9 +64,6 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
         }
         finally
         {
-            SaveLoadData.persistentDataPath = previousFolder;
-            SaveLoadData.log = previousLog;
-            DataStorage.instance = new DataStorage();
             Directory.Delete(root, recursive: true);
         }
         output.WriteLine($"{Lanes * KillsPerLane} kills after {lines} moves of the story");

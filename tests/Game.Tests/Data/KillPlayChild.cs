@@ -3,7 +3,9 @@ using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Player;
+using Birchwood.Game.Plot;
 using Birchwood.Game.Scenes;
+using Birchwood.Game.Script;
 using Birchwood.StoryCheck;
 
 namespace Birchwood.Game.Tests.Data;
@@ -17,6 +19,10 @@ namespace Birchwood.Game.Tests.Data;
 public static class KillPlayChild
 {
     private const double Frame = 1.0 / 60;
+
+    /// <summary>The season file of a content data folder.</summary>
+    public static Season PackagedSeason(string dataFolder) =>
+        SeasonMapper.Map(new XmlSerializerHelper<XMLSeason>().BytesToObject(File.ReadAllBytes(Path.Combine(dataFolder, SeasonMapper.FILE_NAME))));
 
     public static int Run(string folder, int seed)
     {
@@ -35,18 +41,21 @@ public static class KillPlayChild
         host.Scenes.Register(Constants.HOME_SCENE, _ => { });
         host.LoadSceneNow("Boot");
         host.Step();
-        SaveLoadData.persistentDataPath = folder;
-        SaveLoadData.log = (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
+        GameServices.Current.saveFolder = folder;
+        GameServices.Current.saveLog = (message, error) => Console.Error.WriteLine(error is null ? message : message + ": " + error);
 
+        // The packaged episodes read and set the season's story variables, so the season is read first, as the game does.
+        Season.instance = PackagedSeason(host.runtime.App.dataPath);
         SaveLoadData.Load();
         if (SaveLoadData.current_Save is null)
         {
             LoadedEpisode loaded = ScriptLoader.Load(host.runtime.App.dataPath, 1, []) ?? throw new InvalidOperationException("episode 1 cannot be read");
             var state = new DataStorage { player_Name = "Ana", first_Run = false, choosen_Episode = 1 };
+            Season.instance.FillMissing(state.story_Variables);
             EpisodeListCompletion.Complete(state);
             loaded.Content.episode_Locked = false;
             state.episode_List[0] = loaded.Content;
-            DataStorage.instance = state;
+            GameServices.Current.state = state;
             if (!SaveLoadData.Save())
                 return 3;
         }

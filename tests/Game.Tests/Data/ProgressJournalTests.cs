@@ -3,7 +3,6 @@ using Birchwood.Game.Data;
 namespace Birchwood.Game.Tests.Data;
 
 /// <summary>The progress journal beside the save: laid over the file it was written for, and over nothing else.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class ProgressJournalTests : IDisposable
 {
     private readonly TempSaveFolder folder = new();
@@ -17,7 +16,7 @@ public sealed class ProgressJournalTests : IDisposable
     /// <summary>Saves the rich graph, then moves its second episode on to (path, step) and notes the progress.</summary>
     private static void SaveThenNote(int path, int step)
     {
-        DataStorage.instance = StoryGraphs.Rich(Countdown);
+        GameServices.Current.state = StoryGraphs.Rich(Countdown);
         Assert.True(SaveLoadData.Save());
         Second.episode_Path = path;
         Second.path_Iteration = step;
@@ -29,9 +28,8 @@ public sealed class ProgressJournalTests : IDisposable
     /// <summary>A later run's load: the folder opened afresh, nothing of this run remembered.</summary>
     private void LoadAsANewRun()
     {
-        SaveLoadData.persistentDataPath = Path.GetTempPath();
-        SaveLoadData.persistentDataPath = folder.Path;
-        DataStorage.instance = new DataStorage();
+        SaveLoadData.EndSession(); // as a new run would find it
+        GameServices.Current.state = new DataStorage();
         SaveLoadData.Load();
     }
 
@@ -72,7 +70,7 @@ public sealed class ProgressJournalTests : IDisposable
                 File.WriteAllBytes(SaveLoadData.ProgressPath, journal);
             } },
         // The story went back to what the file holds (a restart): that save writes nothing, the note must not come back.
-        { "a save equal to the file", f => { DataStorage.instance = StoryGraphs.Rich(Countdown); SaveLoadData.Save(); } },
+        { "a save equal to the file", f => { GameServices.Current.state = StoryGraphs.Rich(Countdown); SaveLoadData.Save(); } },
     };
 
     [Theory]
@@ -91,7 +89,7 @@ public sealed class ProgressJournalTests : IDisposable
     [Fact]
     public void A_note_over_the_file_is_not_laid_over_its_backup()
     {
-        DataStorage.instance = StoryGraphs.Rich(Countdown);
+        GameServices.Current.state = StoryGraphs.Rich(Countdown);
         SaveLoadData.Save();
         Second.path_Iteration = 20;
         SaveLoadData.Save();

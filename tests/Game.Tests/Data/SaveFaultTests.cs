@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 namespace Birchwood.Game.Tests.Data;
 
 /// <summary>Saves that cannot be made (full or read-only disk, an unusable folder, a second copy of the game) and files planted in the save folder.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempSaveFolder folder = new();
@@ -19,15 +18,14 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Saving_the_same_state_twice_as_closing_the_window_does_keeps_the_backup_one_save_behind()
     {
-        DataStorage.instance = Named("first");
+        GameServices.Current.state = Named("first");
         SaveLoadData.Save();
-        DataStorage.instance = Named("second");
+        GameServices.Current.state = Named("second");
         SaveLoadData.Save();
         SaveLoadData.Save();
 
         File.Delete(folder.File);
-        SaveLoadData.persistentDataPath = Path.GetTempPath();
-        SaveLoadData.persistentDataPath = folder.Path;
+        SaveLoadData.EndSession(); // as a new run would find it
         SaveLoadData.Load();
         Assert.Equal("first", DataStorage.instance.player_Name);
     }
@@ -42,9 +40,9 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
             foreach (string name in new[] { "saved_game.vp.tmp", "saved_game.vp.bak.tmp", "notifications.json.tmp", "saved_game.vp.progress" })
                 File.CreateSymbolicLink(Path.Combine(folder.Path, name), outside);
 
-            DataStorage.instance = Named("first");
+            GameServices.Current.state = Named("first");
             SaveLoadData.Save();
-            DataStorage.instance = Named("second");
+            GameServices.Current.state = Named("second");
             SaveLoadData.Save();
             DataStorage.instance.player_Name = "third";
             SaveLoadData.NoteProgress();
@@ -84,13 +82,13 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("not run: mounting a small disk needs root");
             return;
         }
-        SaveLoadData.persistentDataPath = disk.Path;
-        DataStorage.instance = Named("small");
+        GameServices.Current.saveFolder = disk.Path;
+        GameServices.Current.state = Named("small");
         Assert.True(SaveLoadData.Save());
         byte[] before = File.ReadAllBytes(SaveLoadData.FilePath);
         disk.Fill();
 
-        DataStorage.instance = Named("large", padding: 64 * 1024);
+        GameServices.Current.state = Named("large", padding: 64 * 1024);
         Assert.False(SaveLoadData.Save());
 
         Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
@@ -107,22 +105,22 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("not run: mounting a small disk needs root");
             return;
         }
-        SaveLoadData.persistentDataPath = disk.Path;
-        DataStorage.instance = Named("before");
+        GameServices.Current.saveFolder = disk.Path;
+        GameServices.Current.state = Named("before");
         Assert.True(SaveLoadData.Save());
         byte[] before = File.ReadAllBytes(SaveLoadData.FilePath);
         disk.ReadOnly(true);
         try
         {
-            DataStorage.instance = Named("after");
+            GameServices.Current.state = Named("after");
             Assert.False(SaveLoadData.Save());
             Assert.False(SaveLoadData.NoteProgress());
             Assert.Equal(SaveProblem.ReadOnly, SaveLoadData.TakeUntoldProblem());
             Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
 
             // The next run starts on the read-only folder: it loads, saving is off, and it says so.
-            SaveLoadData.persistentDataPath = folder.Path;
-            SaveLoadData.persistentDataPath = disk.Path;
+            GameServices.Current.saveFolder = folder.Path;
+            GameServices.Current.saveFolder = disk.Path;
             SaveLoadData.Load();
             Assert.Equal("before", DataStorage.instance.player_Name);
             Assert.Equal(SaveProblem.ReadOnly, SaveLoadData.savingOffReason);
@@ -145,7 +143,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
     public void A_save_folder_that_cannot_be_used_starts_a_fresh_run_without_saving_and_says_so_once(string what, Func<string, string> make)
     {
         string unusable = make(folder.Path);
-        SaveLoadData.persistentDataPath = unusable;
+        GameServices.Current.saveFolder = unusable;
 
         SaveLoadData.Load();
         DataStorage.instance.player_Name = "Ana";
@@ -163,7 +161,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_second_copy_of_the_game_on_the_same_folder_runs_without_saving_and_never_writes_over_the_first()
     {
-        DataStorage.instance = Named("first copy");
+        GameServices.Current.state = Named("first copy");
         Assert.True(SaveLoadData.Save());
         byte[] first = File.ReadAllBytes(folder.File);
 
@@ -171,11 +169,11 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal((0, "InUse"), (code, said));
         Assert.Equal(first, File.ReadAllBytes(folder.File));
-        DataStorage.instance = Named("first copy, later");
+        GameServices.Current.state = Named("first copy, later");
         Assert.True(SaveLoadData.Save());
 
         // Once the first copy has let go, another copy saves.
-        SaveLoadData.persistentDataPath = Path.GetTempPath();
+        SaveLoadData.EndSession();
         Assert.Equal((0, "None"), SecondCopy(folder.Path));
     }
 

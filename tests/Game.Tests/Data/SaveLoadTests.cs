@@ -4,7 +4,6 @@ using CsCheck;
 
 namespace Birchwood.Game.Tests.Data;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class SaveLoadTests : IDisposable
 {
     private readonly TempSaveFolder folder = new();
@@ -13,9 +12,9 @@ public sealed class SaveLoadTests : IDisposable
 
     private static DataStorage SaveAndReload(DataStorage state)
     {
-        DataStorage.instance = state;
+        GameServices.Current.state = state;
         SaveLoadData.Save();
-        DataStorage.instance = new DataStorage();
+        GameServices.Current.state = new DataStorage();
         SaveLoadData.Load();
         return DataStorage.instance;
     }
@@ -24,7 +23,7 @@ public sealed class SaveLoadTests : IDisposable
     public void Without_a_file_each_load_gives_a_new_fresh_state_and_writes_nothing()
     {
         var marker = new DataStorage();
-        SaveLoadData.current_Save = marker;
+        GameServices.Current.savedState = marker;
 
         SaveLoadData.Load();
         DataStorage first = DataStorage.instance;
@@ -75,9 +74,9 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void Saving_keeps_the_previous_file_as_backup_and_leaves_no_temporary_file()
     {
-        DataStorage.instance = new DataStorage { player_Name = "first" };
+        GameServices.Current.state = new DataStorage { player_Name = "first" };
         SaveLoadData.Save();
-        DataStorage.instance = new DataStorage { player_Name = "second" };
+        GameServices.Current.state = new DataStorage { player_Name = "second" };
         SaveLoadData.Save();
 
         Assert.Equal([folder.File, folder.Backup], Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
@@ -124,7 +123,7 @@ public sealed class SaveLoadTests : IDisposable
     [MemberData(nameof(Unreadable))]
     public void An_unreadable_file_is_moved_aside_and_the_backup_is_used(string what, byte[] content)
     {
-        DataStorage.instance = new DataStorage { player_Name = "kept in backup" };
+        GameServices.Current.state = new DataStorage { player_Name = "kept in backup" };
         SaveLoadData.Save();
         File.Copy(folder.File, folder.Backup);
         File.WriteAllBytes(folder.File, content);
@@ -190,13 +189,13 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void A_save_that_cannot_be_written_keeps_the_file_and_the_state_in_memory_and_is_told_once()
     {
-        DataStorage.instance = new DataStorage { player_Name = "before" };
+        GameServices.Current.state = new DataStorage { player_Name = "before" };
         SaveLoadData.Save();
         byte[] before = File.ReadAllBytes(folder.File);
         // A folder where the backup must go stops the save before the file is replaced.
         Directory.CreateDirectory(folder.Backup);
 
-        DataStorage.instance = new DataStorage { player_Name = "after" };
+        GameServices.Current.state = new DataStorage { player_Name = "after" };
         Assert.False(SaveLoadData.Save());
         Assert.False(SaveLoadData.Save());
 
@@ -218,7 +217,7 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void The_file_stores_fields_under_their_own_names_and_the_language_as_an_int()
     {
-        DataStorage.instance = StoryGraphs.Rich(DateTime.Now);
+        GameServices.Current.state = StoryGraphs.Rich(DateTime.Now);
         SaveLoadData.Save();
         string text = File.ReadAllText(folder.File);
 

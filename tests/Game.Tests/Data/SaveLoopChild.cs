@@ -16,8 +16,7 @@ public static class SaveLoopChild
     {
         if (args.Length < 2)
             return 2;
-        SaveLoadData.persistentDataPath = args[1];
-        SaveLoadData.log = (_, _) => { };
+        GameServices.Standalone(args[1], (_, _) => { });
         switch (args[0])
         {
             case "save-loop" when args.Length == 2:
@@ -31,7 +30,7 @@ public static class SaveLoopChild
                 var state = new DataStorage();
                 EpisodeListCompletion.Complete(state);
                 state.episode_List[1].countdown_Timer = DateTime.Now.AddMinutes(int.Parse(args[2]));
-                DataStorage.instance = state;
+                GameServices.Current.state = state;
                 return SaveLoadData.Save() ? 0 : 3;
             case "countdown-read" when args.Length == 2:
                 SaveLoadData.Load();
@@ -52,7 +51,7 @@ public static class SaveLoopChild
         while (true)
         {
             n++;
-            DataStorage.instance = KillTestStates.Build(n);
+            GameServices.Current.state = KillTestStates.Build(n);
             if (!SaveLoadData.Save())
                 return 3;
             // Printed only once the save has returned: the parent knows this one is complete.

@@ -2,7 +2,6 @@ using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Tests.Data;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class StoredNameTests : IDisposable
 {
     private readonly TempSaveFolder folder = new();
@@ -20,7 +19,7 @@ public sealed class StoredNameTests : IDisposable
     [InlineData(null, null)]
     public void A_saved_name_keeps_only_what_can_be_drawn(string? stored, string? loaded)
     {
-        DataStorage.instance = new DataStorage { player_Name = stored };
+        GameServices.Current.state = new DataStorage { player_Name = stored };
         SaveLoadData.Save();
         SaveLoadData.Load();
         Assert.Equal(loaded, DataStorage.instance.player_Name);
@@ -30,7 +29,7 @@ public sealed class StoredNameTests : IDisposable
     [Fact]
     public void A_huge_saved_name_is_cut_to_the_length_of_the_name_field()
     {
-        DataStorage.instance = new DataStorage { player_Name = new string('a', 5_000_000) };
+        GameServices.Current.state = new DataStorage { player_Name = new string('a', 5_000_000) };
         SaveLoadData.Save();
         SaveLoadData.Load();
         Assert.Equal(new string('a', PlayerName.MaxLength), DataStorage.instance.player_Name);

@@ -2,20 +2,16 @@ using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Tests.Data;
 
-/// <summary>Points the save file at a fresh temporary folder and resets the class-wide state; removes both afterwards.</summary>
+/// <summary>Game services of their own for a test, with the save file in a fresh temporary folder that is removed afterwards.</summary>
 public sealed class TempSaveFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("birchwood-save-").FullName;
     public List<string> Logged { get; } = [];
-    private readonly Action<string, Exception?> previousLog = SaveLoadData.log;
 
-    public TempSaveFolder()
-    {
-        SaveLoadData.persistentDataPath = Path;
-        SaveLoadData.current_Save = null;
-        SaveLoadData.log = (message, error) => Logged.Add(error is null ? message : message + ": " + error.Message);
-        DataStorage.instance = new DataStorage();
-    }
+    public GameServices Services { get; }
+
+    public TempSaveFolder() =>
+        Services = GameServices.Standalone(Path, (message, error) => Logged.Add(error is null ? message : message + ": " + error.Message));
 
     public string File => SaveLoadData.FilePath;
     public string Backup => SaveLoadData.BackupPath;
@@ -26,9 +22,7 @@ public sealed class TempSaveFolder : IDisposable
 
     public void Dispose()
     {
-        SaveLoadData.log = previousLog;
-        DataStorage.instance = new DataStorage();
-        SaveLoadData.current_Save = null;
+        Services.Dispose();
         try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
     }
 }

@@ -10,7 +10,6 @@ using CsCheck;
 namespace Birchwood.Game.Tests.Fuzz;
 
 /// <summary>Whatever bytes the loaders are given, they fail only in the ways the game handles, never by crashing.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class LoaderFuzzTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Script;
 
 namespace Birchwood.Game.Tests.Localization;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class LocalizationManagerTests : IDisposable
 {
     private readonly LoaderScene app = new();
@@ -17,7 +16,6 @@ public sealed class LocalizationManagerTests : IDisposable
 
     public LocalizationManagerTests()
     {
-        LocalizationManager.instance = null;
         Table("localizedText_en.json", ("play", "Play"), ("quit", "Quit"));
         Table("localizedText_sr.json", ("play", "Igraj"), ("quit", "Izađi"));
         Table("other.json", ("play", "Spielen"), ("quit", "Ende"));
@@ -50,7 +48,6 @@ public sealed class LocalizationManagerTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.instance = null;
         app.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Menu;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class HomeFlowTests : IDisposable
 {
     private readonly MenuHost m = new();

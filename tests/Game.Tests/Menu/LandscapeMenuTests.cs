@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Menu;
 
 /// <summary>The menus in both layouts: every screen's buttons on the canvas and apart, the side menu and the strip through a change of layout.</summary>
-[Collection(StoryStateCollection.Name)]
 public class LandscapeMenuTests
 {
     public static TheoryData<CanvasLayout, string> Screens()

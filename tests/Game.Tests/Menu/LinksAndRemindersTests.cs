@@ -4,7 +4,6 @@ using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Menu;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class LinksAndRemindersTests : IDisposable
 {
     private readonly MenuHost m = new();

@@ -10,7 +10,7 @@ using Birchwood.Game.Script;
 namespace Birchwood.Game.Tests.Menu;
 
 /// <summary>
-/// The whole game on a headless host with the manual clock: fresh class-wide state, a temporary data folder,
+/// The whole game on a headless host with the manual clock: services of its own, a temporary data folder,
 /// ad stand-ins that answer at once, and a fixed wall clock the test moves by hand.
 /// </summary>
 public sealed class MenuHost : IDisposable
@@ -21,7 +21,6 @@ public sealed class MenuHost : IDisposable
 
     public MenuHost(Action<StandInAdSettings, StandInAdSettings>? ads = null)
     {
-        ResetStatics();
         host = new HeadlessHost();
         GameSetup.Register(host.runtime);
         var manager = Persistent<AdvertisementManager>();
@@ -40,7 +39,7 @@ public sealed class MenuHost : IDisposable
             state.episode_List.Add(new Episodes(id, 0));
         state.first_Run = false;
         arrange(state);
-        DataStorage.instance = state;
+        GameServices.Current.state = state;
         SaveLoadData.Save();
     }
 
@@ -86,21 +85,5 @@ public sealed class MenuHost : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        UIManager.Instance = null;
-        UIManager.pendingNotice = null;
-        AdvertisementManager.instance = null;
-        LocalNotification.instance = null;
-        SoundManager.instance = null;
-        LocalizationManager.instance = null;
-        XMLManager.instance = null;
-        RateMe.instance = null;
-        SoundManager.reminder = null;
-        DataStorage.instance = new DataStorage();
-        SaveLoadData.current_Save = null;
     }
 }

@@ -7,7 +7,6 @@ using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Menu;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class MenuTextsTests
 {
     private static HashSet<string> Keys(MenuHost m, string file)

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Menu;
 
 /// <summary>The band that tells the player why progress could not be saved.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class SaveNoticeTests : IDisposable
 {
     private readonly MenuHost m = new();

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Menu;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class SplashTests : IDisposable
 {
     private const double Frame = 0.05;

@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Menu;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class UnlockPageTests : IDisposable
 {
     private const double Quarter = 0.25; // frame length exact in binary, so countdown figures do not drift
@@ -339,7 +338,7 @@ public sealed class UnlockPageTests : IDisposable
     {
         Pending(2);
         var ui = m.Home();
-        LocalNotification.instance = null;
+        GameServices.Of(m.host.runtime).notifications = null;
         ui.RewardUnlock();
         Assert.False(m.Episode(2).episode_Locked);
         Assert.Equal(1, m.host.log.Count("no notification controller"));

@@ -4,7 +4,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Choices and returns: the option panel, where each option leads, and what happens when a record is missing.</summary>
-[Collection(StoryStateCollection.Name)]
 public class DecisionTests
 {
     /// <summary>Path 0: a line, then a choice at step 2; paths 1 and 2 hold three lines each; path 0 goes on at 3 and 4.</summary>

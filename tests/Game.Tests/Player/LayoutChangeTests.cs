@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The window changing shape while the story plays: everything on screen goes on where it was, in the new layout.</summary>
-[Collection(StoryStateCollection.Name)]
 public class LayoutChangeTests
 {
     private const string LongLine = "The snow came early to Birchwood that year, soft and quiet on the roofs.";
@@ -63,7 +62,7 @@ public class LayoutChangeTests
         h.Step();
         Assert.Equal(["Coffee", "Stay"], h.Options.Select(StageHarness.LabelOf));
         Assert.True(h.Game.chooser.IsAt(h.Game.chooser_Active.position));
-        Assert.Equal(new Vector2(960, 410), h.Game.chooser_Active.position);
+        Assert.Equal(new Vector2(960, 750), h.Game.chooser_Active.position);
         foreach (var option in h.Options) AssertOnCanvas(h, option);
         h.Click(h.Options[0]);
         h.UntilArmed();

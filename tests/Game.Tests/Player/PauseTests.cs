@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The pause menu, quitting with the position saved, focus loss and replay.</summary>
-[Collection(StoryStateCollection.Name)]
 public class PauseTests
 {
     private static Episodes Lines() => Story.Episode().Path(3)

@@ -9,7 +9,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Playing steps: typing, the two hand-backs, speakers, stage records and the start-up position.</summary>
-[Collection(StoryStateCollection.Name)]
 public class PlaybackTests
 {
     private static Episodes ThreeLines() => Story.Episode()
@@ -34,9 +33,9 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void Taps_while_the_line_waits_or_types_are_ignored()
+    public void With_tap_to_finish_off_taps_while_the_line_waits_or_types_are_ignored()
     {
-        using var h = new StageHarness(ThreeLines());
+        using var h = new StageHarness(ThreeLines(), s => s.settings.tap_To_Finish = false);
         h.Tap();                       // during the first 0.5 s
         h.Run(0.55);
         h.Tap();                       // while typing
@@ -257,7 +256,7 @@ public class PlaybackTests
         Assert.Equal("Peter", h.Speaker);
         Assert.Equal(h.Game.players_Positions[1].position, h.Game.character_Phone.position);
         Assert.Equal(h.Game.players_Positions[0].position, h.Game.player_Phone.position);
-        Assert.Equal("Icons/caller_3", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Equal("Icons/caller_3", h.Game.character_Call!.who.sprite!.path);
         Assert.Empty(h.Episode.active_Characters);
     }
 
@@ -274,7 +273,7 @@ public class PlaybackTests
         h.Game.player_Phone.position += new System.Numerics.Vector2(-0.001f, 0.001f);
         h.Next();
         Assert.Equal("Matthew here too.", h.Shown);
-        Assert.Equal("Icons/caller_3", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Equal("Icons/caller_3", h.Game.character_Call!.who.sprite!.path);
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The alarm clock, phone calls, the engine and the car.</summary>
-[Collection(StoryStateCollection.Name)]
 public class PropEffectTests
 {
     private static AudioSource Effects(StageHarness h) => h.Game.GetComponent<AudioSource>()!;
@@ -24,7 +23,7 @@ public class PropEffectTests
         Assert.True(h.Game.CanProceed, "the ring opens the tap check at once");
         h.Run(2);
         Assert.True(Effects(h).isPlaying);
-        Assert.Equal(h.Game.players_Positions[2].position, h.Game.alarm.position);
+        Assert.Equal(h.Game.alarm_Place!.position, h.Game.alarm.position);
         Assert.Equal("Beep beep!", h.Shown);
         h.Tap();
         Assert.False(Effects(h).isPlaying);
@@ -36,6 +35,29 @@ public class PropEffectTests
     }
 
     [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_alarm_clock_rings_standing_on_the_living_room_table(CanvasLayout layout)
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Morning.", background: Constants.BG_ROOM)
+            .Step(Constants.ANIMATION_ALARM, en: "Beep beep!", background: Constants.BG_ROOM)
+            .Line(0, "Up you get.", background: Constants.BG_ROOM).Build();
+        using var h = new StageHarness(episode, start: false);
+        h.Host.runtime.SetLayout(layout);
+        h.StartScene();
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1);
+        Assert.True(h.Game.table.activeInHierarchy, "the living room shows its table");
+        var table = h.Game.table.worldRect;
+        var clock = h.Game.alarm.worldRect;
+        // The table's top lies 146 px down its 420 px picture; the clock's feet 10 px above the bottom of its 300.
+        float surface = table.y + table.height * 146 / 420f, feet = clock.y + clock.height * 290 / 300f;
+        Assert.InRange(feet, surface - 12, surface + 12);
+        Assert.InRange(clock.x, table.x, table.x + table.width - clock.width);
+    }
+
+    [Theory]
     [InlineData(Constants.ANIMATION_ALARM, "Alarm")]
     [InlineData(Constants.ANIMATION_PHONE_RING, "Telephone")]
     public void A_tap_while_the_ring_line_types_lets_it_type_on_and_the_prop_rings_on_with_one_sound(string animation, string clip)
@@ -44,7 +66,7 @@ public class PropEffectTests
             .Step(animation, character: 4, en: "Something rings out loud.").Line(0, "Silence again.").Build();
         using var h = new StageHarness(episode);
         var prop = animation == Constants.ANIMATION_ALARM ? h.Game.alarm : h.Game.character_Phone;
-        var place = animation == Constants.ANIMATION_ALARM ? h.Game.players_Positions[2] : h.Game.players_Positions[1];
+        var place = animation == Constants.ANIMATION_ALARM ? h.Game.alarm_Place! : h.Game.players_Positions[1];
         h.UntilArmed();
         h.Tap();
         h.Run(0.7);
@@ -78,7 +100,7 @@ public class PropEffectTests
         using var h = new StageHarness(episode);
         h.UntilArmed();
         h.Tap();
-        Assert.Equal("Icons/caller_4", h.Game.character_Phone.GetComponent<SpriteRenderer>()!.sprite!.path);
+        Assert.Equal("Icons/caller_4", h.Game.character_Call!.who.sprite!.path);
         Assert.Equal("Audio/Telephone", Effects(h).clip!.name);
         h.Run(1.5);
         Assert.Equal(h.Game.players_Positions[1].position, h.Game.character_Phone.position);

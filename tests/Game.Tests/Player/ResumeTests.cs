@@ -8,7 +8,6 @@ namespace Birchwood.Game.Tests.Player;
 /// again with the game saved, loaded and reopened at every line: both must see the same lines and end in
 /// the same state.
 /// </summary>
-[Collection(StoryStateCollection.Name)]
 public class ResumeTests
 {
     private static Episodes Playthrough() => Story.Episode()
@@ -59,7 +58,7 @@ public class ResumeTests
                 }
             }
             if (move == "tap") h.Tap();
-            else if (move.StartsWith("wardrobe:")) h.Click(h.WardrobeButtons[int.Parse(move[9..])]);
+            else if (move.StartsWith("wardrobe:")) h.Pick(h.WardrobeButtons[int.Parse(move[9..])]);
             else h.Click(h.Options[int.Parse(move[7..])]);
             Settle(h);
         }

@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>What the game scene asks of the sound and text controllers: music by background, clicks, switches, labels.</summary>
-[Collection(StoryStateCollection.Name)]
 public class SoundAndTextTests
 {
     private static Label LabelIn(StageHarness h, string objectName) =>

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>The background wipe, the flash, the end of the episode and the actor switch.</summary>
-[Collection(StoryStateCollection.Name)]
 public class StageEffectTests
 {
     private static Story WithCast(Story story)
@@ -114,6 +113,31 @@ public class StageEffectTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_change_flashes_white_by_default_and_fades_through_black_when_asked_with_the_same_timing(bool soft)
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Before.")
+            .Step(Constants.ANIMATION_FLASH, background: "night").Line(0, "Later that night.", background: "night").Build();
+        using var h = new StageHarness(episode, s => s.soft_Scene_Change = soft);
+        h.UntilArmed();
+        h.Tap();
+        var veil = h.Game.flash_Screen.GetComponent<Image>()!;
+        string Look() => veil.sprite?.path ?? $"black {veil.color.a:0.0}";
+        Assert.Equal(soft ? "black 0.0" : "UI/flash", Look());
+        h.Run(0.6);
+        Assert.Equal(soft ? "black 1.0" : "UI/flash", Look());
+        h.Run(0.65);
+        Assert.Equal((0, 3), h.Current);
+        h.Run(0.8);
+        Assert.False(h.Game.flash_Screen.activeSelf);
+        h.UntilArmed();
+        Assert.Equal("Later that night.", h.Shown);
+        // The overlay is back to the white flash for whatever comes next.
+        Assert.Equal(("UI/flash", 1f), (veil.sprite?.path, veil.color.a));
+    }
+
+    [Theory]
     [InlineData(2, true, 3)]
     [InlineData(5, false, 0)]
     public void The_end_saves_the_reset_position_arms_the_next_unlock_and_shows_the_end_card_half_a_second_later_until_continue(int episodeID, bool unlock, int toUnlock)
@@ -199,7 +223,7 @@ public class StageEffectTests
         h.Host.Focus(false);
         h.Step();
         Assert.Equal((0, 1), (h.Episode.episode_Path, h.Episode.path_Iteration));
-        DataStorage.instance = new DataStorage();
+        GameServices.Current.state = new DataStorage();
         SaveLoadData.Load();
         Assert.Equal((0, 1), (h.State.episode_List[0].episode_Path, h.State.episode_List[0].path_Iteration));
     }

@@ -21,17 +21,11 @@ internal sealed class StageHarness : IDisposable
 
     public StageHarness(Episodes episode, Action<DataStorage>? setup = null, bool start = true, bool ads = false)
     {
-        AdvertisementManager.instance = null;
-        SaveLoadData.persistentDataPath = Host.runtime.App.persistentDataPath;
-        SoundManager.instance = null;
-        LocalizationManager.instance = null;
-        GameManager.Instance = null;
-        Birchwood.Game.Menu.UIManager.pendingNotice = null;
         var state = new DataStorage { player_Name = "Ana", choosen_Episode = episode.episode_ID };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(id == episode.episode_ID ? episode : new Episodes(id, 0));
         setup?.Invoke(state);
-        DataStorage.instance = state;
+        GameServices.Of(Host.runtime).state = state;
 
         var persistent = Host.Scenes.persistentScene;
         var sound = persistent.CreateObject("SoundManager");
@@ -159,6 +153,17 @@ internal sealed class StageHarness : IDisposable
         }
     }
 
+    /// <summary>The open wardrobe panel's controller, or null.</summary>
+    public ChooserManager? Wardrobe => Game.panel_Parent.children.FirstOrDefault(c => !c.destroyRequested)?.GetComponent<ChooserManager>();
+
+    /// <summary>Tries a wardrobe option on and confirms it, each click seen in its own frame.</summary>
+    public void Pick(SceneObject option)
+    {
+        var wardrobe = Wardrobe ?? throw new InvalidOperationException("No wardrobe panel.");
+        Click(option);
+        Click(wardrobe.confirm!.gameObject);
+    }
+
     public static string LabelOf(SceneObject button) => button.GetChild(0).GetComponent<Label>()!.text;
 
     public int Warnings(string fragment) => Host.log.Count(fragment);
@@ -166,7 +171,5 @@ internal sealed class StageHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameManager.Instance = null;
-        AdvertisementManager.instance = null;
     }
 }

@@ -6,7 +6,6 @@ using Birchwood.Game.Tests.Data;
 namespace Birchwood.Game.Tests.Player;
 
 /// <summary>Outfit and haircut panels: labels and answers, what a pick does, and incomplete records.</summary>
-[Collection(StoryStateCollection.Name)]
 public class WardrobeTests
 {
     private static readonly string[] Items = ["dress", "skirt", "sporty"];
@@ -45,7 +44,7 @@ public class WardrobeTests
         using var h = AtPanel(Outfits());
         h.Tap();
         Assert.Equal(3, h.WardrobeButtons.Count);
-        h.Click(h.WardrobeButtons[1]);
+        h.Pick(h.WardrobeButtons[1]);
         Assert.Empty(h.WardrobeButtons);
         Assert.Equal("skirt", h.Episode.outfit_ID);
         Assert.Equal("Character1/Clothes/skirt", PlaybackTests.Layer(h.Game.player.GetComponent<PlayerManager>()!.clothes_Parent));
@@ -67,7 +66,7 @@ public class WardrobeTests
         h.Tap();
         Assert.True(h.Host.RunUntil(() => h.WardrobeButtons.Count == 3, 5, StageHarness.Frame), "the outfit panel never opened");
         Assert.True(h.Game.dialogue.IsAt(h.Game.dialogue_Inactive.position));
-        h.Click(h.WardrobeButtons[0]);
+        h.Pick(h.WardrobeButtons[0]);
         h.UntilArmed();
         Assert.Equal("I feel lovely.", h.Shown);
         Assert.True(h.Game.dialogue.IsAt(h.Game.dialogue_Active.position), "the answer was typed in the parked box");
@@ -77,7 +76,7 @@ public class WardrobeTests
     public void Picking_a_haircut_parks_the_box_and_the_story_goes_on_after_two_seconds()
     {
         using var h = AtPanel(Haircuts());
-        h.Click(h.WardrobeButtons[2]);
+        h.Pick(h.WardrobeButtons[2]);
         Assert.Equal("curls", h.Episode.haircut_ID);
         h.Run(0.5);
         Assert.Equal(h.Game.dialogue_Inactive.position, h.Game.dialogue.position);
@@ -94,7 +93,7 @@ public class WardrobeTests
     {
         using var h = AtPanel(Outfits(en: ["Dress?Nice.", "Skirt without answer", "Sporty?Go!"]));
         Assert.Equal(["Dress", "Sporty"], h.WardrobeButtons.Select(StageHarness.LabelOf));
-        h.Click(h.WardrobeButtons[1]);
+        h.Pick(h.WardrobeButtons[1]);
         h.UntilArmed();
         Assert.Equal("Go!", h.Shown);
         Assert.Equal("sporty", h.Episode.outfit_ID);
@@ -115,8 +114,57 @@ public class WardrobeTests
     {
         using var h = AtPanel(Outfits());
         File.Delete(SaveLoadData.FilePath);
-        h.Click(h.WardrobeButtons[0]);
+        h.Pick(h.WardrobeButtons[0]);
         Assert.Equal("dress", h.Episode.outfit_ID);
         Assert.False(File.Exists(SaveLoadData.FilePath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tapped_option_is_only_tried_on_until_Confirm_and_Back_puts_her_look_back(bool outfit)
+    {
+        var haircuts = Story.Episode()
+            .Path(0).Line(1, "A new look?", outfit: Constants.CHOOSEN).Step(Constants.ANIMATION_CHOOSE_HAIRCUT, character: 1).Line(0, "Much better.")
+            .Wardrobe(0, 2, ["bob", "braid", "curls"], ["Bob?x", "Braid?y", "Curls?z"]).Build();
+        using var h = AtPanel(outfit ? Outfits() : haircuts);
+        var avatar = h.Game.player.GetComponent<PlayerManager>()!;
+        var layer = outfit ? avatar.clothes_Parent : avatar.haircut_Parent;
+        string worn = PlaybackTests.Layer(layer);
+        string? recorded() => outfit ? h.Episode.outfit_ID : h.Episode.haircut_ID;
+        string? before = recorded();
+        string folder = outfit ? "Character1/Clothes/" : "Character1/Haircut/";
+        var panel = h.Wardrobe!;
+        Assert.False(panel.confirm!.interactable, "Confirm before anything was tried on");
+        Assert.Equal(outfit ? "What to wear?" : "A new look?", RichText.Strip(panel.question!.text));
+
+        h.Click(h.WardrobeButtons[1]);
+        Assert.Equal(folder + (outfit ? "skirt" : "braid"), PlaybackTests.Layer(layer));
+        Assert.Equal(outfit ? "Classic." : "y", panel.answer!.text);
+        h.Click(h.WardrobeButtons[2]);
+        Assert.Equal(folder + (outfit ? "sporty" : "curls"), PlaybackTests.Layer(layer));
+        // Tried on is not chosen: neither the state nor a save made now holds it, and the story waits.
+        Assert.Equal(before, recorded());
+        var live = h.State;
+        Assert.True(SaveLoadData.Save());
+        SaveLoadData.Load();
+        var saved = h.State.episode_List.First(e => e.episode_ID == 1);
+        Assert.NotSame(live, h.State);
+        Assert.Equal(before, outfit ? saved.outfit_ID : saved.haircut_ID);
+        GameServices.Of(h.Host.runtime).state = live;
+        h.Run(3);
+        Assert.Equal((0, 2), h.Current);
+        Assert.Equal(3, h.WardrobeButtons.Count);
+
+        h.Click(panel.back!.gameObject);
+        Assert.Equal(worn, PlaybackTests.Layer(layer));
+        Assert.Equal("", panel.answer!.text);
+        Assert.False(panel.confirm.interactable);
+
+        h.Click(h.WardrobeButtons[0]);
+        h.Click(panel.confirm.gameObject);
+        Assert.Equal(outfit ? "dress" : "bob", recorded());
+        Assert.Equal(folder + (outfit ? "dress" : "bob"), PlaybackTests.Layer(layer));
+        Assert.Empty(h.WardrobeButtons);
     }
 }

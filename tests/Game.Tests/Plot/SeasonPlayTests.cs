@@ -7,7 +7,6 @@ using Birchwood.Game.Tests.Player;
 namespace Birchwood.Game.Tests.Plot;
 
 /// <summary>The fixture season played through the game scene: what the first episode's choice does to the second.</summary>
-[Collection(StoryStateCollection.Name)]
 public sealed class SeasonPlayTests : IDisposable
 {
     private readonly Season season = SeasonFixture.ReadSeason();

@@ -17,9 +17,6 @@ public sealed class LoaderScene : IDisposable
     {
         this.withAudio = withAudio;
         Directory.CreateDirectory(Path.Combine(Content, "data"));
-        XMLManager.instance = null;
-        DataStorage.instance = new DataStorage();
-        SaveLoadData.current_Save = null;
     }
 
     public HeadlessHost Host => host ??= new HeadlessHost(Content, home, withAudio: withAudio);
@@ -32,10 +29,10 @@ public sealed class LoaderScene : IDisposable
     /// <summary>Writes a stored state as the save file the loader will load.</summary>
     public void Stored(DataStorage state)
     {
-        SaveLoadData.persistentDataPath = Host.runtime.App.persistentDataPath;
-        DataStorage.instance = state;
+        var services = GameServices.Of(Host.runtime);
+        services.state = state;
         SaveLoadData.Save();
-        DataStorage.instance = new DataStorage();
+        services.state = new DataStorage();
     }
 
     /// <summary>Starts the loader's scene and runs frames until its sequences are done.</summary>
@@ -69,8 +66,6 @@ public sealed class LoaderScene : IDisposable
     public void Dispose()
     {
         host?.Dispose();
-        XMLManager.instance = null;
-        DataStorage.instance = new DataStorage();
         foreach (string dir in new[] { Content, home })
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }

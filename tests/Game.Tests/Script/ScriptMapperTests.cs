@@ -75,6 +75,26 @@ public class ScriptMapperTests
     }
 
     [Theory]
+    [InlineData("sketchbook_last_page", "sketchbook_last_page")]
+    [InlineData(null, null)]
+    [InlineData("../UI/flash", "fails")]
+    [InlineData("Sketchbook", "fails")]
+    [InlineData("", "fails")]
+    [InlineData("a_very_long_close_up_name_that_nobody_needs", "fails")]
+    public void A_step_may_name_a_close_up_picture_and_nothing_else(string? closeup, string? expected)
+    {
+        string attribute = closeup is null ? "" : $" closeup=\"{closeup}\"";
+        string paths = $"<path id=\"0\"><iteration id=\"1\" background=\"street\"{attribute} /></path>";
+        if (expected == "fails")
+        {
+            var e = Assert.Throws<ScriptFormatException>(() => Map(Scripts.Episode(paths: paths)));
+            Assert.Contains("path 0 step 1 closeup", e.Message);
+            return;
+        }
+        Assert.Equal(expected, Map(Scripts.Episode(paths: paths)).paths[0].iteration_List[0].closeup_ID);
+    }
+
+    [Theory]
     [InlineData("<Episode><version>1</version><decisions/><switchActors/></Episode>", "paths")]
     [InlineData("<Episode><version>1</version><paths/><switchActors/></Episode>", "decisions")]
     [InlineData("<Episode><version>1</version><paths/><decisions/></Episode>", "switchActors")]

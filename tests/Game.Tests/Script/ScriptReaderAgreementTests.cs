@@ -14,15 +14,26 @@ namespace Birchwood.Game.Tests.Script;
 /// </summary>
 public sealed class ScriptReaderAgreementTests
 {
-    private static readonly XmlSerializer Reference = new(typeof(XMLEpisode));
-    private static readonly XmlSerializerHelper<XMLEpisode> Ours = new();
+    private static readonly XmlSerializer EpisodeReference = new(typeof(XMLEpisode));
+    private static readonly XmlSerializer SeasonReference = new(typeof(XMLSeason));
 
-    private static string? ReadByReference(byte[] bytes)
+    // Each document class the game reads: its root element, the serializer for it, the game's reader.
+    private static (string Root, XmlSerializer Reference, Func<byte[], object> Ours) Document(string name) => name switch
     {
+        "Episode" => ("Episode", EpisodeReference, b => new XmlSerializerHelper<XMLEpisode>().BytesToObject(b)),
+        "Season" => ("Season", SeasonReference, b => new XmlSerializerHelper<XMLSeason>().BytesToObject(b)),
+        _ => throw new ArgumentException(name),
+    };
+
+    public static TheoryData<string> Documents => new() { "Episode", "Season" };
+
+    private static string? ReadByReference(string document, byte[] bytes)
+    {
+        var reference = Document(document).Reference;
         try
         {
             using var reader = XmlReader.Create(new MemoryStream(bytes), XmlSerializerHelper<XMLEpisode>.SafeSettings);
-            return Dump((XMLEpisode)Reference.Deserialize(reader)!);
+            return Dump(reference, reference.Deserialize(reader)!);
         }
         catch (InvalidOperationException)
         {
@@ -30,11 +41,12 @@ public sealed class ScriptReaderAgreementTests
         }
     }
 
-    private static string? ReadByOurs(byte[] bytes)
+    private static string? ReadByOurs(string document, byte[] bytes)
     {
+        var (_, reference, ours) = Document(document);
         try
         {
-            return Dump(Ours.BytesToObject(bytes));
+            return Dump(reference, ours(bytes));
         }
         catch (InvalidOperationException)
         {
@@ -42,41 +54,44 @@ public sealed class ScriptReaderAgreementTests
         }
     }
 
-    private static string Dump(XMLEpisode document)
+    private static string Dump(XmlSerializer serializer, object document)
     {
         var text = new StringWriter();
-        Reference.Serialize(text, document);
+        serializer.Serialize(text, document);
         return text.ToString();
     }
 
-    private static void Agree(byte[] bytes)
+    private static void Agree(string document, byte[] bytes)
     {
-        string? expected = ReadByReference(bytes);
-        string? actual = ReadByOurs(bytes);
+        string? expected = ReadByReference(document, bytes);
+        string? actual = ReadByOurs(document, bytes);
         Assert.True(expected == actual, $"document:\n{Encoding.UTF8.GetString(bytes)}\nreference:\n{expected ?? "(fails)"}\nours:\n{actual ?? "(fails)"}");
     }
 
-    [Fact]
-    public void Shipped_scripts_read_the_same()
+    [Theory]
+    [InlineData("Episode", "episode*.xml")]
+    [InlineData("Season", "season.xml")]
+    public void Shipped_scripts_read_the_same(string document, string pattern)
     {
-        string[] files = Directory.GetFiles(Path.Combine(RepoRoot(), "content", "data"), "episode*.xml");
+        string[] files = Directory.GetFiles(Path.Combine(RepoRoot(), "content", "data"), pattern);
         Assert.NotEmpty(files);
         foreach (string file in files)
         {
             byte[] bytes = File.ReadAllBytes(file);
-            Assert.NotNull(ReadByOurs(bytes));
-            Agree(bytes);
+            Assert.NotNull(ReadByOurs(document, bytes));
+            Agree(document, bytes);
         }
     }
 
     [Fact]
     public void Mutated_scripts_read_the_same_or_fail_on_both()
     {
-        FuzzInputs.From(FuzzInputs.Corpus("*.xml")).Sample(Agree, iter: FuzzInputs.Iterations);
+        FuzzInputs.From(FuzzInputs.Corpus("*.xml")).Sample(bytes => Agree("Episode", bytes), iter: FuzzInputs.Iterations);
     }
 
-    [Fact]
-    public void Documents_using_every_declared_element_and_attribute_read_the_same()
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void Documents_using_every_declared_element_and_attribute_read_the_same(string document)
     {
         // Built from the document classes' own XmlElement/XmlAttribute declarations, so a member added to a class
         // and not to the reader shows here; the documents also carry what both must skip.
@@ -84,10 +99,12 @@ public sealed class ScriptReaderAgreementTests
         {
             var random = new Random(seed);
             var text = new StringBuilder();
-            Write(text, typeof(XMLEpisode), "Episode", random);
-            Agree(Encoding.UTF8.GetBytes(text.ToString()));
+            Write(text, DocumentType(document), Document(document).Root, random);
+            Agree(document, Encoding.UTF8.GetBytes(text.ToString()));
         }, iter: 300);
     }
+
+    private static Type DocumentType(string document) => document == "Season" ? typeof(XMLSeason) : typeof(XMLEpisode);
 
     private static void Write(StringBuilder text, Type type, string name, Random random)
     {

@@ -46,7 +46,8 @@ public sealed class TinyHttpServer : IDisposable
 
     public void Dispose()
     {
-        listener.Stop();
+        // Close alone: after a Stop it would let go of the port a second time, binding it again for a moment,
+        // which fails when a test running beside this one has taken the port since.
         listener.Close();
     }
 }

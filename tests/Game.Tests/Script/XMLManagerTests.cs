@@ -4,7 +4,6 @@ using Birchwood.Game.Tests.Data;
 
 namespace Birchwood.Game.Tests.Script;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class XMLManagerTests : IDisposable
 {
     private readonly LoaderScene app = new();

@@ -5,7 +5,6 @@ using Birchwood.Game.Tests.Player;
 namespace Birchwood.Game.Tests.Stage;
 
 /// <summary>The other characters' pictures by outfit and emotion.</summary>
-[Collection(StoryStateCollection.Name)]
 public class CharacterManagerTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Birchwood.Game.Tests.Player;
 namespace Birchwood.Game.Tests.Stage;
 
 /// <summary>The heroine's layers and the looks she carries from one episode into the next.</summary>
-[Collection(StoryStateCollection.Name)]
 public class PlayerManagerTests
 {
     private static Episodes Episode2() => Story.Episode(2).Path(0).Line(0, "Episode two.").Build();

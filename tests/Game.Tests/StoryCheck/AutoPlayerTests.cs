@@ -3,7 +3,6 @@ using Birchwood.StoryCheck;
 
 namespace Birchwood.Game.Tests.StoryCheck;
 
-[Collection(StoryStateCollection.Name)]
 public sealed class AutoPlayerTests : IDisposable
 {
     private readonly string content = Directory.CreateTempSubdirectory("birchwood-autoplay-content-").FullName;

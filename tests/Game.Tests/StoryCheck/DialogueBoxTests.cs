@@ -3,7 +3,6 @@ using Birchwood.StoryCheck;
 
 namespace Birchwood.Game.Tests.StoryCheck;
 
-[Collection(Data.StoryStateCollection.Name)]
 public sealed class DialogueBoxTests
 {
     private static string Content()

@@ -5,11 +5,10 @@ using Birchwood.StoryCheck;
 
 namespace Birchwood.Game.Tests.StoryCheck;
 
-[Collection(Data.StoryStateCollection.Name)]
 public sealed partial class StoryCheckerTests : IDisposable
 {
     private readonly string assets = Directory.CreateTempSubdirectory("birchwood-assets-").FullName;
-    private readonly CastSheet cast = CastSheet.Read(Path.Combine(RepoRoot(), "docs", "cast.md"));
+    private readonly CastSheet cast = CastSheet.Read(Path.Combine(RepoRoot(), "content", "data", "cast.json"));
 
     public StoryCheckerTests()
     {

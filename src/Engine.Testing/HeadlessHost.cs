@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
             dataHome = dataHome,
             textMeasurer = measurer ?? FakeTextMeasurer.Shared,
             platform = platform,
+            notifier = platform,
         };
         options.logSinks.Add(log);
         if (withAudio)
@@ -99,11 +100,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Posts a press and release at the centre of an object's rect.</summary>
-    public void Tap(SceneObject target)
-    {
-        var r = target.worldRect;
-        Tap(r.x + r.width / 2, r.y + r.height / 2);
-    }
+    public void Tap(SceneObject target) => runtime.TapObject(target);
 
     /// <summary>Posts a drag from one point to another (press, moves, release) for the next frame.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 5)
@@ -141,6 +138,7 @@ public sealed class HeadlessHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        runtime.Services.Dispose();
         if (_tempHome != null)
         {
             try { Directory.Delete(_tempHome, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

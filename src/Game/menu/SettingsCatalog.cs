@@ -1,0 +1,51 @@
+using System.Globalization;
+using Birchwood.Game.Audio;
+using Birchwood.Game.Data;
+
+namespace Birchwood.Game.Menu;
+
+/// <summary>
+/// The rows of the settings screen, in order. A new setting is a field in <see cref="GameSettings"/>, one
+/// entry here and its caption in both text tables; the screen lays out and drives whatever is listed.
+/// </summary>
+public static class SettingsCatalog
+{
+    /// <summary>Most characters in the player's name (as on the first-run page).</summary>
+    public const int NAME_LIMIT = PlayerName.MaxLength;
+
+    /// <summary>The rows; <paramref name="screen"/> applies what needs more than a field (language, window, preview).</summary>
+    public static List<SettingItem> Build(SettingsScreen screen)
+    {
+        static GameSettings S() => DataStorage.instance.settings;
+        var items = new List<SettingItem>
+        {
+            new SliderSetting("settings_text_speed", "Text speed", () => S().text_Speed, v => S().text_Speed = v,
+                GameSettings.MIN_TEXT_SPEED, GameSettings.MAX_TEXT_SPEED, 5f,
+                (v, text) => string.Format(CultureInfo.InvariantCulture, text("settings_text_speed_value", "{0} / s"), (int)v))
+                { changed = screen.RestartPreview },
+            new ToggleSetting("settings_instant_text", "Instant text", () => S().instant_Text, v => S().instant_Text = v)
+                { changed = screen.RestartPreview },
+            new ToggleSetting("settings_tap_to_finish", "Tap finishes the line", () => S().tap_To_Finish, v => S().tap_To_Finish = v),
+            new SliderSetting("settings_auto_delay", "Auto-forward wait", () => S().auto_Delay, v => S().auto_Delay = v,
+                GameSettings.MIN_AUTO_DELAY, GameSettings.MAX_AUTO_DELAY, 0.25f,
+                (v, text) => string.Format(CultureInfo.InvariantCulture, text("settings_seconds_value", "{0:0.##} s"), v)),
+            new ChoiceSetting("settings_skip", "Skip", [("settings_skip_read", "Read lines only"), ("settings_skip_all", "Everything")],
+                () => S().skip_Unread ? 1 : 0, i => S().skip_Unread = i == 1),
+            new SliderSetting("settings_music_volume", "Music volume", () => S().music_Volume, v => S().music_Volume = v, 0f, 1f, 0.05f, SliderSetting.Percent)
+                { changed = () => SoundManager.instance?.UpdateAudio() },
+            new SliderSetting("settings_effects_volume", "Effects volume", () => S().effects_Volume, v => S().effects_Volume = v, 0f, 1f, 0.05f, SliderSetting.Percent)
+                { changed = () => { SoundManager.instance?.UpdateAudio(); SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound); } },
+            new ChoiceSetting("settings_language", "Language", [("", "English"), ("", "Srpski")],
+                () => (int)DataStorage.instance.language, screen.ChangeLanguage),
+            new ChoiceSetting("settings_window", "Window", [("settings_windowed", "Windowed"), ("settings_fullscreen", "Fullscreen")],
+                () => screen.Fullscreen ? 1 : 0, i => screen.Fullscreen = i == 1),
+            new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v.Trim(),
+                NAME_LIMIT, NameRefusal),
+        };
+        return items;
+    }
+
+    /// <summary>As on the first-run page: a name is taken trimmed, up to the limit; one with nothing but spaces is refused.</summary>
+    public static string? NameRefusal(string typed) =>
+        string.IsNullOrWhiteSpace(typed) ? "settings_name_empty" : typed.Length > NAME_LIMIT ? "settings_name_long" : null;
+}
