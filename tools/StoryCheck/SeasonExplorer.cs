@@ -39,6 +39,7 @@ public sealed class SeasonExplorer(Season season)
         int explored = 0;
         for (int id = 1; id <= Constants.EPISODE_NUMBER && byId.TryGetValue(id, out LoadedEpisode? loaded); id++)
         {
+            incoming = Unread(incoming, ReadFrom(episodes, id), starting);
             entries[id] = [.. incoming.Select(i => i.values)];
             var outgoing = new Dictionary<string, (Dictionary<string, int>, ulong)>();
             foreach (var (values, set) in incoming)
@@ -66,6 +67,64 @@ public sealed class SeasonExplorer(Season season)
         var list = endings.Select(kv => new Ending(kv.Key.Item1, kv.Key.Item2, kv.Key.Item3, [.. (kv.Value.common ?? []).Order()], kv.Value.routes))
             .OrderBy(e => e.Episode).ThenBy(e => e.Path).ToList();
         return new Result(problems, list, explored, entries);
+    }
+
+    /// <summary>
+    /// The entering states with every variable that no later script reads put back to its starting value, and the
+    /// states that then agree merged: such a variable changes no route, and walking an episode once per value it
+    /// happens to hold multiplies the work by every relationship score the season can reach. Which variables were
+    /// set on the way is kept, so reads before a set are still found.
+    /// </summary>
+    private static List<(Dictionary<string, int> values, ulong set)> Unread(
+        List<(Dictionary<string, int> values, ulong set)> incoming, HashSet<string> read, Dictionary<string, int> starting)
+    {
+        var merged = new Dictionary<string, (Dictionary<string, int>, ulong)>();
+        foreach (var (values, set) in incoming)
+        {
+            var kept = new Dictionary<string, int>(values, StringComparer.Ordinal);
+            foreach (string name in values.Keys)
+                if (!read.Contains(name))
+                    kept[name] = starting.GetValueOrDefault(name);
+            merged.TryAdd(string.Join(',', kept.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Value)) + ":" + set, (kept, set));
+        }
+        return [.. merged.Values];
+    }
+
+    /// <summary>The variables read by a condition, an update's value or a line's insert in episode <paramref name="from"/> or later.</summary>
+    private HashSet<string> ReadFrom(IReadOnlyList<LoadedEpisode> episodes, int from)
+    {
+        var read = new HashSet<string>(StringComparer.Ordinal);
+        void Condition(string? text)
+        {
+            if (string.IsNullOrWhiteSpace(text)) return;
+            try { read.UnionWith(StoryCondition.Parse(text, season).Reads); }
+            catch (StoryExpressionException) { }
+        }
+        void Effects(string? text)
+        {
+            if (string.IsNullOrWhiteSpace(text)) return;
+            try { read.UnionWith(StoryEffects.Parse(text, season).Reads); }
+            catch (StoryExpressionException) { }
+        }
+        foreach (LoadedEpisode loaded in episodes.Where(e => e.Id >= from))
+        {
+            foreach (Paths p in loaded.Content.path_List)
+                foreach (Iterations s in p.iteration_List)
+                {
+                    Condition(s.condition);
+                    Effects(s.effects);
+                    foreach (string? line in s.dialogue_List)
+                        if (StoryText.HasInserts(line) && StoryText.Parse(line!, season) is StoryText text)
+                            foreach (StoryCondition c in text.Expressions)
+                                read.UnionWith(c.Reads);
+                }
+            foreach (Decisions d in loaded.Content.decision_List)
+            {
+                foreach (string? c in d.conditions_List) Condition(c);
+                foreach (string? fx in d.effects_List) Effects(fx);
+            }
+        }
+        return read;
     }
 
     private readonly record struct Frame(int path, int step, int[] values, ulong set, HashSet<string> route);
