@@ -127,6 +127,27 @@ public sealed class SeasonExplorer(Season season)
         return read;
     }
 
+    // A story state in one episode: the place, what was set and the values, compared by content.
+    private readonly record struct StateKey(int path, int step, ulong set, int[] values);
+
+    private sealed class StateKeys : IEqualityComparer<StateKey>
+    {
+        public static readonly StateKeys Instance = new();
+
+        public bool Equals(StateKey a, StateKey b) =>
+            a.path == b.path && a.step == b.step && a.set == b.set && a.values.AsSpan().SequenceEqual(b.values);
+
+        public int GetHashCode(StateKey k)
+        {
+            var h = new HashCode();
+            h.Add(k.path);
+            h.Add(k.step);
+            h.Add(k.set);
+            foreach (int v in k.values) h.Add(v);
+            return h.ToHashCode();
+        }
+    }
+
     private readonly record struct Frame(int path, int step, int[] values, ulong set, HashSet<string> route);
 
     /// <summary>Every route through one episode from one entering state; the states it ends in go to <paramref name="outgoing"/>.</summary>
@@ -135,25 +156,44 @@ public sealed class SeasonExplorer(Season season)
         Episodes e = loaded.Content;
         int ep = loaded.Id;
         string[] names = [.. season.variables.Select(v => v.name)];
-        var seen = new HashSet<string>();
+        // Each story state (place, values, what was set) is walked again only when it is reached by a route with
+        // conditions it was not yet reached without: an ending's conditions are those common to every route to it, and
+        // the futures of one state are the same whatever the route, so the walk carries the intersection of the routes
+        // seen. That keeps the number of walks near the number of states instead of the number of routes.
+        var seen = new Dictionary<StateKey, HashSet<string>>(StateKeys.Instance);
         var stack = new Stack<Frame>();
+        // Steps and decisions by place, looked up at every step of every route.
+        var steps = new Dictionary<(int path, int step), Iterations>();
+        foreach (Paths p in e.path_List)
+            foreach (Iterations s in p.iteration_List)
+                steps.TryAdd((p.path_ID, s.iteration_ID), s);
+        var paths = new HashSet<int>(e.path_List.Select(p => p.path_ID));
+        var decisions = new Dictionary<(int path, int step), Decisions>();
+        foreach (Decisions x in e.decision_List)
+            decisions.TryAdd((x.path_ID, x.path_Iteration), x);
         stack.Push(new Frame(0, 1, [.. names.Select(n => entry.GetValueOrDefault(n))], entrySet, []));
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         int states = 0;
         while (stack.Count > 0)
         {
             Frame f = stack.Pop();
-            string key = $"{f.path}:{f.step}:{string.Join(',', f.values)}:{f.set}:{string.Join('&', f.route.Order())}";
-            if (!seen.Add(key))
-                continue;
+            var key = new StateKey(f.path, f.step, f.set, f.values);
+            if (seen.TryGetValue(key, out HashSet<string>? walked))
+            {
+                if (walked.IsSubsetOf(f.route))
+                    continue;
+                walked.IntersectWith(f.route);
+                f = f with { route = [.. walked] };
+            }
+            else
+                seen[key] = [.. f.route];
             if (++states > MaxStates)
             {
                 Report(ep, f.path, f.step, $"the season has more than {MaxStates} story states in this episode; the exploration stopped here");
                 break;
             }
-            Paths? path = e.path_List.Find(p => p.path_ID == f.path);
-            Iterations? step = path?.iteration_List.Find(s => s.iteration_ID == f.step);
-            if (path is null || step is null)
+            Iterations? step = steps.GetValueOrDefault((f.path, f.step));
+            if (!paths.Contains(f.path) || step is null)
             {
                 Report(ep, f.path, f.step, "a route stalls here: play comes to a step that does not exist");
                 continue;
@@ -183,7 +223,7 @@ public sealed class SeasonExplorer(Season season)
                             Evaluate(new Site(ep, f.path, f.step, "line's insert"), c.Source, values, set, numberOnly: true);
                     }
 
-            Decisions? d = e.decision_List.Find(x => x.path_ID == f.path && x.path_Iteration == f.step);
+            Decisions? d = decisions.GetValueOrDefault((f.path, f.step));
             (int, int) Target(int p, int s) => p == f.path ? (p, s + 1) : (p, s);
             switch (step.animation_ID)
             {
