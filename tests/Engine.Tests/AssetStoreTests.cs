@@ -55,6 +55,21 @@ public class AssetStoreTests
         Assert.Equal(1, host.log.Count("Audio/none"));
     }
 
+    [Fact]
+    public void An_ogg_clip_knows_its_length_from_its_pages_and_a_broken_one_plays_as_unknown_length()
+    {
+        using var content = new TempContent();
+        string audio = Path.Combine(content.Assets, "Audio");
+        Directory.CreateDirectory(audio);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone.ogg"), Path.Combine(audio, "tone.ogg"));
+        File.WriteAllBytes(Path.Combine(audio, "broken.ogg"), "OggS not really"u8.ToArray());
+        using var host = new HeadlessHost(content.root);
+        Assert.Equal(0.75f, host.runtime.Assets.LoadClip("Audio/tone").length, 3);
+        var broken = host.runtime.Assets.LoadClip("Audio/broken");
+        Assert.False(broken.isSilent);
+        Assert.Equal(0f, broken.length);
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("Backgrounds/../../secret")]

@@ -63,6 +63,79 @@ public class AudioTests
         Assert.False(src.isPlaying);          // a clip that is not looped ends
     }
 
+    [Fact]
+    public void A_new_clip_fades_in_while_the_one_sounding_fades_out_then_stops()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var src = probe.gameObject.AddComponent<AudioSource>();
+        src.loop = true;
+        src.crossfadeSeconds = 1f;
+        src.volume = 0.8f;
+        src.clip = Clip("street", 60);
+        src.Play();
+        host.Run(1.5);
+        var street = host.audio!.voices[^1];
+        Assert.Equal(0.8f, street.volume, 3);
+        src.clip = Clip("room", 60);
+        src.Play();
+        var room = host.audio.voices[^1];
+        Assert.Equal(0f, room.volume);
+        host.Run(0.5);
+        Assert.True(street.isPlaying && room.isPlaying, "both pieces sound during the crossfade");
+        Assert.InRange(street.volume, 0.25f, 0.55f);
+        Assert.InRange(room.volume, 0.25f, 0.55f);
+        Assert.InRange(street.volume + room.volume, 0.7f, 0.9f);
+        host.Run(0.6);
+        Assert.False(street.isPlaying);
+        Assert.Equal(0.8f, room.volume, 3);
+        Assert.False(src.isFadingOut);
+    }
+
+    [Fact]
+    public void Pause_fades_out_before_it_holds_and_unpause_fades_back_in_on_real_time()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var src = probe.gameObject.AddComponent<AudioSource>();
+        src.loop = true;
+        src.pauseFadeSeconds = 0.3f;
+        src.clip = Clip("theme", 60);
+        src.Play();
+        var theme = host.audio!.voices[^1];
+        host.runtime.Time.timeScale = 0;      // the pause menu stops the game's time; the fade still runs
+        src.Pause();
+        Assert.False(src.isPlaying);
+        Assert.False(theme.paused);
+        host.Run(0.15);
+        Assert.InRange(theme.volume, 0.3f, 0.7f);
+        host.Run(0.3);
+        Assert.True(theme.paused);
+        Assert.Equal(0f, theme.volume);
+        src.UnPause();
+        Assert.False(theme.paused);
+        host.Run(0.4);
+        Assert.Equal(1f, theme.volume, 3);
+    }
+
+    [Fact]
+    public void Disabling_a_source_silences_a_crossfade_at_once()
+    {
+        var (host, probe) = Hosts.WithProbe();
+        using var _ = host;
+        var src = probe.gameObject.AddComponent<AudioSource>();
+        src.loop = true;
+        src.crossfadeSeconds = 1f;
+        src.clip = Clip("a", 60);
+        src.Play();
+        host.Run(1.2);
+        src.clip = Clip("b", 60);
+        src.Play();
+        host.Run(0.2);
+        src.enabled = false;
+        Assert.Empty(host.audio!.playing);
+    }
+
     private sealed class NoDevice : IAudioBackend
     {
         public IAudioVoice Play(AudioClip clip, bool loop, float volume) => throw new InvalidOperationException("no sound card");

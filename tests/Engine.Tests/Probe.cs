@@ -9,8 +9,9 @@ internal sealed class Probe : Component
     public Action<Probe>? onStart { get; set; }
     public Action<Probe>? onUpdate;
     public Action<bool>? onFocus { get; set; }
+    public Action<Probe>? onAwake { get; set; }
 
-    protected override void Awake() => calls.Add("Awake");
+    protected override void Awake() { calls.Add("Awake"); onAwake?.Invoke(this); }
     protected override void OnEnable() => calls.Add("OnEnable");
     protected override void Start() { calls.Add("Start"); onStart?.Invoke(this); }
     protected override void Update() => onUpdate?.Invoke(this);

@@ -106,6 +106,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void An_object_built_in_an_awake_wakes_with_the_scene()
+    {
+        using var host = new HeadlessHost();
+        host.Scenes.Register("S", s =>
+        {
+            s.CreateObject("maker").AddComponent<Probe>().onAwake = p =>
+                p.gameObject.scene!.CreateObject("made", p.gameObject).AddComponent<Probe>();
+            s.CreateObject("other").AddComponent<Probe>();
+        });
+        host.LoadSceneNow("S");
+        foreach (string name in new[] { "maker", "other", "made" })
+            Assert.Equal(new[] { "Awake", "OnEnable" }, host.Find(name)!.GetComponent<Probe>()!.calls);
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, host.Find("made")!.GetComponent<Probe>()!.calls);
+    }
+
+    [Fact]
     public void Awake_runs_after_the_whole_scene_is_built_and_inactive_objects_wake_when_shown()
     {
         using var host = new HeadlessHost();

@@ -39,6 +39,9 @@ static class Covers
     public static void Episode(SKCanvas c, Rng r, int ep)
     {
         const float w = 600, h = 800;
+        // Everything stays inside the frame's outer edge: the corners outside its curve are clear.
+        c.Save();
+        using (var shape = CardShape()) c.ClipPath(shape, SKClipOperation.Intersect, true);
         Scene(c, r, Places[ep - 1], w, h, ep == 2 ? 250 : 200);
         // People stand in the upper part; the bottom is the title area.
         switch (ep)
@@ -52,9 +55,13 @@ static class Covers
         // The title area: a soft band at the bottom, left clear for the title text.
         using var band = Linear(0, h - 320, 0, h - 120, new[] { A(Hex("#2a1030"), 0), A(Hex("#2a1030"), 0.85f) });
         c.DrawRect(0, h - 320, w, 320, band);
+        c.Restore();
         using var frame = Stroke(A(Hex("#fff1dc"), 0.9f), 10);
         c.DrawRoundRect(new SKRect(10, 10, w - 10, h - 10), 26, 26, frame);
     }
+
+    /// <summary>The outer edge of an episode card's frame (600 x 800); the home menu's card veils share it.</summary>
+    public static SKPath CardShape() => Rect(5, 5, 590, 790, 31);
 
     public static void Interstitial(SKCanvas c, Rng r, int n)
     {

@@ -30,6 +30,16 @@ static class Ui
         l.Add(new("UI/switch_on", 200, 100, (c, r) => Switch(c, true)));
         l.Add(new("UI/switch_off", 200, 100, (c, r) => Switch(c, false)));
         l.Add(new("UI/lock", 200, 200, (c, r) => Lock(c)));
+        // White shapes of an episode card, tinted by the home menu: the whole card (its lock veil) and its foot (the title band).
+        l.Add(new("UI/card_veil", 600, 800, (c, r) => { using var p = Covers.CardShape(); using var f = Fill(SKColors.White); c.DrawPath(p, f); }));
+        l.Add(new("UI/card_band", 600, 200, (c, r) =>
+        {
+            c.Translate(0, -600);
+            using var p = Covers.CardShape();
+            using var f = Fill(SKColors.White);
+            c.ClipRect(new SKRect(0, 600, 600, 800));
+            c.DrawPath(p, f);
+        }));
         l.Add(new("UI/info_bubble", 400, 200, (c, r) => Bubble(c)));
         l.Add(new("UI/flash", 64, 64, (c, r) => c.Clear(SKColors.White)));
         l.Add(new("UI/progress_bar", 800, 60, (c, r) => Progress(c)));
@@ -282,7 +292,8 @@ static class Ui
         Fonts.TitleText(c, "Hearts", cx, h * 0.8f, h * 0.3f, Hex("#ffd36e"), Berry, h * 0.035f);
         using var heart = Heart(cx + Fonts.Measure("Hearts", h * 0.3f) / 2 + h * 0.11f, h * 0.66f, h * 0.09f);
         Shape(c, heart, Hex("#ff9ab8"), Berry, 4);
-        Snowflake(c, cx - Fonts.Measure("Birchwood", h * 0.3f) / 2 - h * 0.06f, h * 0.2f, h * 0.07f, Hex("#eaf8ff"), h * 0.012f);
+        // The snowflake perches over the "B", wholly inside the picture.
+        Snowflake(c, cx - Fonts.Measure("Birchwood", h * 0.3f) / 2 + h * 0.1f, h * 0.1f, h * 0.07f, Hex("#eaf8ff"), h * 0.012f);
         // A ribbon of little hearts under the title.
         for (int i = -3; i <= 3; i++)
         {

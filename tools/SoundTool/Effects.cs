@@ -6,14 +6,14 @@ public static class Effects
     const double TwoPi = Math.PI * 2;
 
     /// <summary>(name, loops, render)</summary>
-    public static IEnumerable<(string name, bool loops, Func<int, float[]> render)> All =>
+    public static IEnumerable<(string name, bool loops, Func<int, Sound> render)> All =>
     [
         ("ClickSound", false, Click), ("Alarm", true, Alarm), ("Telephone", true, Telephone),
         ("Engine", true, Engine), ("Car", false, Car),
     ];
 
     /// <summary>A soft wooden tick for buttons.</summary>
-    public static float[] Click(int sr)
+    public static Sound Click(int sr)
     {
         var r = new Random(81);
         var samples = new float[(int)(sr * 0.09)];
@@ -30,7 +30,7 @@ public static class Effects
     }
 
     /// <summary>A bell alarm clock: a hammer ringing two small bells, a second of ringing, then a breath.</summary>
-    public static float[] Alarm(int sr)
+    public static Sound Alarm(int sr)
     {
         var loop = new Loop((int)(sr * 1.6), sr);
         double strike = 1 / 15.0;
@@ -51,7 +51,7 @@ public static class Effects
     }
 
     /// <summary>A cheerful marimba ringtone phrase, repeated with a short gap.</summary>
-    public static float[] Telephone(int sr)
+    public static Sound Telephone(int sr)
     {
         var s = new Song("Telephone", 132, 4, "C C", sr);
         var marimba = new Instruments.EPiano(1f);
@@ -61,7 +61,7 @@ public static class Effects
     }
 
     /// <summary>An idling petrol engine: a firing pulse with harmonics and exhaust rumble.</summary>
-    public static float[] Engine(int sr)
+    public static Sound Engine(int sr)
     {
         // 28 firings a second over exactly 3 s, so the pulse train wraps without a seam.
         const double firing = 28;
@@ -84,7 +84,7 @@ public static class Effects
     }
 
     /// <summary>A car starting to move and driving away: engine revving up and a fading tyre hiss.</summary>
-    public static float[] Car(int sr)
+    public static Sound Car(int sr)
     {
         var r = new Random(92);
         double seconds = 4.0;

@@ -4,6 +4,9 @@ namespace Birchwood.SoundTool;
 public interface IInstrument
 {
     void Play(Loop loop, double startSeconds, double frequency, double seconds, float velocity);
+
+    /// <summary>Where the instrument sits in the stereo field: −1 left, 0 centre, +1 right.</summary>
+    float Pan => 0;
 }
 
 /// <summary>The instruments of the score, all additive or FM synthesis made here.</summary>
@@ -34,6 +37,9 @@ public static class Instruments
     /// <summary>A soft felt piano: decaying harmonics with a little stretch.</summary>
     public sealed class Piano(float gain = 1f) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = -0.3f;
+
         public void Play(Loop loop, double start, double f, double seconds, float vel)
         {
             double tail = 1.2;
@@ -54,6 +60,9 @@ public static class Instruments
     /// <summary>An electric piano: two-operator FM with a bell-like attack.</summary>
     public sealed class EPiano(float gain = 1f) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = -0.2f;
+
         public void Play(Loop loop, double start, double f, double seconds, float vel)
         {
             Render(loop, start, seconds + 0.8, t =>
@@ -68,6 +77,9 @@ public static class Instruments
     /// <summary>A music box or celesta: inharmonic partials that ring and fade.</summary>
     public sealed class Bell(float gain = 1f) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = 0.45f;
+
         public void Play(Loop loop, double start, double f, double seconds, float vel)
         {
             Render(loop, start, 2.0, t =>
@@ -83,29 +95,43 @@ public static class Instruments
     /// <summary>A warm pad or string section: detuned harmonics, slow attack, vibrato.</summary>
     public sealed class Pad(float gain = 1f, double attack = 0.5, int harmonics = 6, double vibrato = 0.0) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = 0f;
+
+        // The three detuned voices sit left, centre and right, so a held chord fills the stereo field.
         public void Play(Loop loop, double start, double f, double seconds, float vel)
         {
-            Render(loop, start, seconds + 1.0, t =>
+            float placed = loop.Pan;
+            for (int d = 0; d < Detunes.Length; d++)
             {
-                double vib = 1 + vibrato * Math.Sin(TwoPi * 5.2 * t) * Math.Min(1, t / 0.6);
-                double s = 0;
-                foreach (double detune in Detunes)
+                double detune = Detunes[d];
+                loop.Pan = placed + Spread[d];
+                Render(loop, start, seconds + 1.0, t =>
+                {
+                    double vib = 1 + vibrato * Math.Sin(TwoPi * 5.2 * t) * Math.Min(1, t / 0.6);
+                    double s = 0;
                     for (int k = 1; k <= harmonics; k++)
                     {
                         double fk = f * k * detune * vib;
                         if (fk > loop.SampleRate / 2.5) break;
                         s += Math.Sin(TwoPi * fk * t + k * detune) / (k * 1.3);
                     }
-                return s / 3 * Env(t, seconds, attack, 0.45) * vel * gain * 0.22;
-            });
+                    return s / 3 * Env(t, seconds, attack, 0.45) * vel * gain * 0.22;
+                });
+            }
+            loop.Pan = placed;
         }
 
         static readonly double[] Detunes = [0.996, 1.0, 1.004];
+        static readonly float[] Spread = [-0.6f, 0f, 0.6f];
     }
 
     /// <summary>A breathy flute or whistle lead with delayed vibrato.</summary>
     public sealed class Flute(int seed, float gain = 1f) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = 0.2f;
+
         readonly Random noise = new(seed);
 
         public void Play(Loop loop, double start, double f, double seconds, float vel)
@@ -125,6 +151,9 @@ public static class Instruments
     /// <summary>A plucked nylon-string guitar (Karplus-Strong).</summary>
     public sealed class Pluck(int seed, float gain = 1f) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = 0.4f;
+
         readonly Random noise = new(seed);
 
         public void Play(Loop loop, double start, double f, double seconds, float vel)
@@ -152,6 +181,9 @@ public static class Instruments
     /// <summary>A round electric bass.</summary>
     public sealed class Bass(float gain = 1f) : IInstrument
     {
+        /// <inheritdoc />
+        public float Pan { get; init; } = 0f;
+
         public void Play(Loop loop, double start, double f, double seconds, float vel)
         {
             Render(loop, start, seconds + 0.3, t =>

@@ -5,14 +5,14 @@ using static Instruments;
 /// <summary>The seven pieces of music. Each is written as chords, melodies and patterns and loops back to its first bar.</summary>
 public static class Pieces
 {
-    public static IEnumerable<(string name, Func<int, float[]> render)> All =>
+    public static IEnumerable<(string name, Func<int, Sound> render)> All =>
     [
         ("HomeBg", HomeTheme), ("Room", Room), ("Street", Street), ("Cinema", Cinema),
         ("Indoors", Indoors), ("Picnic", Picnic), ("Ski", Ski),
     ];
 
     /// <summary>The home menu: the season's theme, warm and hopeful, D major.</summary>
-    public static float[] HomeTheme(int sr)
+    public static Sound HomeTheme(int sr)
     {
         var s = new Song("HomeBg", 84, 4, """
             D A Bm G D A G A
@@ -39,7 +39,7 @@ public static class Pieces
     }
 
     /// <summary>Home and warm interiors: a gentle guitar-and-piano song in F.</summary>
-    public static float[] Room(int sr)
+    public static Sound Room(int sr)
     {
         var s = new Song("Room", 76, 4, """
             F C/E Dm Bb F C Bb C
@@ -64,7 +64,7 @@ public static class Pieces
     }
 
     /// <summary>The town by day: a bright, walking-pace guitar tune in G.</summary>
-    public static float[] Street(int sr)
+    public static Sound Street(int sr)
     {
         var s = new Song("Street", 104, 4, """
             G D Em C G D C D
@@ -95,7 +95,7 @@ public static class Pieces
     }
 
     /// <summary>The cinema: a music-box waltz in A minor, a little mysterious and romantic.</summary>
-    public static float[] Cinema(int sr)
+    public static Sound Cinema(int sr)
     {
         var s = new Song("Cinema", 92, 3, """
             Am E/G# Am/G D/F# F C/E Dm E
@@ -126,7 +126,7 @@ public static class Pieces
     }
 
     /// <summary>Busy interiors (classroom, office, restaurant, festival, mall): light and upbeat in C.</summary>
-    public static float[] Indoors(int sr)
+    public static Sound Indoors(int sr)
     {
         var s = new Song("Indoors", 112, 4, """
             C G Am F C G F G
@@ -159,7 +159,7 @@ public static class Pieces
     }
 
     /// <summary>The countryside, sunsets and first kisses: a pastoral 6/8 in E flat.</summary>
-    public static float[] Picnic(int sr)
+    public static Sound Picnic(int sr)
     {
         // Counted in eighth notes: six to the bar.
         var s = new Song("Picnic", 150, 6, """
@@ -188,7 +188,7 @@ public static class Pieces
     }
 
     /// <summary>Snow and night: sparkling bells and sleigh bells over a soft pad in E minor.</summary>
-    public static float[] Ski(int sr)
+    public static Sound Ski(int sr)
     {
         var s = new Song("Ski", 96, 4, """
             Em C G D Em C G B7

@@ -1,6 +1,9 @@
 namespace Birchwood.SoundTool;
 
-/// <summary>A small Schroeder room reverb (four combs into two all-passes), wet signal only.</summary>
+/// <summary>
+/// A small Schroeder room reverb (four combs into two all-passes), wet signal only. Two of them with
+/// delays a few samples apart (the spread) make the left and right of a stereo room.
+/// </summary>
 public sealed class Reverb
 {
     readonly float[][] combs;
@@ -10,13 +13,13 @@ public sealed class Reverb
     readonly int[] allPos;
     readonly float feedback, damp;
 
-    public Reverb(int sampleRate, float size = 0.82f, float damping = 0.3f)
+    public Reverb(int sampleRate, float size = 0.82f, float damping = 0.3f, int spread = 0)
     {
         double scale = sampleRate / 44100.0;
         int[] combMs = [1557, 1617, 1491, 1422];
         int[] apMs = [225, 556];
-        combs = combMs.Select(c => new float[(int)(c * scale)]).ToArray();
-        allpasses = apMs.Select(a => new float[(int)(a * scale)]).ToArray();
+        combs = combMs.Select(c => new float[(int)((c + spread) * scale)]).ToArray();
+        allpasses = apMs.Select(a => new float[(int)((a + spread) * scale)]).ToArray();
         combPos = new int[combs.Length]; combLp = new float[combs.Length]; allPos = new int[allpasses.Length];
         feedback = size; damp = damping;
     }

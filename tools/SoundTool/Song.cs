@@ -14,7 +14,7 @@ public sealed class Song
         ChordsPerBar = chords.Split((char[])[' ', '|', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(Chord.Parse).ToArray();
         Bars = ChordsPerBar.Length;
         int length = (int)Math.Round(Bars * beatsPerBar * Beat * sampleRate);
-        Dry = new Loop(length, sampleRate);
+        Dry = new Loop(length, sampleRate, stereo: true);
         Wet = new Loop(length, sampleRate);
     }
 
@@ -24,15 +24,16 @@ public sealed class Song
     public int Bars { get; }
     public Chord[] ChordsPerBar { get; }
     public double Beat => 60.0 / Bpm;
-    /// <summary>Everything heard directly.</summary>
+    /// <summary>Everything heard directly, each instrument at its place in the stereo field.</summary>
     public Loop Dry { get; }
-    /// <summary>What is sent to the reverb.</summary>
+    /// <summary>What is sent to the reverb (mono; the reverb spreads it).</summary>
     public Loop Wet { get; }
 
     double BarStart(int bar) => bar * BeatsPerBar * Beat;
 
     void Note(IInstrument inst, double at, double freq, double beats, float vel, float send)
     {
+        Dry.Pan = inst.Pan;
         inst.Play(Dry, at, freq, beats * Beat, vel);
         if (send > 0) inst.Play(Wet, at, freq, beats * Beat, vel * send);
     }
@@ -110,6 +111,7 @@ public sealed class Song
             {
                 double at = BarStart(bar) + s * step * Beat;
                 float v = vel * (s % 2 == 0 ? 1f : 0.75f);
+                Dry.Pan = DrumPan(pattern[s]);
                 switch (pattern[s])
                 {
                     case 'k': drums.Kick(Dry, at, v); break;
@@ -121,4 +123,13 @@ public sealed class Song
                 }
             }
     }
+
+    // A drummer's view from the audience: kick centre, snare a little left, hats and bells to the right.
+    static float DrumPan(char hit) => hit switch
+    {
+        's' or 'b' => -0.15f,
+        'h' or 'o' => 0.35f,
+        'j' => 0.5f,
+        _ => 0f,
+    };
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Birchwood.Game.Data;
+using Birchwood.Game.Script;
 
 namespace Birchwood.StoryCheck;
 
@@ -53,14 +54,8 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
                 Add(p, null, "the path has no steps");
                 continue;
             }
-            for (int i = 0; i < p.iteration_List.Count; i++)
-            {
-                if (p.iteration_List[i].iteration_ID != i + 1)
-                {
-                    Add(p, p.iteration_List[i], $"step ids are not consecutive: step {i + 1} of the path has id {p.iteration_List[i].iteration_ID}");
-                    break;
-                }
-            }
+            foreach (var (step, message) in StepIds.Problems(p))
+                Add(p, step, message);
             Iterations last = p.iteration_List[^1];
             if (last.animation_ID is not (Constants.ANIMATION_CHOOSE_PATH or Constants.ANIMATION_RETURN or Constants.ANIMATION_END))
                 Add(p, last, $"the path ends with a \"{last.animation_ID}\" step, not a choice, return or end: the story stops here");
@@ -278,7 +273,7 @@ public sealed partial class StoryChecker(CastSheet cast, string assetsRoot, para
             case Constants.ANIMATION_RETURN when d is not null && d.path_List.Count > 0 && d.iteration_List.Count > 0:
                 return [Target(d.path_List[0], d.iteration_List[0])];
             default:
-                return [(p.path_ID, s.iteration_ID + 1)];
+                return [(p.path_ID, StepIds.Next(p, s.iteration_ID)?.iteration_ID ?? s.iteration_ID + 1)];
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     private readonly Action<string> warn;
     private readonly Dictionary<string, SoundEffect?> effects = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = new();
+    private readonly List<StreamedVoice> streams = new();
     private bool started;
     private Exception? failure;
 
@@ -23,13 +24,33 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     public bool Available => started && failure == null;
 
     /// <summary>Number of voices still held (playing or paused).</summary>
-    public int LiveVoices => voices.Count;
+    public int LiveVoices => voices.Count + streams.Count;
+
+    /// <summary>Number of streamed voices still held (playing or paused).</summary>
+    public int LiveStreams => streams.Count;
+
+    /// <summary>OGG clips at least this long (music, ambience) are streamed as they play rather than decoded whole.</summary>
+    public static readonly TimeSpan StreamFrom = TimeSpan.FromSeconds(10);
 
     /// <inheritdoc />
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
         Start();
         Sweep();
+        if (Streams(clip))
+        {
+            try
+            {
+                var stream = StreamedVoice.Start(clip.filePath!, loop, volume);
+                streams.Add(stream);
+                return stream;
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or ArgumentException or NotSupportedException or UnauthorizedAccessException or FormatException)
+            {
+                warn($"cannot read sound {clip.filePath}: {ex.Message}");
+                return Voice.Silent;
+            }
+        }
         SoundEffect? effect = Load(clip);
         if (effect == null)
             return Voice.Silent;
@@ -41,6 +62,9 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         voices.Add(v);
         return v;
     }
+
+    private static bool Streams(AudioClip clip) =>
+        clip.length >= StreamFrom.TotalSeconds && clip.filePath!.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
 
     private void Start()
     {
@@ -94,8 +118,11 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         var pcm = new MemoryStream();
         var buffer = new float[4096 * reader.Channels];
         int n;
-        while ((n = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+        // The stream's own sample count ends it: the decoder can run a few hundred samples past the last page.
+        long left = reader.TotalSamples * reader.Channels;
+        while (left > 0 && (n = reader.ReadSamples(buffer, 0, (int)Math.Min(buffer.Length, left))) > 0)
         {
+            left -= n;
             for (int i = 0; i < n; i++)
             {
                 short s = (short)Math.Clamp((int)MathF.Round(buffer[i] * 32767f), short.MinValue, short.MaxValue);
@@ -128,6 +155,14 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     // One-shots end on their own; their OpenAL sources are returned as soon as they are done.
     private void Sweep()
     {
+        for (int i = streams.Count - 1; i >= 0; i--)
+        {
+            if (streams[i].Done)
+            {
+                streams[i].Release();
+                streams.RemoveAt(i);
+            }
+        }
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             if (voices[i].Done)
@@ -144,6 +179,9 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         foreach (var v in voices)
             v.Release();
         voices.Clear();
+        foreach (var v in streams)
+            v.Release();
+        streams.Clear();
         foreach (var e in effects.Values)
             e?.Dispose();
         effects.Clear();

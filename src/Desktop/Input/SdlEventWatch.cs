@@ -11,7 +11,8 @@ namespace Birchwood.Desktop.Input;
 /// </summary>
 public sealed unsafe class SdlEventWatch : IDisposable
 {
-    private const string SdlLibrary = "libSDL2-2.0.so.0";
+    // Resolved per system to the file MonoGame ships (see the static constructor).
+    private const string SdlLibrary = "SDL2";
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
@@ -27,6 +28,20 @@ public sealed unsafe class SdlEventWatch : IDisposable
     private static readonly ConcurrentQueue<PointerEvent> Queue = new();
     private static int installed;
     private static int exposed;
+
+    static SdlEventWatch()
+    {
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        try
+        {
+            NativeLibrary.SetDllImportResolver(typeof(SdlEventWatch).Assembly, (name, assembly, path) =>
+                name == SdlLibrary && NativeLibrary.TryLoad(file, assembly, path, out IntPtr handle) ? handle : IntPtr.Zero);
+        }
+        catch (InvalidOperationException)
+        {
+            // a resolver was set already; the plain name is probed then
+        }
+    }
 
     [DllImport(SdlLibrary, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);

@@ -96,7 +96,8 @@ public sealed class AssetStore
         }
         else
         {
-            WavHeader.TryReadLength(file, out float len);
+            float len;
+            _ = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggHeader.TryReadLength(file, out len) : WavHeader.TryReadLength(file, out len);
             c = new AudioClip(key, file, len);
         }
         _clips[key] = c;

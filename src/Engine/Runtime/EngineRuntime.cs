@@ -11,6 +11,7 @@ public sealed partial class EngineRuntime
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _pendingActivation = new();
+    private bool _flushingActivation;
     private readonly List<Component> _activationScratch = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -252,15 +253,28 @@ public sealed partial class EngineRuntime
         foreach (var ch in o._children) RegisterTree(ch);
     }
 
+    // A component added while others wake (an Awake that builds a child object) joins the running flush
+    // and wakes before it returns.
     private void FlushActivation()
     {
-        if (_suspend > 0 || _pendingActivation.Count == 0) return;
-        _activationScratch.Clear();
-        _activationScratch.AddRange(_pendingActivation);
-        _pendingActivation.Clear();
-        foreach (var c in _activationScratch)
-            if (!c._destroyed && c._gameObject.activeInHierarchy) Activate(c);
-        _activationScratch.Clear();
+        if (_suspend > 0 || _flushingActivation || _pendingActivation.Count == 0) return;
+        _flushingActivation = true;
+        try
+        {
+            while (_pendingActivation.Count > 0)
+            {
+                _activationScratch.Clear();
+                _activationScratch.AddRange(_pendingActivation);
+                _pendingActivation.Clear();
+                foreach (var c in _activationScratch)
+                    if (!c._destroyed && c._gameObject.activeInHierarchy) Activate(c);
+            }
+        }
+        finally
+        {
+            _activationScratch.Clear();
+            _flushingActivation = false;
+        }
     }
 
     internal void Activate(Component c)

@@ -42,6 +42,16 @@ public class SoundManager : Component
     /// <summary>Music switch face when off.</summary>
     public Sprite? music_Off;
 
+    /// <summary>Seconds over which one piece of music gives way to the next.</summary>
+    public const float MUSIC_CROSSFADE = 1f;
+    /// <summary>Seconds over which one place's ambience gives way to the next.</summary>
+    public const float AMBIENCE_CROSSFADE = 1.5f;
+    /// <summary>Seconds over which a pause of the music fades it out (and back in).</summary>
+    public const float PAUSE_FADE = 0.25f;
+    /// <summary>The ambience's level under the effects' volume: beds are heard rather than listened to.</summary>
+    public const float AMBIENCE_LEVEL = 0.8f;
+
+    private AudioSource? ambience;
     private SceneObject? soundButton;
     private SceneObject? musicButton;
     private AudioSource? soundEnabler;
@@ -77,10 +87,29 @@ public class SoundManager : Component
         Ski ??= Clip(nameof(Ski));
         Indoors ??= Clip(nameof(Indoors));
         SaveLoadData.UseRuntime(Runtime);
-        // Music plays on as a loop until another clip is chosen.
+        // Music plays on as a loop until another clip is chosen, and gives way to the next one gently.
         if (GetComponent<AudioSource>() is AudioSource music)
+        {
             music.loop = true;
+            music.crossfadeSeconds = MUSIC_CROSSFADE;
+            music.pauseFadeSeconds = PAUSE_FADE;
+        }
+        // The place's bed of sound, under the music; it belongs to the sound switch like the effects.
+        var bed = gameObject.scene?.CreateObject("Ambience", gameObject);
+        if (bed is not null)
+        {
+            ambience = bed.AddComponent<AudioSource>();
+            ambience.loop = true;
+            ambience.playOnAwake = true;
+            ambience.crossfadeSeconds = AMBIENCE_CROSSFADE;
+            ambience.pauseFadeSeconds = PAUSE_FADE;
+            ambience.volume = AMBIENCE_LEVEL;
+            ambience.enabled = DataStorage.instance.sound_Settings;
+        }
     }
+
+    /// <summary>The source that plays the place's ambience (a child of this object).</summary>
+    public AudioSource? AmbienceSource => ambience;
 
     private AudioClip Clip(string name) => Assets.LoadClip("Audio/" + name);
 
@@ -93,6 +122,8 @@ public class SoundManager : Component
             musicEnabler.enabled = DataStorage.instance.music_Settings;
         if (soundEnabler is not null)
             soundEnabler.enabled = DataStorage.instance.sound_Settings;
+        if (ambience is not null)
+            ambience.enabled = DataStorage.instance.sound_Settings;
     }
 
     /// <summary>Shows the switch states on the buttons tagged "Sound" and "Music" (the last one met of each).</summary>
@@ -154,18 +185,20 @@ public class SoundManager : Component
             soundEnabler.PlayOneShot(newClip);
     }
 
-    /// <summary>Starts the given clip from the beginning, if music is on.</summary>
+    /// <summary>Starts the given clip from the beginning, if music is on; the menus have no place sound, so the ambience fades away.</summary>
     public void PlayMusic(AudioClip? newClip)
     {
+        PlayAmbience(null);
         if (musicEnabler is not { enabled: true } source)
             return;
         source.clip = newClip;
         source.Play();
     }
 
-    /// <summary>Plays the music of a story background; the same clip is not restarted when its name is the id itself.</summary>
+    /// <summary>Plays the music of a story background; the same clip is not restarted when its name is the id itself. The ambience follows the background.</summary>
     public void PlayMusic(string clipName)
     {
+        PlayAmbience(clipName);
         if (musicEnabler is not { enabled: true } source)
             return;
         if (source.clip is AudioClip current && ClipName(current) == clipName)
@@ -175,8 +208,48 @@ public class SoundManager : Component
         source.Play();
     }
 
-    /// <summary>Pauses the music; the next PlayMusic starts it again.</summary>
-    public void PauseMusic() => musicEnabler?.Pause();
+    /// <summary>Pauses the music and the ambience (each fades out); the next PlayMusic starts them again.</summary>
+    public void PauseMusic()
+    {
+        musicEnabler?.Pause();
+        ambience?.Pause();
+    }
+
+    /// <summary>
+    /// Crossfades the ambience to the bed of <paramref name="backgroundID"/>'s place; a place in no row, or null,
+    /// fades it out. A bed already playing goes on undisturbed; a paused one starts again with a fade.
+    /// </summary>
+    public void PlayAmbience(string? backgroundID)
+    {
+        if (ambience is null)
+            return;
+        string? bed = AmbienceFor(backgroundID);
+        if (bed is null)
+        {
+            ambience.clip = null;
+            ambience.FadeOutAndStop(AMBIENCE_CROSSFADE);
+            return;
+        }
+        AudioClip clip = Assets.LoadClip("Audio/" + bed);
+        if (ambience.clip == clip && ambience.isPlaying)
+            return;
+        ambience.clip = clip;
+        ambience.Play();
+    }
+
+    /// <summary>The ambience bed of a background id ("AmbStreet"), by the table of places; null for an id in no row.</summary>
+    public static string? AmbienceFor(string? backgroundID) => backgroundID switch
+    {
+        Constants.BG_ROOM or Constants.BG_GEORGINAS or Constants.BG_HOSPITAL_ROOM or Constants.BG_HOTEL_ROOM or Constants.BG_PETERS
+            or Constants.BG_CLASSROOM or Constants.BG_OFFICE => "AmbRoom",
+        Constants.BG_BUILDING or Constants.BG_STREET or Constants.BG_TO_SCHOOL or Constants.BG_HOME_DOOR or Constants.BG_NIGHT => "AmbStreet",
+        Constants.BG_SCHOOL_YARD => "AmbSchool",
+        Constants.BG_RESTAURANT or Constants.BG_SHOPPING_MALL or Constants.BG_MUSIC_FESTIVAL => "AmbRestaurant",
+        Constants.BG_CINEMA_MAIN or Constants.BG_CINEMA_OTHER or Constants.BG_KISS_2 => "AmbCinema",
+        Constants.BG_COUNTRYSIDE or Constants.BG_PICNIC or Constants.BG_SUNSET or Constants.BG_KISS_1 => "AmbRiver",
+        Constants.BG_SKI_PATH_1 or Constants.BG_SKI_PATH_2 => "AmbSki",
+        _ => null,
+    };
 
     /// <summary>The music clip of a background id, by the table of backgrounds; null for an id in no row.</summary>
     public AudioClip? MusicFor(string? backgroundID) => backgroundID switch

@@ -15,14 +15,14 @@ internal static partial class DurableFile
     private const int EEXIST = 17, WindowsFileExists = unchecked((int)0x80070050), O_CLOEXEC = 0x80000;
 
     /// <summary>Creates a new, empty file beside <paramref name="path"/> under a unique name; never opens an existing file or link.</summary>
-    public static FileStream CreateUnique(string path, out string created)
+    public static FileStream CreateUnique(string path, out string created, FileShare share = FileShare.None)
     {
         for (int attempt = 0; ; attempt++)
         {
             created = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
             try
             {
-                return new FileStream(created, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+                return new FileStream(created, FileMode.CreateNew, FileAccess.ReadWrite, share, 1, FileOptions.None);
             }
             catch (IOException e) when (e.HResult is EEXIST or WindowsFileExists && attempt < 8)
             {

@@ -20,7 +20,15 @@ internal sealed class InstantConverter : JsonConverter<DateTime>
             throw new JsonException("a date-time must be a string");
         string text = reader.GetString()!;
         if (DateTimeOffset.TryParseExact(text, InstantFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTimeOffset instant))
-            return instant.LocalDateTime;
+        {
+            // Still in the zone it was written in: the wall-clock time as written (exact even in the hour a clock goes back).
+            DateTime wall = DateTime.SpecifyKind(instant.DateTime, DateTimeKind.Local);
+            TimeZoneInfo zone = TimeZoneInfo.Local;
+            bool sameZone = zone.IsAmbiguousTime(wall)
+                ? zone.GetAmbiguousTimeOffsets(wall).Contains(instant.Offset)
+                : zone.GetUtcOffset(wall) == instant.Offset;
+            return sameZone ? wall : instant.LocalDateTime;
+        }
         if (DateTime.TryParseExact(text, LocalFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime value))
             return DateTime.SpecifyKind(value, DateTimeKind.Local);
         throw new JsonException("not a date-time: " + text);

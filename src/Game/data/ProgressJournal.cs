@@ -80,7 +80,8 @@ internal sealed class ProgressJournal : IDisposable
         if (needed > size)
             throw new IOException($"a progress record of {needed} bytes is larger than the journal allows");
         Close();
-        FileStream created = DurableFile.CreateUnique(path, out string temp);
+        // Shared, so a load while the game runs can read the journal through its own handle.
+        FileStream created = DurableFile.CreateUnique(path, out string temp, FileShare.ReadWrite);
         try
         {
             byte[] header = new byte[HeaderSize];

@@ -247,8 +247,8 @@ public static class SaveLoadData
         return savingOff;
     }
 
-    /// <summary>Forgets what this run knew about the folder and lets its lock go.</summary>
-    private static void EndSession()
+    /// <summary>Forgets what this run knew about the folder and lets its lock go (a tool that wrote or read a save for a game it then starts).</summary>
+    public static void EndSession()
     {
         journal?.Dispose();
         journal = null;

@@ -143,7 +143,7 @@ public class LocalizationManager : Component
         }
     }
 
-    /// <summary>The file's entries as a table, or null (logged) when it is not JSON, has no entries, or an entry lacks its key or value, repeats a key or is too long.</summary>
+    /// <summary>The file's entries as a table, or null (logged) when it is not JSON or an entry lacks its key or value, repeats a key or is too long.</summary>
     private Dictionary<string, string>? Parse(string text, string fileName)
     {
         LocalizationData data;
@@ -156,13 +156,8 @@ public class LocalizationManager : Component
             Log.Error($"The text table {fileName} cannot be read", e);
             return null;
         }
-        if (data.items is not { Length: > 0 })
-        {
-            Log.Error($"The text table {fileName} has no entries; it is not taken");
-            return null;
-        }
-        var table = new Dictionary<string, string>(data.items.Length, StringComparer.Ordinal);
-        foreach (LocalizationItem? item in data.items)
+        var table = new Dictionary<string, string>(data.items?.Length ?? 0, StringComparer.Ordinal);
+        foreach (LocalizationItem? item in data.items ?? [])
         {
             string? problem =
                 item?.key is null || item.value is null ? "an entry without key or value"

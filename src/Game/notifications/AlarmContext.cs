@@ -19,4 +19,7 @@ public sealed class AlarmContext
 
     /// <summary>The current time in UTC.</summary>
     public Func<DateTime> UtcNow { get; }
+
+    /// <summary>Where the schedule tells what it dropped or refused to read (optional).</summary>
+    public Action<string>? Warn { get; init; }
 }

@@ -46,5 +46,5 @@ public sealed class AlarmReceiver
         return due.Count;
     }
 
-    private static NotificationSchedule Schedule(AlarmContext activity) => new(activity.DataFolder);
+    private static NotificationSchedule Schedule(AlarmContext activity) => new(activity.DataFolder, activity.Warn);
 }

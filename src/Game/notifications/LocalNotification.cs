@@ -63,7 +63,11 @@ public class LocalNotification : Component
     }
 
     private AlarmContext CurrentActivity() =>
-        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text));
+        context ??= new AlarmContext(App.persistentDataPath, (title, text) => DesktopNotifier.Show(App.productName, title, text))
+        {
+            // Polled every few seconds: the same fault of the same file is told once.
+            Warn = message => Log.WarnOnce("notifications:" + message, message),
+        };
 
     // Showing is ours, not a caller's, so it carries its own guard: a broken notifier never stops the frame.
     private void DeliverDueGuarded()

@@ -45,8 +45,9 @@ public partial class GameManager
     private int ringReplayFrame = -1;
 
     /// <summary>
-    /// Starts a ringing prop. A tap while its line still types plays the same step again: then only the
-    /// line types again, and the running ring keeps its prop and its one sound and ignores that tap.
+    /// Starts a ringing prop. A tap while its line still types plays the same step again: that tap is let
+    /// go, so the line types on to its end (a reader tapping every second would otherwise restart it for
+    /// ever), and the running ring keeps its prop and its one sound.
     /// </summary>
     private void StartRing(Func<IEnumerator<Wait>> ring)
     {
@@ -54,7 +55,6 @@ public partial class GameManager
         {
             ringReplayFrame = Time.frameCount;
             can_Proceed = true;
-            TypeNarration();
             return;
         }
         ringingStep = current_Iteration;

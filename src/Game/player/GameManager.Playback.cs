@@ -286,10 +286,11 @@ public partial class GameManager
         if (!can_Prepare_Next) return;
         if (current_Path.path_ID == ongoing_Path)
         {
-            var next = FindStep(current_Path, ongoing_Iteration + 1);
+            // A gap in the step ids is crossed to the next higher id rather than stalling the story.
+            var next = Script.StepIds.Next(current_Path, ongoing_Iteration);
             if (next != null)
             {
-                ongoing_Iteration++;
+                ongoing_Iteration = next.iteration_ID;
                 current_Iteration = next;
             }
         }

@@ -146,7 +146,8 @@ public static class HomeSceneData
         var wideClosed = wideOpen - new Vector2(lpw + 40, 0);
 
         MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
-        WideButton(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 90, 110, 110, 110, ui.On_MenuButton, 64, text: "×"), lpw - 90, 90);
+        // Well inside the panel's rounded corner, in both layouts.
+        WideButton(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"), lpw - 120, 120);
 
         MenuKit.Wide(kit.Text("Sound_Label", panel, "side_sound", 260, 330, 340, 90, 46, alignment: Alignment.MiddleLeft), 230, 260);
         var sound = kit.IconButton("Sound_Switch", panel, "UI/switch_on", 560, 330, 180, 96, ui.OnSoundButtonClicked);
@@ -229,12 +230,13 @@ public static class HomeSceneData
             float cx = W / 2 + i * (cardW + spacing);
             const float cy = 1000;
             var card = kit.IconButton("Episode_" + id, holder, Constants.ICON_EPISODE + id, cx, cy, cardW, cardH, () => ui.SelectEpisode(id));
-            var band = kit.Picture("Episode_Band_" + id, card.gameObject, null, cx, cy + 300, cardW, 200, new Color(0.16f, 0.07f, 0.2f, 0.72f));
+            var band = kit.Picture("Episode_Band_" + id, card.gameObject, "UI/card_band", cx, cy + 300, cardW, 200, new Color(0.16f, 0.07f, 0.2f, 0.72f));
             band.raycastTarget = false;
             kit.Text("Episode_Number_" + id, card.gameObject, "episode_card_" + id, cx, cy + 245, cardW - 40, 60, 36, MenuKit.Gold).raycastTarget = false;
             kit.Title("Episode_Name_" + id, card.gameObject, "episode_name_" + id, cx, cy + 320, cardW - 40, 90, 50, MenuKit.Cream).raycastTarget = false;
 
-            var lockVeil = kit.IconButton("Episode_Lock_" + id, card.gameObject, null, cx, cy, cardW, cardH, () => ui.On_LockedEpisodeButton(id),
+            // Band and veil follow the card's rounded corners.
+            var lockVeil = kit.IconButton("Episode_Lock_" + id, card.gameObject, "UI/card_veil", cx, cy, cardW, cardH, () => ui.On_LockedEpisodeButton(id),
                 new Color(0.16f, 0.07f, 0.2f, 0.55f));
             kit.Picture("Episode_Lock_Icon_" + id, lockVeil.gameObject, "UI/lock", cx, cy - 60, 200, 200).raycastTarget = false;
             locks[i] = lockVeil.gameObject;

@@ -5,6 +5,9 @@ namespace Birchwood.Game.Script;
 /// <summary>Builds an episode's script content (paths with steps, decisions, switches) from a read script, in document order.</summary>
 public static class ScriptMapper
 {
+    /// <summary>Longest text a script value may hold (a line, a heading list, an id); the packaged scripts stay under 300.</summary>
+    public const int MaxTextLength = 4000;
+
     /// <summary>The three content lists of the document; throws ScriptFormatException naming the faulty value. Nothing else is touched.</summary>
     public static (List<Paths> paths, List<Decisions> decisions, List<SwitchActors> switches) Map(XMLEpisode document)
     {
@@ -15,12 +18,14 @@ public static class ScriptMapper
         var paths = new List<Paths>(pathsElement.Paths.Count);
         foreach (XMLEpisodePaths p in pathsElement.Paths)
         {
-            var path = new Paths(p.PathID, p.PathName);
+            var path = new Paths(p.PathID, Bounded(p.PathName, $"path {p.PathID} pathName"));
             foreach (XMLIterations i in p.Iterations)
             {
-                var step = new Iterations(i.IterationID, i.AnimationID, i.BackgroundID, i.CharacterID, i.Position, i.EmotionID, i.OutfitID);
-                step.dialogue_List.Add(i.TextEN);
-                step.dialogue_List.Add(i.TextSR);
+                string where = $"path {p.PathID} step {i.IterationID}";
+                var step = new Iterations(i.IterationID, Bounded(i.AnimationID, where + " animation"), Bounded(i.BackgroundID, where + " background"),
+                    i.CharacterID, i.Position, Bounded(i.EmotionID, where + " emotion"), Bounded(i.OutfitID, where + " outfit"));
+                step.dialogue_List.Add(Bounded(i.TextEN, where + " textEN"));
+                step.dialogue_List.Add(Bounded(i.TextSR, where + " textSR"));
                 path.iteration_List.Add(step);
             }
             paths.Add(path);
@@ -32,11 +37,11 @@ public static class ScriptMapper
             string where = $"decision {d.DecisionID}";
             var decision = new Decisions(d.DecisionID, d.CurrentPath, d.CurrentIteration)
             {
-                path_List = ListRules.IntsCommaFirst(d.PathsData, where + " possiblePaths"),
-                prefabs_List = ListRules.TextsSplit(d.PrefabsData, where + " prefabs"),
-                headings_List_SR = ListRules.TextsSplit(d.HeadingsDataSR, where + " headingsSR"),
-                headings_List_EN = ListRules.TextsSplit(d.HeadingsDataEN, where + " headingsEN"),
-                iteration_List = ListRules.IntsSplit(d.IterationData, where + " followingIteration"),
+                path_List = ListRules.IntsCommaFirst(Bounded(d.PathsData, where + " possiblePaths"), where + " possiblePaths"),
+                prefabs_List = ListRules.TextsSplit(Bounded(d.PrefabsData, where + " prefabs"), where + " prefabs"),
+                headings_List_SR = ListRules.TextsSplit(Bounded(d.HeadingsDataSR, where + " headingsSR"), where + " headingsSR"),
+                headings_List_EN = ListRules.TextsSplit(Bounded(d.HeadingsDataEN, where + " headingsEN"), where + " headingsEN"),
+                iteration_List = ListRules.IntsSplit(Bounded(d.IterationData, where + " followingIteration"), where + " followingIteration"),
             };
             decisions.Add(decision);
         }
@@ -47,13 +52,19 @@ public static class ScriptMapper
             string where = $"switch {s.SwitchCurrentID}";
             var change = new SwitchActors(s.SwitchCurrentID, s.PathID, s.IterationID)
             {
-                remove_List = ListRules.IntsCommaFirst(s.RemoveActors, where + " removeActors"),
-                add_List = ListRules.IntsCommaFirst(s.AddActors, where + " addActors"),
-                outfits = ListRules.TextsCommaFirst(s.ActorOutfits, where + " actorOutfits"),
-                positions = ListRules.IntsCommaFirst(s.ActorPositions, where + " actorPositions"),
+                remove_List = ListRules.IntsCommaFirst(Bounded(s.RemoveActors, where + " removeActors"), where + " removeActors"),
+                add_List = ListRules.IntsCommaFirst(Bounded(s.AddActors, where + " addActors"), where + " addActors"),
+                outfits = ListRules.TextsCommaFirst(Bounded(s.ActorOutfits, where + " actorOutfits"), where + " actorOutfits"),
+                positions = ListRules.IntsCommaFirst(Bounded(s.ActorPositions, where + " actorPositions"), where + " actorPositions"),
             };
             switches.Add(change);
         }
         return (paths, decisions, switches);
     }
+
+    // A value far longer than any story needs would freeze the window as it is laid out and typed: the script is refused.
+    private static string? Bounded(string? value, string where) =>
+        value is { Length: > MaxTextLength }
+            ? throw new ScriptFormatException($"{where} holds {value.Length} characters, more than {MaxTextLength}")
+            : value;
 }

@@ -91,9 +91,12 @@ public class XMLManager : Component
         }
     }
 
-    private static void Apply(Episodes episode, XMLEpisode document, int? newVersion)
+    private void Apply(Episodes episode, XMLEpisode document, int? newVersion)
     {
         var (paths, decisions, switches) = ScriptMapper.Map(document);
+        foreach (Paths path in paths)
+            foreach (var (step, message) in StepIds.Problems(path))
+                Log.Warn($"Episode {episode.episode_ID}, path {path.path_ID}, step {step.iteration_ID}: {message}");
         episode.path_List = paths;
         episode.decision_List = decisions;
         episode.switch_List = switches;

@@ -61,4 +61,74 @@ public sealed class SoundDeviceTests : IDisposable
         device.Play(first, true, 1f); // a track let go is read again when wanted
         Assert.Equal(3, device.HeldClips);
     }
+
+    private static readonly string Tone = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone.ogg");
+
+    // Runs MonoGame's dispatcher (which asks streams for buffers) until the condition holds or 10 s pass.
+    private static bool PumpUntil(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+            Thread.Sleep(5);
+        }
+        return condition();
+    }
+
+    [Fact]
+    public void A_stream_plays_exactly_its_samples_once_or_goes_round_without_ending_when_looped()
+    {
+        StreamedVoice once, looped;
+        try
+        {
+            device.Play(Clip("wake", 0.1), false, 0f); // opens the device, as the first sound of a run does
+            once = StreamedVoice.Start(Tone, loop: false, volume: 0f);
+            looped = StreamedVoice.Start(Tone, loop: true, volume: 0f);
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("no sound device"))
+        {
+            return;
+        }
+        try
+        {
+            Assert.True(PumpUntil(() => once.Done), "a stream that does not loop ends");
+            Assert.Equal(16538, once.SubmittedFrames); // 0.75 s at 22,050 Hz, no more
+            Assert.True(PumpUntil(() => looped.Loops >= 2), "a looping stream goes round");
+            Assert.True(looped.isPlaying);
+            looped.Pause();
+            Assert.False(looped.isPlaying);
+            looped.Resume();
+            Assert.True(looped.isPlaying);
+            looped.Stop();
+            Assert.True(looped.Done);
+        }
+        finally
+        {
+            once.Release();
+            looped.Release();
+        }
+    }
+
+    [Fact]
+    public void A_long_ogg_clip_is_streamed_and_its_voice_let_go_once_stopped()
+    {
+        string path = Path.Combine(folder, "long.ogg");
+        File.Copy(Tone, path);
+        var clip = new AudioClip("long", path, (float)SoundDevice.StreamFrom.TotalSeconds); // as long as the store would say a track is
+        IAudioVoice voice;
+        try
+        {
+            voice = device.Play(clip, true, 1f);
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("no sound device"))
+        {
+            return;
+        }
+        Assert.Equal(1, device.LiveStreams);
+        Assert.Equal(0, device.HeldClips); // nothing decoded whole
+        voice.Stop();
+        device.Play(Clip("click", 0.1), false, 1f);
+        Assert.Equal(0, device.LiveStreams);
+    }
 }

@@ -156,6 +156,7 @@ public class HomeWindowTests
             state.episode_List.Add(new Episodes(id, 0));
         DataStorage.instance = state;
         SaveLoadData.Save();
+        SaveLoadData.EndSession(); // the game started next takes the folder's lock
 
         using var run = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home }, "--window", "540x960", "--scene", "Home_Scene");
         run.WaitForWindow();
@@ -180,6 +181,7 @@ public class HomeWindowTests
         run.RequestClose();
         Assert.Equal(0, run.WaitForExit());
         SaveLoadData.Load();
+        SaveLoadData.EndSession();
         var after = DataStorage.instance;
         Directory.Delete(home, recursive: true);
         Assert.False(after.episode_List.First(e => e.episode_ID == 2).episode_Locked);

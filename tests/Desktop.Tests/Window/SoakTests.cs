@@ -161,6 +161,7 @@ public class SoakTests
         SaveLoadData.persistentDataPath = folder;
         DataStorage.instance = state;
         SaveLoadData.Save();
+        SaveLoadData.EndSession(); // the game started next takes the folder's lock
     }
 
     /// <summary>Loads the save with the game's own loader; any complaint from it (or a fallback to the backup) is a failure.</summary>
@@ -173,6 +174,7 @@ public class SoakTests
         SaveLoadData.log = (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message));
         SaveLoadData.current_Save = null;
         SaveLoadData.Load();
+        SaveLoadData.EndSession(); // the next session of the game takes the folder's lock
         if (complaints.Count > 0)
             return "the save file does not read back: " + string.Join("; ", complaints);
         var state = SaveLoadData.current_Save;

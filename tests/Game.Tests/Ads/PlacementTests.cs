@@ -117,6 +117,26 @@ public sealed class PlacementTests
         Assert.True(m.Episode(5).episode_Locked);
         m.Frames(3);
         Assert.InRange(ui.Timer, 2990f, 3000f);
+        // A second hand-over would open the episode, since less than an hour is left now.
+        Assert.True(m.Episode(5).episode_Locked);
+    }
+
+    [Fact]
+    public void The_admob_rewarded_video_loads_again_after_it_was_shown()
+    {
+        using var m = new MenuHost((_, iron) => iron.fillsRewardedVideos = false);
+        m.Saved(s => { s.new_Episode_To_Unlock = true; s.episode_To_Unlock = 2; });
+        m.Home();
+        var video = m.Ads.AdMob!.RewardedVideo;
+        Assert.True(video.IsLoaded());
+        m.Ads.ShowUnlockEpisodeRewardedVideo();
+        Assert.True(m.Screen.VideoShowing);
+        Assert.False(video.IsLoaded());
+        m.Screen.CloseVideo();
+        m.Frames(2);
+        Assert.True(video.IsLoaded());
+        m.Ads.ShowUnlockEpisodeRewardedVideo();
+        Assert.True(m.Screen.VideoShowing);
     }
 
     [Fact]

@@ -18,6 +18,11 @@ public sealed class SoundManagerTests : IDisposable
     public SoundManagerTests()
     {
         SoundManager.instance = null;
+        // Ambience beds are found through the asset store: files behind them, so the recording backend hears them.
+        string audio = Path.Combine(app.Content, "assets", "Audio");
+        Directory.CreateDirectory(audio);
+        foreach (string bed in Beds)
+            File.WriteAllBytes(Path.Combine(audio, bed + ".ogg"), [0]);
         app.Host.Scenes.Register("Home", scene =>
         {
             SceneObject root = scene.CreateObject("Sound");
@@ -52,8 +57,12 @@ public sealed class SoundManagerTests : IDisposable
         app.Dispose();
     }
 
-    private string? LastMusic() => app.Host.audio!.voices.LastOrDefault(v => v.loop)?.clip.name;
-    private int MusicStarts() => app.Host.audio!.voices.Count(v => v.loop);
+    private static readonly string[] Beds = ["AmbRoom", "AmbStreet", "AmbSchool", "AmbRestaurant", "AmbCinema", "AmbRiver", "AmbSki"];
+
+    private static bool IsBed(RecordingAudioBackend.Voice v) => v.clip.name.StartsWith("Audio/Amb", StringComparison.Ordinal);
+    private string? LastMusic() => app.Host.audio!.voices.LastOrDefault(v => v.loop && !IsBed(v))?.clip.name;
+    private string[] BedsPlaying() => app.Host.audio!.playing.Where(IsBed).Select(v => v.clip.name[6..]).ToArray();
+    private int MusicStarts() => app.Host.audio!.voices.Count(v => v.loop && !IsBed(v));
 
     public static TheoryData<string, string> MusicTable()
     {
@@ -90,6 +99,59 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Every_background_of_the_constants_has_a_bed_of_place_sound_that_exists()
+    {
+        var ids = typeof(Constants).GetFields().Where(f => f.Name.StartsWith("BG_")).Select(f => (string)f.GetValue(null)!);
+        Assert.All(ids, id => Assert.Contains(SoundManager.AmbienceFor(id), Beds));
+        Assert.Null(SoundManager.AmbienceFor(null));
+    }
+
+    [Fact]
+    public void The_place_sound_follows_the_background_gives_way_gently_and_leaves_with_the_story()
+    {
+        sound.PlayMusic("street");
+        Assert.Equal(["AmbStreet"], BedsPlaying());
+        app.Host.Run(2);
+        sound.PlayMusic("building");                 // the same place sound goes on, not restarted
+        Assert.Single(app.Host.audio!.voices, IsBed);
+
+        sound.PlayMusic("picnic");                   // another place: the beds cross
+        app.Host.Run(SoundManager.AMBIENCE_CROSSFADE / 2);
+        Assert.Equal(["AmbStreet", "AmbRiver"], BedsPlaying());
+        app.Host.Run(SoundManager.AMBIENCE_CROSSFADE / 2 + 0.1);
+        Assert.Equal(["AmbRiver"], BedsPlaying());
+        Assert.Equal(SoundManager.AMBIENCE_LEVEL, app.Host.audio.playing.Single(IsBed).volume, 3);
+
+        sound.PlayMusic(sound.HomeBg);               // the menus have no place
+        app.Host.Run(SoundManager.AMBIENCE_CROSSFADE + 0.1);
+        Assert.Empty(BedsPlaying());
+    }
+
+    [Fact]
+    public void The_place_sound_belongs_to_the_sound_switch()
+    {
+        sound.PlayMusic("restaurant");
+        sound.OnSoundButtonClicked();
+        Assert.Empty(BedsPlaying());
+        sound.PlayMusic("ski_path_1");
+        Assert.Empty(BedsPlaying());
+        sound.OnSoundButtonClicked();
+        Assert.Equal(["AmbSki"], BedsPlaying());
+    }
+
+    [Fact]
+    public void Music_crossfades_from_one_piece_to_the_next_in_about_a_second()
+    {
+        sound.PlayMusic("street");
+        app.Host.Run(1.5);
+        sound.PlayMusic("cinema_main");
+        app.Host.Run(SoundManager.MUSIC_CROSSFADE / 2);
+        Assert.Equal(["Audio/Street", "Audio/Cinema"], app.Host.audio!.playing.Where(v => v.loop && !IsBed(v)).Select(v => v.clip.name));
+        app.Host.Run(SoundManager.MUSIC_CROSSFADE / 2 + 0.1);
+        Assert.Equal(["Audio/Cinema"], app.Host.audio.playing.Where(v => v.loop && !IsBed(v)).Select(v => v.clip.name));
+    }
+
+    [Fact]
     public void A_new_background_of_the_same_music_restarts_it_and_an_unknown_id_restarts_the_current_clip()
     {
         sound.PlayMusic("street");
@@ -111,9 +173,9 @@ public sealed class SoundManagerTests : IDisposable
 
         sound.OnMusicButtonClicked();
         Assert.True(DataStorage.instance.music_Settings);
-        Assert.DoesNotContain(app.Host.audio!.playing, v => v.loop);
+        Assert.DoesNotContain(app.Host.audio!.playing, v => v.loop && !IsBed(v));
         sound.PlayMusic("street");
-        Assert.Equal("Audio/Street", app.Host.audio!.playing.Single(v => v.loop).clip.name);
+        Assert.Equal("Audio/Street", app.Host.audio!.playing.Single(v => v.loop && !IsBed(v)).clip.name);
     }
 
     [Fact]
@@ -141,9 +203,10 @@ public sealed class SoundManagerTests : IDisposable
     {
         sound.PlayMusic("street");
         sound.PauseMusic();
+        app.Host.Run(SoundManager.PAUSE_FADE + 0.05);
         Assert.DoesNotContain(app.Host.audio!.playing, v => v.loop);
         sound.PlayMusic("street");
-        Assert.Single(app.Host.audio!.playing, v => v.loop);
+        Assert.Single(app.Host.audio!.playing, v => v.loop && !IsBed(v));
     }
 
     [Fact]

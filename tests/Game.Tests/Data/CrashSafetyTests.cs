@@ -55,7 +55,7 @@ public sealed class CrashSafetyTests
     /// <summary>Starts the save loop, lets it save at least once, kills it with SIGKILL after a delay; returns the last save it reported complete.</summary>
     private static int RunAndKill(string folder, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(TestChild.DotnetHost())
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -89,11 +89,5 @@ public sealed class CrashSafetyTests
             SaveLoadData.persistentDataPath = Path.GetDirectoryName(folder)!;
             return n;
         }
-    }
-
-    private static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

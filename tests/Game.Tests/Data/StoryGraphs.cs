@@ -146,7 +146,8 @@ public static class StoryGraphs
 
     /// <summary>Any story graph: every field drawn, lists of any length with duplicates, absent and empty texts.</summary>
     public static readonly Gen<DataStorage> Any =
-        Gen.Select(Gen.Select(Gen.Enum<Language>(), Gen.Bool, Int, Int, Gen.Bool, Gen.Bool, Gen.Bool, Text), Episode.List[0, 6])
+        // The name is drawn as the game keeps one (a loaded name is held to the name field's rules).
+        Gen.Select(Gen.Select(Gen.Enum<Language>(), Gen.Bool, Int, Int, Gen.Bool, Gen.Bool, Gen.Bool, Text.Select(PlayerName.Clean)), Episode.List[0, 6])
             .Select((head, episodes) =>
             {
                 var (lang, unlock, toUnlock, chosen, sound, music, first, name) = head;
@@ -159,7 +160,8 @@ public static class StoryGraphs
                     sound_Settings = sound,
                     music_Settings = music,
                     first_Run = first,
-                    player_Name = name,
+                    // A name as the game keeps it: loading drops letters the fonts cannot draw.
+                    player_Name = PlayerName.Clean(name),
                 };
                 s.episode_List.AddRange(episodes);
                 return s;

@@ -24,6 +24,7 @@ public sealed class LoaderFuzzTests
                 Assert.NotNull(state);
                 // What the game does first with a loaded state must work.
                 EpisodeListCompletion.Complete(state);
+                Assert.Equal([1, 2, 3, 4, 5], state.episode_List.Select(e => e.episode_ID).Order());
                 Assert.True(Enum.IsDefined(state.language));
                 Assert.All(state.episode_List, e => Assert.All(e.path_List, p => Assert.All(p.iteration_List, s => Assert.NotNull(s.dialogue_List))));
                 SaveCodec.Encode(state);

@@ -118,8 +118,6 @@ public sealed class LocalizationManagerTests : IDisposable
         { "wrong shape", "{\"items\":{\"key\":\"play\"}}" },
         { "null value first", "{\"items\":[{\"key\":\"play\",\"value\":null},{\"key\":\"quit\",\"value\":\"C\"}]}" },
         { "repeated key first", "{\"items\":[{\"key\":\"play\",\"value\":\"A\"},{\"key\":\"play\",\"value\":\"B\"}]}" },
-        { "no entries", "{\"items\":[]}" },
-        { "no list", "{}" },
         { "huge value", "{\"items\":[{\"key\":\"play\",\"value\":\"" + new string('A', LocalizationManager.MaxValueLength + 1) + "\"}]}" },
     };
 

@@ -47,10 +47,17 @@ public sealed class HomeFlowTests : IDisposable
     [Fact]
     public void The_name_field_takes_only_letters_the_fonts_can_draw()
     {
-        m.Home();
+        var ui = m.Home();
         m.Tap("Choose_EN");
-        m.host.Type("Mi😀laשלוםمرحبا\u200B!");
+        m.host.Type("😀שלום");
         m.Frames(1);
+        Assert.Equal("", ui.player_Name.text);
+        Assert.False(ui.submit_Name.interactable);
+
+        m.host.Type("Mi😀laمرحبا\u200B!");
+        m.Frames(1);
+        Assert.Equal("Mila!", ui.player_Name.text);
+        m.Tap("Name_Confirm");
         Assert.Equal("Mila!", DataStorage.instance.player_Name);
     }
 
@@ -164,6 +171,16 @@ public sealed class HomeFlowTests : IDisposable
         Assert.True(ui.menu_Animator.gameObject.activeInHierarchy);
         Assert.True(ui.MenuOpen);
         Assert.Equal(0f, ui.menu_Animator.gameObject.worldRect.x, 1);
+    }
+
+    [Fact]
+    public void Opening_the_side_menu_shows_the_saved_switch_states()
+    {
+        m.Saved(s => { s.sound_Settings = false; s.music_Settings = true; });
+        m.Home();
+        m.Tap("Menu_Button");
+        Assert.Equal("UI/switch_off", m.Find("Sound_Switch").GetComponent<Image>()!.sprite!.path);
+        Assert.Equal("UI/switch_on", m.Find("Music_Switch").GetComponent<Image>()!.sprite!.path);
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public sealed class LinksAndRemindersTests : IDisposable
         var reminder = Assert.Single(all);
         Assert.Equal(AlarmReceiver.REPEATING_REMINDER_ID, reminder.id);
         Assert.Equal(GameSetup.PRODUCT_NAME, reminder.title);
+        Assert.Equal("Your friends in Birchwood miss you. Come back to the story!", reminder.text);
         Assert.Equal(m.now.ToUniversalTime().AddDays(3), reminder.dueUtc);
     }
 

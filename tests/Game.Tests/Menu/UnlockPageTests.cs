@@ -171,6 +171,8 @@ public sealed class UnlockPageTests : IDisposable
         m.host.Step(Quarter);
         Assert.False(m.Episode(2).episode_Locked);
         Assert.Equal("", ui.unlock_Timer.text);
+        // The opened episode's script is read before its picture can start it.
+        Assert.NotEmpty(m.Episode(2).path_List);
     }
 
     [Fact]
@@ -285,6 +287,23 @@ public sealed class UnlockPageTests : IDisposable
         none.Frames(1);
         Assert.False(ui.ads_Panel.activeSelf);
         Assert.True(none.Episode(2).episode_Locked);
+    }
+
+    [Theory]
+    [InlineData(3601, true, 1f)]
+    [InlineData(3600, false, 0f)]
+    [InlineData(3599, false, 0f)]
+    public void A_watched_video_takes_an_hour_off_only_when_more_than_an_hour_is_left(int secondsLeft, bool stillLocked, float timerAfter)
+    {
+        Pending(5, e => { e.coutdown_Started = true; e.countdown_Timer = m.now.AddSeconds(secondsLeft); });
+        var ui = m.Home();
+        ui.UpdateUnlockPage();
+        Assert.Equal(secondsLeft, ui.Timer);
+        ui.RewardUnlock();
+        Assert.Equal(stillLocked, m.Episode(5).episode_Locked);
+        Assert.Equal(stillLocked, ui.TimerStarted);
+        if (stillLocked)
+            Assert.Equal(timerAfter, ui.Timer);
     }
 
     [Fact]

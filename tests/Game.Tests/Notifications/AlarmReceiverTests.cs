@@ -78,4 +78,40 @@ public sealed class AlarmReceiverTests : IDisposable
         receiver.setNotification(3, "T", "D", 0, context);
         Assert.Equal(1, receiver.DeliverDue(context));
     }
+
+    private static string Entry(int id, string due = "2026-12-24T11:00:00Z", long repeatDays = 0, string title = "T") =>
+        $"{{\"id\":{id},\"title\":\"{title}\",\"text\":\"D\",\"dueUtc\":\"{due}\",\"repeatDays\":{repeatDays}}}";
+
+    private static string Schedule(params string[] entries) => "{\"version\":1,\"items\":[" + string.Join(",", entries) + "]}";
+
+    // Schedules no game writes: at most a few are shown, nothing throws, nonsense is dropped, an oversized file is not read.
+    public static TheoryData<string, string, int> NonsenseSchedules => new()
+    {
+        { "300 due entries", Schedule([.. Enumerable.Range(1, 300).Select(i => Entry(i))]), NotificationSchedule.MaxShownAtOnce },
+        { "2000 due entries, beyond the file bound", Schedule([.. Enumerable.Range(1, 2000).Select(i => Entry(i))]), 0 },
+        { "a repeat of 2^31-1 days", Schedule(Entry(1, repeatDays: int.MaxValue), Entry(2)), 1 },
+        { "a negative repeat", Schedule(Entry(1, repeatDays: -3)), 0 },
+        { "no due time", "{\"version\":1,\"items\":[{\"id\":1,\"title\":\"T\",\"text\":\"D\"}]}", 0 },
+        { "a huge title", Schedule(Entry(1, title: new string('t', 100_000))), 0 },
+        { "no title", "{\"version\":1,\"items\":[{\"id\":1,\"title\":null,\"text\":\"D\",\"dueUtc\":\"2026-12-24T11:00:00Z\"}]}", 0 },
+        { "one id many times", Schedule([.. Enumerable.Range(1, 500).Select(_ => Entry(7))]), 1 },
+        { "an oversized file", Schedule(Entry(1)) + new string(' ', NotificationSchedule.MaxFileBytes), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NonsenseSchedules))]
+    public void A_nonsense_schedule_shows_at_most_a_few_reminders_and_is_replaced(string what, string content, int shownFirst)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, NotificationSchedule.FileName), content);
+
+        Assert.True(shownFirst == receiver.DeliverDue(context), what);
+        Assert.Equal(shownFirst, shown.Count);
+        Assert.Equal(0, receiver.DeliverDue(context));
+        Assert.True(new NotificationSchedule(folder).Read().Count <= NotificationSchedule.MaxEntries);
+
+        receiver.setNotification(3, "T", "new", 0, context);
+        Assert.Equal(1, receiver.DeliverDue(context));
+        Assert.Equal(("T", "new"), shown[^1]);
+    }
 }

@@ -116,6 +116,23 @@ public class DecisionTests
     }
 
     [Fact]
+    public void A_return_whose_decision_has_two_options_follows_the_first()
+    {
+        var episode = Story.Episode()
+            .Path(0).Line(0, "Main 1.").Line(0, "Main 2.").Line(0, "Main 3.")
+            .Path(1).Line(0, "Side.").Step(Constants.ANIMATION_RETURN)
+            .Path(2).Line(0, "Other 1.").Line(0, "Other 2.")
+            .Decision(1, 2, [0, 2], [1, 2], ["-", "-"]).Build();
+        episode.episode_Path = 1;
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        Assert.Equal((0, 1), h.Current);
+        h.UntilArmed();
+        Assert.Equal("Main 1.", h.Shown);
+    }
+
+    [Fact]
     public void A_return_without_a_decision_flashes_and_goes_on_along_its_own_path()
     {
         var episode = Story.Episode().Path(0).Line(0, "Before.").Step(Constants.ANIMATION_RETURN).Line(0, "After.").Build();

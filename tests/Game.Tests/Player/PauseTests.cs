@@ -88,6 +88,30 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_quit_whose_save_fails_still_goes_home_keeps_the_file_and_the_position_and_tells_once()
+    {
+        using var h = OnPath3();
+        SaveLoadData.Save();
+        byte[] before = File.ReadAllBytes(SaveLoadData.FilePath);
+        Directory.CreateDirectory(SaveLoadData.BackupPath);
+        h.UntilArmed();
+        h.Next();
+        h.Click(Button(h, "PauseButton"));
+        h.Click(Button(h, "QuitButton"));
+        h.Click(Button(h, "YesButton"));
+        h.Step();
+
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
+        Assert.Equal(SaveProblem.WriteFailed, SaveLoadData.TakeUntoldProblem());
+        Assert.Equal(SaveProblem.None, SaveLoadData.TakeUntoldProblem());
+        SaveLoadData.Load();
+        h.StartScene();
+        h.UntilArmed();
+        Assert.Equal("Line two is here.", h.Shown);
+    }
+
+    [Fact]
     public void Reopening_after_a_quit_shows_the_saved_line_again()
     {
         using var h = OnPath3();

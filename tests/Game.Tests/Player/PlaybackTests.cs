@@ -47,6 +47,22 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_step_played_again_while_its_line_types_types_it_once_and_moves_on_by_one_step()
+    {
+        using var h = new StageHarness(ThreeLines());
+        h.Run(0.7);
+        // As a replayed step does: the line starts again, and the first typewriter must not go on beside it.
+        h.Game.PlayCurrentIteration();
+        h.UntilArmed();
+        Assert.Equal("Hello there.", h.Shown);
+        Assert.Equal((0, 2), h.Current);
+        h.Run(2);
+        Assert.Equal((0, 2), h.Current);
+        h.Next();
+        Assert.Equal("The bell rings.", h.Shown);
+    }
+
+    [Fact]
     public void Typing_takes_half_a_second_then_one_frame_per_unit_of_the_line()
     {
         using var h = new StageHarness(ThreeLines());
@@ -211,6 +227,23 @@ public class PlaybackTests
         Assert.Equal((0, 1), h.Current);
         h.Next();
         Assert.Equal("Only line.", h.Shown);
+    }
+
+    [Fact]
+    public void A_gap_in_the_step_ids_is_crossed_to_the_next_higher_step()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "One.").Line(0, "Six.").Line(0, "Far on.").Line(0, "Next.").Build();
+        var steps = episode.path_List[0].iteration_List;
+        (steps[1].iteration_ID, steps[2].iteration_ID, steps[3].iteration_ID) = (6, 60006, 60007);
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Next();
+        Assert.Equal("Six.", h.Shown);
+        Assert.Equal((0, 60006), h.Current);
+        h.Next();
+        Assert.Equal("Far on.", h.Shown);
+        h.Next();
+        Assert.Equal("Next.", h.Shown);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class PropEffectTests
     [Theory]
     [InlineData(Constants.ANIMATION_ALARM, "Alarm")]
     [InlineData(Constants.ANIMATION_PHONE_RING, "Telephone")]
-    public void A_tap_while_the_ring_line_types_retypes_it_and_the_prop_rings_on_with_one_sound(string animation, string clip)
+    public void A_tap_while_the_ring_line_types_lets_it_type_on_and_the_prop_rings_on_with_one_sound(string animation, string clip)
     {
         var episode = Story.Episode().Path(0).Line(0, "Quiet.")
             .Step(animation, character: 4, en: "Something rings out loud.").Line(0, "Silence again.").Build();
@@ -48,9 +48,11 @@ public class PropEffectTests
         h.UntilArmed();
         h.Tap();
         h.Run(0.7);
-        Assert.NotEqual("Something rings out loud.", h.Shown);
+        string before = h.Shown;
+        Assert.NotEqual("Something rings out loud.", before);
         h.Tap();
         h.Run(0.3);
+        Assert.True(h.Shown.Length > before.Length, $"the line started again: \"{before}\" then \"{h.Shown}\"");
         Assert.True(prop.IsAt(place.position), "the prop left the stage");
         Assert.True(Effects(h).isPlaying, "the ring went silent");
         Assert.Single(h.Voices(clip));
@@ -94,6 +96,21 @@ public class PropEffectTests
         Assert.Equal("Call over.", h.Shown);
         Assert.Equal(h.Game.player_Inactive.position, h.Game.player_Phone.position);
         Assert.Equal(h.Game.character_Inactive.position, h.Game.character_Phone.position);
+    }
+
+    [Fact]
+    public void The_players_phone_comes_up_at_the_rings_tap_even_before_anyone_speaks()
+    {
+        var episode = Story.Episode().Path(0).Line(0, "Quiet evening.")
+            .Step(Constants.ANIMATION_PHONE_RING, character: 4, en: "The phone rings.").Line(0, "She picks up.").Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.5);
+        Assert.Equal(h.Game.player_Inactive.position, h.Game.player_Phone.position);
+        h.Tap();
+        h.Run(0.3);
+        Assert.Equal(h.Game.players_Positions[0].position, h.Game.player_Phone.position);
     }
 
     [Fact]

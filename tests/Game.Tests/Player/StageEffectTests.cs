@@ -80,8 +80,9 @@ public class StageEffectTests
         h.Tap();
         Assert.True(h.Game.flash_Screen.activeSelf);
         Assert.Equal([1], h.Episode.active_Characters.Select(c => c.character_ID));
-        Assert.True(h.Host.audio!.voices.Where(v => v.clip.name == "Audio/Street").All(v => !v.isPlaying), "music pauses");
-        h.Run(1.15);
+        h.Run(SoundManager.PAUSE_FADE + 0.05);
+        Assert.True(h.Host.audio!.voices.Where(v => v.clip.name == "Audio/Street").All(v => !v.isPlaying), "music fades out and pauses");
+        h.Run(1.15 - SoundManager.PAUSE_FADE - 0.05);
         Assert.Equal((0, 2), h.Current);
         h.Run(0.1);
         Assert.Equal((0, 3), h.Current);
@@ -119,6 +120,20 @@ public class StageEffectTests
     }
 
     [Fact]
+    public void The_end_leaves_an_already_open_next_episode_open_and_arms_no_unlock()
+    {
+        var episode = Story.Episode(2).Path(0).Line(0, "The end is near.").Step(Constants.ANIMATION_END).Build();
+        using var h = new StageHarness(episode, s => s.episode_List[2].episode_Locked = false);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.1);
+        Assert.False(h.State.episode_List[2].episode_Locked);
+        Assert.False(h.State.new_Episode_To_Unlock);
+        Assert.Equal(0, h.State.episode_To_Unlock);
+        Assert.False(SaveLoadData.current_Save!.episode_List[2].episode_Locked);
+    }
+
+    [Fact]
     public void A_finished_episode_played_again_starts_on_an_empty_stage()
     {
         var episode = Story.Episode().Path(0).Line(0, "Somebody is still fast asleep.")
@@ -143,14 +158,41 @@ public class StageEffectTests
     [Fact]
     public void Losing_focus_after_the_end_keeps_the_reset_position()
     {
-        var episode = Story.Episode().Path(0).Line(0, "Last line.").Step(Constants.ANIMATION_END).Build();
+        // The end comes well after the start, so a save of the live position would store another step than the reset one.
+        var episode = Story.Episode().Path(0).Line(0, "One.").Line(0, "Two.").Line(0, "Last line.").Step(Constants.ANIMATION_END).Build();
         using var h = new StageHarness(episode);
         h.UntilArmed();
+        h.Next();
+        h.Next();
         h.Tap();
         h.Run(1.05);
         h.Host.Focus(false);
         h.Step();
         Assert.Equal((0, 1), (h.Episode.episode_Path, h.Episode.path_Iteration));
+        DataStorage.instance = new DataStorage();
+        SaveLoadData.Load();
+        Assert.Equal((0, 1), (h.State.episode_List[0].episode_Path, h.State.episode_List[0].path_Iteration));
+    }
+
+    [Fact]
+    public void An_end_whose_save_fails_still_goes_home_with_the_episode_finished_and_tells_once()
+    {
+        var episode = Story.Episode(2).Path(0).Line(0, "The end is near.").Step(Constants.ANIMATION_END).Build();
+        using var h = new StageHarness(episode);
+        SaveLoadData.Save();
+        byte[] before = File.ReadAllBytes(SaveLoadData.FilePath);
+        Directory.CreateDirectory(SaveLoadData.BackupPath);
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.6);
+
+        Assert.Equal(Constants.HOME_SCENE, h.SceneName);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadData.FilePath));
+        Assert.Equal(SaveProblem.WriteFailed, SaveLoadData.TakeUntoldProblem());
+        // The home menu loads the state again: the finished episode and the unlock it armed are kept.
+        SaveLoadData.Load();
+        Assert.Equal((true, 3), (h.State.new_Episode_To_Unlock, h.State.episode_To_Unlock));
+        Assert.Equal((0, 1), (h.State.episode_List[1].episode_Path, h.State.episode_List[1].path_Iteration));
     }
 
     [Fact]

@@ -57,6 +57,23 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void After_a_flash_the_outfit_answer_brings_the_box_up_again()
+    {
+        var episode = Story.Episode()
+            .Path(0).Line(0, "Later that day.").Step(Constants.ANIMATION_FLASH).Step(Constants.ANIMATION_CHOOSE_OUTFIT, character: 2).Line(0, "Off we go.")
+            .Wardrobe(0, 3, Items, HeadingsEN, HeadingsSR).Build();
+        using var h = new StageHarness(episode);
+        h.UntilArmed();
+        h.Tap();
+        Assert.True(h.Host.RunUntil(() => h.WardrobeButtons.Count == 3, 5, StageHarness.Frame), "the outfit panel never opened");
+        Assert.True(h.Game.dialogue.IsAt(h.Game.dialogue_Inactive.position));
+        h.Click(h.WardrobeButtons[0]);
+        h.UntilArmed();
+        Assert.Equal("I feel lovely.", h.Shown);
+        Assert.True(h.Game.dialogue.IsAt(h.Game.dialogue_Active.position), "the answer was typed in the parked box");
+    }
+
+    [Fact]
     public void Picking_a_haircut_parks_the_box_and_the_story_goes_on_after_two_seconds()
     {
         using var h = AtPanel(Haircuts());

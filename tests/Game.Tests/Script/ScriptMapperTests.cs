@@ -63,6 +63,24 @@ public class ScriptMapperTests
         Assert.Contains(missing, error.Message);
     }
 
+    // A value far longer than any story needs is refused like any bad script, wherever it sits.
+    [Theory]
+    [InlineData("<path id=\"0\"><iteration id=\"1\" textEN=\"{long}\"/></path>", "", "path 0 step 1 textEN")]
+    [InlineData("<path id=\"0\"><iteration id=\"1\" textSR=\"{long}\"/></path>", "", "path 0 step 1 textSR")]
+    [InlineData("<path id=\"0\"><iteration id=\"1\" background=\"{long}\"/></path>", "", "path 0 step 1 background")]
+    [InlineData("", "headingsEN", "decision 1 headingsEN")]
+    public void A_value_beyond_the_length_bound_refuses_the_script(string paths, string heading, string where)
+    {
+        string value = new('a', ScriptMapper.MaxTextLength + 1);
+        string? decisions = heading == "" ? null : Scripts.Decision(headingsEN: value);
+        var error = Assert.Throws<ScriptFormatException>(() => Map(Scripts.Episode(paths: paths.Replace("{long}", value), decisions: decisions)));
+        Assert.Contains(where, error.Message);
+
+        string longest = new('a', ScriptMapper.MaxTextLength);
+        var (mapped, _, _) = Map(Scripts.Episode(paths: $"<path id=\"0\"><iteration id=\"1\" textEN=\"{longest}\"/></path>"));
+        Assert.Equal(longest, mapped[0].iteration_List[0].dialogue_List[0]);
+    }
+
     [Fact]
     public void Empty_containers_give_empty_content()
     {

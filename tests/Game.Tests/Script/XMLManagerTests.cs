@@ -125,6 +125,7 @@ public sealed class XMLManagerTests : IDisposable
         { "no version element", "<Episode><paths/><decisions/><switchActors/></Episode>" },
         { "version not a number", Scripts.Episode(version: 4).Replace("<version>4</version>", "<version>four</version>") },
         { "empty file", "" },
+        { "a line beyond the length bound", Scripts.Episode(version: 4, paths: $"<path id=\"0\"><iteration id=\"1\" textEN=\"{new string('a', ScriptMapper.MaxTextLength + 1)}\"/></path>") },
     };
 
     [Theory]
@@ -142,6 +143,24 @@ public sealed class XMLManagerTests : IDisposable
         Assert.Equal("stored", Assert.Single(e.path_List).path_Name);
         Assert.Empty(e.decision_List);
         Assert.Equal(before, File.ReadAllBytes(app.SaveFile));
+    }
+
+    [Fact]
+    public void Gaps_and_repeated_step_ids_are_reported_when_the_script_is_read()
+    {
+        string steps = string.Concat(new[] { 1, 2, 6, 60006, 60006, 60007 }.Select(id => $"<iteration id=\"{id}\" textEN=\"x\"/>"));
+        app.Script(1, Scripts.Episode(version: 1, paths: $"<path id=\"0\">{steps}</path><path id=\"1\"><iteration id=\"2\"/></path>"));
+
+        app.Start();
+
+        Assert.Equal(6, app.Episode(1).path_List[0].iteration_List.Count);
+        string[] warned = [.. app.Host.log.entries.Where(e => e.message.Contains("step ids", StringComparison.Ordinal)).Select(e => e.message)];
+        Assert.Equal([
+            "Episode 1, path 0, step 6: step ids are not consecutive: step 2 is followed by step 6",
+            "Episode 1, path 0, step 60006: step ids are not consecutive: step 6 is followed by step 60006",
+            "Episode 1, path 0, step 60006: step ids are not consecutive: step 60006 appears twice; the later one is never played",
+            "Episode 1, path 1, step 2: step ids are not consecutive: the path starts at step 2, not 1",
+        ], warned);
     }
 
     [Fact]

@@ -176,6 +176,26 @@ public sealed class AnimatorAndMoverTests : IDisposable
     }
 
     [Fact]
+    public void Mover_and_rocker_stand_still_while_scaled_time_is_stopped()
+    {
+        var (mover, _) = Mover(100, Vector2.Zero, new Vector2(300, 400));
+        host.Step(0.5);
+        var at = mover.position;
+        host.runtime.Time.timeScale = 0;
+        host.Run(2);
+        Assert.Equal(at, mover.position);
+
+        host.runtime.Time.timeScale = 1;
+        var (rocker, _) = Mover(0, Vector2.Zero, Vector2.Zero, -10, 30, rotate: true);
+        host.Run(0.5);
+        host.runtime.Time.timeScale = 0;
+        host.Step(0.01);
+        float angle = rocker.rotation;
+        host.Run(2);
+        Assert.Equal(angle, rocker.rotation, 3);
+    }
+
+    [Fact]
     public void Time_scale_zero_holds_the_frames()
     {
         var (_, image) = Animator(ImageAnimator.WRAP_LOOP);

@@ -12,7 +12,7 @@ public sealed class AutoPlayerTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(content, "data"));
         foreach (string table in new[] { "localizedText_en.json", "localizedText_sr.json" })
-            File.WriteAllText(Path.Combine(content, "data", table), "{\"items\":[]}");
+            File.WriteAllText(Path.Combine(content, "data", table), "{\"items\":[{\"key\":\"close\",\"value\":\"Close\"}]}");
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);

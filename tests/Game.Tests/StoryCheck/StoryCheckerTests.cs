@@ -95,7 +95,9 @@ public sealed partial class StoryCheckerTests : IDisposable
 
     public static TheoryData<string, Action<Episodes>, string> Faults => new()
     {
-        { "gap in step ids", e => PathOf(e, 1).iteration_List[1].iteration_ID = 3, "path 1, step 3: step ids are not consecutive" },
+        { "gap in step ids", e => PathOf(e, 1).iteration_List[1].iteration_ID = 3, "path 1, step 3: step ids are not consecutive: step 1 is followed by step 3" },
+        { "second gap in a path", e => { PathOf(e, 0).iteration_List[1].iteration_ID = 20; PathOf(e, 0).iteration_List[5].iteration_ID = 60006; }, "path 0, step 60006: step ids are not consecutive: step 5 is followed by step 60006" },
+        { "repeated step id", e => PathOf(e, 2).iteration_List[1].iteration_ID = 1, "path 2, step 1: step ids are not consecutive: step 1 appears twice" },
         { "path ends with a line", e => PathOf(e, 2).iteration_List.RemoveAt(1), "path 2, step 1: the path ends with a \"\" step" },
         { "choice without decision", e => e.decision_List.RemoveAt(1), "path 0, step 4: choice step without its decision" },
         { "wardrobe without decision", e => e.decision_List.RemoveAt(0), "path 0, step 2: wardrobe step without its decision" },
