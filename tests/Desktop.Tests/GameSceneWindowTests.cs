@@ -96,20 +96,8 @@ public class GameSceneWindowTests
     }
 
     /// <summary>Captures the window until the condition holds, or fails after the time given.</summary>
-    private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (true)
-        {
-            var pic = game.Capture(name);
-            Directory.CreateDirectory(Shots);
-            File.Copy(Path.Combine(game.Folder, name + ".png"), Path.Combine(Shots, name + ".png"), overwrite: true);
-            if (shown(pic)) return pic;
-            if (DateTime.UtcNow > end)
-                Assert.Fail($"the window never showed {name}; see {Path.Combine(Shots, name + ".png")}\n" + string.Join("\n", game.Output.TakeLast(15)));
-            Thread.Sleep(400);
-        }
-    }
+    private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15) =>
+        game.Until(name, shown, Shots, seconds, pollMs: 400);
 
     [Fact]
     public void A_fixture_episode_plays_in_the_window_with_real_clicks_and_shows_each_kind_of_step()

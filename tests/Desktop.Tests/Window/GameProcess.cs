@@ -177,6 +177,25 @@ internal sealed class GameProcess : IDisposable
         return Picture.Load(file);
     }
 
+    /// <summary>
+    /// Captures the window until <paramref name="shown"/> holds, each capture kept in <paramref name="shots"/> as NAME.png;
+    /// fails after <paramref name="seconds"/> naming the last capture and the game's last output.
+    /// </summary>
+    public Picture Until(string name, Func<Picture, bool> shown, string shots, double seconds = 15, int pollMs = 300)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var pic = Capture(name);
+            Directory.CreateDirectory(shots);
+            File.Copy(Path.Combine(Folder, name + ".png"), Path.Combine(shots, name + ".png"), overwrite: true);
+            if (shown(pic)) return pic;
+            if (DateTime.UtcNow > end)
+                Assert.Fail($"the window never showed {name}; see {Path.Combine(shots, name + ".png")}\n" + string.Join("\n", Output.TakeLast(15)));
+            Thread.Sleep(pollMs);
+        }
+    }
+
     /// <summary>Asks the window to close as the window manager's close button does.</summary>
     public void RequestClose() => X11.RequestClose(Window);
 

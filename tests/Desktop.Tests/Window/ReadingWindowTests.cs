@@ -29,20 +29,8 @@ public class ReadingWindowTests
         Thread.Sleep(250);
     }
 
-    private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (true)
-        {
-            var pic = game.Capture(name);
-            Directory.CreateDirectory(Shots);
-            File.Copy(Path.Combine(game.Folder, name + ".png"), Path.Combine(Shots, name + ".png"), overwrite: true);
-            if (shown(pic)) return pic;
-            if (DateTime.UtcNow > end)
-                Assert.Fail($"the window never showed {name}; see {Path.Combine(Shots, name + ".png")}\n" + string.Join("\n", game.Output.TakeLast(15)));
-            Thread.Sleep(300);
-        }
-    }
+    private static Picture Until(GameProcess game, string name, Func<Picture, bool> shown, double seconds = 15) =>
+        game.Until(name, shown, Shots, seconds);
 
     private static int Count(Picture pic, float x0, float y0, float x1, float y1, Func<(int R, int G, int B), bool> what)
     {
