@@ -65,7 +65,11 @@ public class ReadingWindowTests
 
     private static bool FocusOnRow(Picture pic, int row) => Count(pic, 80, 250 + row * 128 - 40, 300, 250 + row * 128 + 40, Rose) > 500;
 
-    private static bool ChoiceUp(Picture pic) => Count(pic, 150, 730, 930, 800, Teal) > 2000;
+    // The first of the two options, where the choice panel hangs just above the dialogue box.
+    private static bool ChoiceUp(Picture pic) => Count(pic, 150, 1240, 930, 1305, Teal) > 2000;
+
+    // The second option shows last: the whole choice is up.
+    private static bool SecondOptionUp(Picture pic) => Count(pic, 150, 1372, 930, 1437, Teal) > 2000;
 
     [Fact]
     public void History_back_and_settings_work_by_keys_and_clicks_and_the_window_keeps_its_size()
@@ -94,8 +98,8 @@ public class ReadingWindowTests
             Click(game, 540, 300);     // finishes the typing cloud line at once
             Until(game, "cloud", Armed, 3);
             Click(game, 540, 300);
-            Until(game, "choice", ChoiceUp);
-            Click(game, 540, 765);
+            Until(game, "choice", p => ChoiceUp(p) && SecondOptionUp(p));
+            Click(game, 540, 1272);
             Until(game, "chosen", p => !ChoiceUp(p) && Armed(p));
             Key(game, "BackSpace");
             Until(game, "back-at-choice", ChoiceUp);
