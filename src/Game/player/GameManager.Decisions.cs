@@ -53,14 +53,14 @@ public partial class GameManager
         LayOutOptions();
         // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
         chooser.MoveTo(chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
-        // The options appear in turn as the panel comes down.
+        // Once the panel has landed the options appear in turn, each one taking taps as it shows.
+        yield return Wait.Until(() => choice_Open);
         for (int n = 0; n < button_Holder.transformChildCount; n++)
         {
             var button = button_Holder.GetChild(n);
-            if (button.destroyRequested) continue;
-            yield return Wait.Seconds(OptionStagger);
             if (button.destroyed || button.destroyRequested) continue;
             button.GetComponent<CanvasGroup>()?.FadeTo(1f, 0.2f);
+            yield return Wait.Seconds(OptionStagger);
         }
     }
 

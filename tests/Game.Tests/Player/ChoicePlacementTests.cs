@@ -70,8 +70,10 @@ public class ChoicePlacementTests
         h.Next();
         h.Tap();
         float Alpha(int i) => h.Options[i].GetComponent<CanvasGroup>()!.alpha;
+        // Nothing shows while the panel comes down; then the first option, and the last one after the others.
+        Assert.True(h.Host.RunUntil(() => h.Game.chooser.IsAt(h.Game.chooser_Active.position), 2, StageHarness.Frame));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0f, Alpha(i)));
-        h.Run(GameManager.OptionStagger + 0.15);
+        h.Run(GameManager.OptionStagger);
         Assert.True(Alpha(0) > 0 && Alpha(2) == 0, $"alphas {Alpha(0)} {Alpha(1)} {Alpha(2)}");
         h.Run(1);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(1f, Alpha(i), 3));
