@@ -28,7 +28,7 @@ public sealed class MenuHost : IDisposable
         manager.ironSourceSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
         ads?.Invoke(manager.adMobSettings, manager.ironSourceSettings);
         Persistent<LocalNotification>().context =
-            new AlarmContext(host.runtime.App.persistentDataPath, (t, x) => notifications.Add((t, x)), () => now.ToUniversalTime());
+            new AlarmContext(host.runtime.App.persistentDataPath, (t, x) => notifications.Add((t, x)), () => now.ToUniversalTime()) { Files = host.disk };
     }
 
     /// <summary>Writes a save file as a finished game would have left it.</summary>
