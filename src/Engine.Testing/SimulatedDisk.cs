@@ -6,8 +6,8 @@ namespace Birchwood.Engine;
 /// <summary>
 /// Crash-safe writes for tests, made of plain .NET file calls, that can be made to fail or to crash. A failed flush throws
 /// an input/output error. A crash stops the write before (or after) a chosen step: what the disk would hold at that moment
-/// is copied to <see cref="crashImage"/> (a file renamed into place whose bytes were never flushed comes out empty, as
-/// after a power cut) and every later call throws, as nothing runs in a stopped process. Hard links are not offered, so
+/// is copied to <see cref="crashImage"/> (a file whose bytes were never flushed comes out empty, as after a power cut,
+/// whatever name it was renamed to) and every later call throws, as nothing runs in a stopped process. Hard links are not offered, so
 /// writers take their copying path; the folder lock is a lock file outside the folder, held across processes.
 /// </summary>
 public sealed class SimulatedDisk : IDurableFiles
@@ -51,7 +51,7 @@ public sealed class SimulatedDisk : IDurableFiles
     public void FlushToDisk(FileStream file)
     {
         string path = Path.GetFullPath(file.Name);
-        Step(DiskStep.Flush, path, () =>
+        Step(DiskStep.Flush, path, file, () =>
         {
             if (flushFailures > 0)
             {
@@ -67,7 +67,7 @@ public sealed class SimulatedDisk : IDurableFiles
     public void Replace(string source, string destination)
     {
         string from = Path.GetFullPath(source), to = Path.GetFullPath(destination);
-        Step(DiskStep.Replace, to, () =>
+        Step(DiskStep.Replace, to, null, () =>
         {
             File.Move(from, to, overwrite: true);
             // Bytes never flushed are not on the disk yet, whatever name they went to.
@@ -81,12 +81,12 @@ public sealed class SimulatedDisk : IDurableFiles
     /// <inheritdoc />
     public FileLinkResult Link(string existing, string name)
     {
-        Step(DiskStep.Link, Path.GetFullPath(name), static () => { });
+        Step(DiskStep.Link, Path.GetFullPath(name), null, static () => { });
         return FileLinkResult.Unavailable;
     }
 
     /// <inheritdoc />
-    public void FlushFolder(string folder) => Step(DiskStep.FlushFolder, Path.GetFullPath(folder), static () => { });
+    public void FlushFolder(string folder) => Step(DiskStep.FlushFolder, Path.GetFullPath(folder), null, static () => { });
 
     /// <inheritdoc />
     public IDisposable? TryLockFolder(string folder, out bool heldElsewhere)
@@ -110,7 +110,7 @@ public sealed class SimulatedDisk : IDurableFiles
         }
     }
 
-    private void Step(DiskStep step, string path, Action act)
+    private void Step(DiskStep step, string path, FileStream? open, Action act)
     {
         lock (gate)
         {
@@ -125,28 +125,38 @@ public sealed class SimulatedDisk : IDurableFiles
                     hit = true;
             }
             if (hit && !crash!.Value.after)
-                Crash(step, path);
+                Crash(step, path, open, flushedOpen: false);
             act();
             if (hit)
-                Crash(step, path);
+                Crash(step, path, open, flushedOpen: true);
         }
     }
 
-    private void Crash(DiskStep step, string path)
+    private void Crash(DiskStep step, string path, FileStream? open, bool flushedOpen)
     {
         crash = null;
         string folder = Directory.Exists(path) ? path : Path.GetDirectoryName(path)!;
         string image = Directory.CreateTempSubdirectory("birchwood-crash-").FullName;
         foreach (string file in Directory.GetFiles(folder))
         {
-            string copy = Path.Combine(image, Path.GetFileName(file));
-            if (unflushed.Contains(Path.GetFullPath(file)))
+            string full = Path.GetFullPath(file), copy = Path.Combine(image, Path.GetFileName(file));
+            if (unflushed.Contains(full))
                 File.WriteAllBytes(copy, []);
+            else if (open is not null && full == Path.GetFullPath(open.Name))
+                // The file being flushed is held without sharing: read through its own handle; unflushed, its bytes are not on the disk.
+                File.WriteAllBytes(copy, flushedOpen ? ReadAll(open) : []);
             else
                 File.Copy(file, copy);
         }
         crashImage = image;
         throw new SimulatedCrashException($"the process stopped at {step} of {path}");
+    }
+
+    private static byte[] ReadAll(FileStream file)
+    {
+        byte[] bytes = new byte[RandomAccess.GetLength(file.SafeFileHandle)];
+        RandomAccess.Read(file.SafeFileHandle, bytes, 0);
+        return bytes;
     }
 
     private void ThrowIfCrashed()
