@@ -30,4 +30,13 @@ public sealed class LayerTests
         Assert.Empty(Ours(Engine));
         Assert.Equal(["Birchwood.Engine"], Ours(Game));
     }
+
+    [Fact]
+    public void The_platform_seams_of_the_engine_are_implemented_outside_the_game()
+    {
+        Type[] seams = [typeof(IDurableFiles), typeof(IAdNetworks), typeof(IAdMob), typeof(IIronSource), typeof(INotifier),
+            typeof(IPlatformServices), typeof(ISpeech), typeof(IWakeTimers), typeof(IAudioBackend), typeof(IRenderBackend)];
+        var inGame = Game.GetTypes().Where(t => seams.Any(s => s.IsAssignableFrom(t))).Select(t => t.FullName).ToList();
+        Assert.Empty(inGame);
+    }
 }
