@@ -97,7 +97,9 @@ public sealed class SimulatedDisk : IDurableFiles
         if (!Directory.Exists(folder))
             return null;
         string key = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(folder))))[..16];
-        string path = Path.Combine(Path.GetTempPath(), $"birchwood-folder-lock-{key}");
+        // Kept together in one folder: a killed process leaves its (empty) lock file behind.
+        string locks = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "birchwood-folder-locks")).FullName;
+        string path = Path.Combine(locks, key);
         try
         {
             // Opened without sharing: .NET takes an exclusive lock on the file, which another process (or handle) cannot get.
