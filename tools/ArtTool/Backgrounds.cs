@@ -42,10 +42,17 @@ static partial class Backgrounds
             if (draw != null) draw(c, r);
             else if (All.TryGetValue(id, out var d)) d(c, r);
             else Street(c, r);
-        });
+        }, c, draw == null && Centred.Contains(id) ? (1920 - 1080) / 2f : 0);
         c.Restore();
         WideVignette(c);
     }
+
+    // Places laid out round the portrait frame's middle: in the wide frame they stand in the middle, with more of the
+    // place drawn on each side. The others are laid out by the frame's width already.
+    static readonly HashSet<string> Centred = new()
+    {
+        "hospital_room", "school_yard", "countryside", "restaurant", "living_room",
+    };
 
     static void WideVignette(SKCanvas c)
     {
@@ -368,20 +375,49 @@ static partial class Backgrounds
 
     static void Countryside(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#7fc0ea"), Hex("#cfeaf6"), Hex("#fff0d0") }, new[] { 0, 0.4f, 0.6f });
-        Sun(c, 820, 300, 70, Hex("#ffd27a"));
-        Clouds(c, r, 4, 150, 500, Hex("#ffffff"), 0.85f);
-        Mountains(c, r, 880, 420, Hex("#8fa8c8"), Hex("#ffffff"), 4);
-        Hills(c, 940, 40, Hex("#b8d68a"), Hex("#8ab86a"), 0.3f);
-        // A farmhouse and a line of birches.
+        Full(c, () => Sky(c, W, H, new[] { Hex("#7fc0ea"), Hex("#cfeaf6"), Hex("#fff0d0") }, new[] { 0, 0.4f, 0.6f }));
+        // In the wide frame, which starts at head height, the sun and the clouds sit lower.
+        Sun(c, Wide ? 900 : 820, Wide ? 560 : 300, 70, Hex("#ffd27a"));
+        Full(c, () =>
+        {
+            Clouds(c, r, 4, Wide ? 520 : 150, Wide ? 640 : 500, Hex("#ffffff"), 0.85f);
+            Mountains(c, r, 880, 420, Hex("#8fa8c8"), Hex("#ffffff"), 4);
+            Hills(c, 940, 40, Hex("#b8d68a"), Hex("#8ab86a"), 0.3f);
+        });
+        // A farmhouse and a line of birches; seen wider, its barn and haystacks, and the birches going on.
+        if (Wide)
+        {
+            var more = new Rng("countryside_wide");
+            House(c, 1180, 1000, 200, 150, Hex("#c8584a"), Hex("#6a4a4a"), false, false);
+            using (var barnDoor = Rect(1245, 920, 70, 80, 6)) Shape(c, barnDoor, Hex("#f2e6c8"), Hex("#d8c8a0"), 3);
+            foreach (var (hx, hy, hs) in new[] { (1440f, 1010f, 0.9f), (1560f, 1030f, 1.1f) })
+            {
+                using var hay = Smooth(true, hx - 50 * hs, hy, hx - 40 * hs, hy - 50 * hs, hx, hy - 70 * hs, hx + 40 * hs, hy - 50 * hs, hx + 50 * hs, hy);
+                Shape(c, hay, Hex("#f2d27a"), Hex("#c8a04a"), 3);
+            }
+            for (int i = 0; i < 4; i++) Birch(c, more, -380 + i * 90 + more.F(-20, 20), 1020, 300 + more.F(0, 80), 16, Hex(i % 2 == 0 ? "#e8843a" : "#f2b04a"));
+        }
         House(c, 700, 990, 180, 150, Hex("#f2d6a8"), Hex("#c8324f"), false, false);
         for (int i = 0; i < 7; i++) Birch(c, r, 80 + i * 90 + r.F(-20, 20), 1020, 300 + r.F(0, 80), 16, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
-        Hills(c, 1100, 50, Hex("#d8c86a"), Hex("#b8a04a"), 1.6f);
-        Hills(c, 1260, 30, Hex("#a8c86a"), Hex("#7fa84a"), 2.4f);
+        Full(c, () =>
+        {
+            Hills(c, 1100, 50, Hex("#d8c86a"), Hex("#b8a04a"), 1.6f);
+            Hills(c, 1260, 30, Hex("#a8c86a"), Hex("#7fa84a"), 2.4f);
+        });
         using var road = Smooth(false, 540, 1260, 500, 1500, 380, 1920);
         using (var rs = Stroke(Hex("#e8d2a8"), 90)) c.DrawPath(road, rs);
         using (var fence = Stroke(Hex("#8a5a3a"), 8))
-            for (float x = 640; x < W; x += 80) c.DrawLine(x, 1280 + (x - 640) * 0.1f, x, 1360 + (x - 640) * 0.1f, fence);
+        {
+            if (!Wide)
+                for (float x = 640; x < W; x += 80) c.DrawLine(x, 1280 + (x - 640) * 0.1f, x, 1360 + (x - 640) * 0.1f, fence);
+            else
+            {
+                // Seen wider, the fence runs along the field above the box, posts and two rails.
+                for (float x = L + 20; x < R; x += 80) c.DrawLine(x, 1130, x, 1200, fence);
+                c.DrawLine(L, 1145, R, 1145, fence);
+                c.DrawLine(L, 1175, R, 1175, fence);
+            }
+        }
     }
 
     static void Georginas(SKCanvas c, Rng r)
@@ -650,31 +686,40 @@ static partial class Backgrounds
 
     static void Hospital(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#d8f0ec"), Hex("#b8e0d8"), Hex("#e8eef0"), Hex("#c8d4d8"), 1180, false);
-        using (var tiles = Stroke(A(Hex("#a8b8c0"), 0.4f), 3)) { for (float x = 0; x < W; x += 120) c.DrawLine(x, 1180, x, H, tiles); for (float y = 1180; y < H; y += 120) c.DrawLine(0, y, W, y, tiles); }
-        // Window with snow outside.
-        using var win = Rect(600, 220, 380, 420, 12);
+        Full(c, () => Room(c, Hex("#d8f0ec"), Hex("#b8e0d8"), Hex("#e8eef0"), Hex("#c8d4d8"), 1180, false));
+        using (var tiles = Stroke(A(Hex("#a8b8c0"), 0.4f), 3)) { for (float x = L; x < R; x += 120) c.DrawLine(x, 1180, x, H, tiles); for (float y = 1180; y < H; y += 120) c.DrawLine(L, y, R, y, tiles); }
+        // Window with snow outside; lower and shorter in the wide frame, whose top is at head height.
+        float wy = Wide ? 510 : 220, wh = Wide ? 300 : 420;
+        using var win = Rect(600, wy, 380, wh, 12);
         using (var sky = VGrad(win.Bounds, Hex("#b8c8e0"), Hex("#eef4fa"))) c.DrawPath(win, sky);
-        c.Save(); c.ClipPath(win); Pine(c, 700, 660, 260, Hex("#4f7a6a"), true); Pine(c, 880, 660, 200, Hex("#4f7a6a"), true); Snow(c, r, win.Bounds, 60, 3, 7); c.Restore();
-        using (var s = Stroke(Hex("#fbfbfb"), 16)) { c.DrawPath(win, s); c.DrawLine(790, 220, 790, 640, s); }
+        c.Save(); c.ClipPath(win); Pine(c, 700, wy + wh + 20, 260 * wh / 420, Hex("#4f7a6a"), true); Pine(c, 880, wy + wh + 20, 200 * wh / 420, Hex("#4f7a6a"), true); Snow(c, r, win.Bounds, 60, 3, 7); c.Restore();
+        using (var s = Stroke(Hex("#fbfbfb"), 16)) { c.DrawPath(win, s); c.DrawLine(790, wy, 790, wy + wh, s); }
+        if (Wide)
+        {
+            // More of the ward: the door to the corridor and a basin on the left, a second bed, made up and empty, on the right.
+            using var frameDoor = Rect(-360, 560, 260, 620, 10);
+            Blob(c, frameDoor, Hex("#f4f8f8"), 3);
+            using var door = Rect(-340, 580, 220, 600, 8);
+            Shape(c, door, Hex("#9fcfc8"), Hex("#78aea8"), 3);
+            using (var pane = Rect(-300, 630, 140, 150, 8)) Shape(c, pane, Hex("#eef6fa"), Hex("#c8dce6"), 3);
+            using (var handle = Stroke(Hex("#8a98a4"), 10)) c.DrawLine(-160, 880, -136, 880, handle);
+            using var basin = Rect(-60, 930, 120, 44, 18);
+            using (var mirror = Rect(-50, 700, 100, 140, 14)) Shape(c, mirror, Hex("#e8f6fb"), Hex("#b8d8e6"), 3);
+            using (var pipe = Stroke(Hex("#a8b8c4"), 12)) c.DrawLine(0, 970, 0, 1180, pipe);
+            Shape(c, basin, Hex("#ffffff"), Hex("#d8e2ea"), 3);
+            using (var tap = Stroke(Hex("#8a98a4"), 8)) { c.DrawLine(0, 930, 0, 905, tap); c.DrawLine(0, 905, 18, 905, tap); }
+            using var cabinet = Rect(1090, 930, 130, 230, 12);
+            Shape(c, cabinet, Hex("#eef2f4"), Hex("#c8d4dc"), 3);
+            using (var drawer = Rect(1105, 960, 100, 60, 8)) Shape(c, drawer, Hex("#f6f8fa"), Hex("#d8e2ea"), 2.5f);
+            using (var jug = Rect(1130, 870, 44, 60, 12)) Shape(c, jug, A(Hex("#cfeaf6"), 0.9f), Hex("#8ac0d8"), 3);
+            Bed(c, 930, false);
+        }
         // A pleated privacy curtain on its rail, a bed with raised head, a bedside table with flowers.
         using (var rail = Stroke(Hex("#b8c4cc"), 8)) c.DrawLine(0, 140, 320, 140, rail);
         using var cur = Smooth(true, 0, 144, 300, 144, 290, 400, 300, 700, 280, 1000, 300, 1150, 0, 1150);
         Shape(c, cur, Hex("#f4fbfa"), Hex("#cfe8e4"), 3);
         using (var pleats = Stroke(A(Hex("#a8c8c4"), 0.7f), 4)) for (int i = 1; i < 6; i++) c.DrawLine(i * 50, 150, i * 50 + (i % 2) * 10, 1140, pleats);
-        using var head = Rect(330, 700, 46, 440, 16);
-        Shape(c, head, Hex("#d8e2ea"), Hex("#a8b8c4"), 3);
-        using (var legs = Stroke(Hex("#a8b8c4"), 12)) { c.DrawLine(380, 1060, 380, 1170, legs); c.DrawLine(920, 1060, 920, 1170, legs); }
-        using var frameBed = Rect(350, 1000, 600, 70, 16);
-        Shape(c, frameBed, Hex("#d8e2ea"), Hex("#a8b8c4"), 3);
-        using var mattress = Rect(360, 920, 590, 100, 30);
-        Shape(c, mattress, Hex("#ffffff"), Hex("#dfe8ec"), 3);
-        using var pillow = Smooth(true, 370, 840, 520, 826, 540, 930, 380, 944);
-        Shape(c, pillow, Hex("#ffffff"), Hex("#e8eef2"), 3);
-        using var blanket = Rect(520, 900, 440, 130, 36);
-        Shape(c, blanket, Hex("#7fc0d8"), Hex("#4f98b8"), 3);
-        using (var fold = Stroke(A(Hex("#ffffff"), 0.8f), 10)) c.DrawLine(530, 918, 950, 918, fold);
-        using (var rails = Stroke(Hex("#a8b8c4"), 8)) c.DrawLine(560, 980, 920, 980, rails);
+        Bed(c, 0, true);
         using var side = Rect(900, 900, 150, 260, 12);
         Shape(c, side, Hex("#eef2f4"), Hex("#c8d4dc"), 3);
         using var vase = Rect(950, 830, 50, 70, 14);
@@ -689,6 +734,24 @@ static partial class Backgrounds
         using var scr = Rect(400, 520, 160, 110, 8);
         Blob(c, scr, Hex("#1f3a3a"), 0);
         DrawLine(c, Hex("#6af0a8"), 4, 405, 580, 440, 580, 455, 550, 470, 610, 485, 580, 555, 580);
+    }
+
+    /// <summary>A hospital bed seen from the side, its head on the left; the patient's bed has its blanket and side rail.</summary>
+    static void Bed(SKCanvas c, float dx, bool patient)
+    {
+        using var head = Rect(330 + dx, 700, 46, 440, 16);
+        Shape(c, head, Hex("#d8e2ea"), Hex("#a8b8c4"), 3);
+        using (var legs = Stroke(Hex("#a8b8c4"), 12)) { c.DrawLine(380 + dx, 1060, 380 + dx, 1170, legs); c.DrawLine(920 + dx, 1060, 920 + dx, 1170, legs); }
+        using var frameBed = Rect(350 + dx, 1000, 600, 70, 16);
+        Shape(c, frameBed, Hex("#d8e2ea"), Hex("#a8b8c4"), 3);
+        using var mattress = Rect(360 + dx, 920, 590, 100, 30);
+        Shape(c, mattress, Hex("#ffffff"), Hex("#dfe8ec"), 3);
+        using var pillow = Smooth(true, 370 + dx, 840, 520 + dx, 826, 540 + dx, 930, 380 + dx, 944);
+        Shape(c, pillow, Hex("#ffffff"), Hex("#e8eef2"), 3);
+        using var blanket = Rect(520 + dx, 900, 440, 130, 36);
+        Shape(c, blanket, patient ? Hex("#7fc0d8") : Hex("#cfe6ee"), patient ? Hex("#4f98b8") : Hex("#a8ccd8"), 3);
+        using (var fold = Stroke(A(Hex("#ffffff"), 0.8f), 10)) c.DrawLine(530 + dx, 918, 950 + dx, 918, fold);
+        if (patient) using (var rails = Stroke(Hex("#a8b8c4"), 8)) c.DrawLine(560 + dx, 980, 920 + dx, 980, rails);
     }
 
     static void Hotel(SKCanvas c, Rng r)
@@ -1147,9 +1210,20 @@ static partial class Backgrounds
 
     static void SchoolYard(SKCanvas c, Rng r)
     {
-        DaySky(c, r);
-        Mountains(c, r, 700, 300, Hex("#9ab0d0"), Hex("#ffffff"), 4);
-        // The brick school with a clock tower.
+        Full(c, () => { DaySky(c, r); Mountains(c, r, 700, 300, Hex("#9ab0d0"), Hex("#ffffff"), 4); });
+        // The brick school with a clock tower. The wide frame starts at head height, so there the school is seen from
+        // further off: smaller, its clock in the frame, its two wings beside it.
+        void Far() { c.Save(); if (Wide) c.Scale(0.68f, 0.68f, 540, 1130); }
+        Far();
+        if (Wide)
+            foreach (float wx in new[] { -420f, 1000f })
+            {
+                using var wing = Rect(wx, 700, 500, 420, 10);
+                Shape(c, wing, Hex("#c0604a"), Hex("#a04838"), 4);
+                using (var bricks = Stroke(A(Hex("#8a3a2a"), 0.35f), 3)) for (float y = 720; y < 1120; y += 40) c.DrawLine(wx, y, wx + 500, y, bricks);
+                using (var roof = Rect(wx - 10, 684, 520, 30, 6)) Shape(c, roof, Hex("#3b4a7a"), Hex("#2a3a5a"), 3);
+                for (int row = 0; row < 2; row++) for (int i = 0; i < 3; i++) Window(c, wx + 50 + i * 160, 760 + row * 180, 90, 130, false, Hex("#fff6e6"));
+            }
         using var school = Rect(80, 520, 920, 600, 10);
         Shape(c, school, Hex("#c8644a"), Hex("#a84a3a"), 4);
         using (var bricks = Stroke(A(Hex("#8a3a2a"), 0.35f), 3)) for (float y = 540; y < 1120; y += 40) c.DrawLine(80, y, 1000, y, bricks);
@@ -1165,35 +1239,41 @@ static partial class Backgrounds
         Shape(c, door, Hex("#2f8c8a"), Hex("#1f5f66"), 4);
         using var steps = Rect(420, 1110, 240, 30, 6);
         Blob(c, steps, Hex("#d8ccc0"), 3);
-        Ground(c, 1130, Hex("#d8ccc0"), Hex("#b8aaa0"));
+        c.Restore();
+        Full(c, () => Ground(c, 1130, Hex("#d8ccc0"), Hex("#b8aaa0")));
         // Late autumn: the yard serves a November Monday and a December one.
-        LateBirch(c, r, 60, 1280, 760, 40, snow: false);
-        LateBirch(c, r, 1010, 1260, 700, 36, snow: false);
-        // A bench and a bike rack.
-        using var bench = Rect(700, 1230, 260, 24, 10);
-        using (var bl = Stroke(Hex("#5a3a2a"), 10)) { c.DrawLine(720, 1250, 720, 1300, bl); c.DrawLine(940, 1250, 940, 1300, bl); }
+        LateBirch(c, r, Wide ? L + 130 : 60, 1280, 760, 40, snow: false);
+        LateBirch(c, r, Wide ? R - 130 : 1010, 1260, 700, 36, snow: false);
+        // A bench and a bike rack; in the wide frame they stand out at the sides, by the wings.
+        float rackX = Wide ? -300 : 0, benchX = Wide ? 420 : 0;
+        using var bench = Rect(700 + benchX, 1230, 260, 24, 10);
+        using (var bl = Stroke(Hex("#5a3a2a"), 10)) { c.DrawLine(720 + benchX, 1250, 720 + benchX, 1300, bl); c.DrawLine(940 + benchX, 1250, 940 + benchX, 1300, bl); }
         Blob(c, bench, Hex("#a8703e"), 3);
-        using (var rack = Stroke(Hex("#6a7a8a"), 8)) for (int i = 0; i < 4; i++) c.DrawArc(new SKRect(160 + i * 60, 1180, 210 + i * 60, 1280), 180, 180, false, rack);
-        for (int i = 0; i < 14; i++) { using var leaf = Oval(r.F(0, W), r.F(1320, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+        using (var rack = Stroke(Hex("#6a7a8a"), 8)) for (int i = 0; i < 4; i++) c.DrawArc(new SKRect(160 + rackX + i * 60, 1180, 210 + rackX + i * 60, 1280), 180, 180, false, rack);
+        for (int i = 0; i < 14; i++) { using var leaf = Oval(r.F(L, R), r.F(1320, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
         // The flag over the door and a few birds.
+        Far();
         using (var pole = Stroke(Hex("#6a7a8a"), 6)) c.DrawLine(700, 520, 700, 380, pole);
         using (var flag = Smooth(true, 703, 384, 760, 376, 800, 392, 790, 430, 750, 420, 703, 428)) Shape(c, flag, Hex("#2f9c9a"), Hex("#1f6f6e"), 3);
         using (var flagHeart = Heart(748, 404, 12)) Blob(c, flagHeart, Hex("#fff1dc"), 0);
+        c.Restore();
+        float birdsY = Wide ? 330 : 0;
         using (var bird = Stroke(Hex("#4a4a6a"), 4))
             foreach (var (bx, by, bs) in new[] { (250f, 250f, 1f), (300f, 215f, 0.8f), (820f, 300f, 0.9f) })
             {
-                using var wing = Smooth(false, bx - 16 * bs, by, bx - 7 * bs, by - 8 * bs, bx, by, bx + 7 * bs, by - 8 * bs, bx + 16 * bs, by);
+                using var wing = Smooth(false, bx - 16 * bs, by + birdsY, bx - 7 * bs, by + birdsY - 8 * bs, bx, by + birdsY, bx + 7 * bs, by + birdsY - 8 * bs, bx + 16 * bs, by + birdsY);
                 c.DrawPath(wing, bird);
             }
         // Students before the first bell: a pair chatting by the steps, one waving, two on the bench, one at the bikes.
         var folk = new Rng("school_yard_folk");
-        Folk.Person(c, folk, 370, 1180, 0.42f, Folk.Pose.Stand);
-        Folk.Person(c, folk, 410, 1186, 0.4f, Folk.Pose.Stand);
-        Folk.Person(c, folk, 690, 1190, 0.44f, Folk.Pose.Wave);
-        Folk.Person(c, folk, 760, 1250, 0.42f, Folk.Pose.Sit);
-        Folk.Person(c, folk, 880, 1250, 0.42f, Folk.Pose.Sit);
-        Folk.Person(c, folk, 150, 1290, 0.46f, Folk.Pose.Stand);
-        Folk.Person(c, folk, 600, 1150, 0.34f, Folk.Pose.Back);
+        float near = Wide ? 0.8f : 1f;
+        Folk.Person(c, folk, 370, 1180, 0.42f * near, Folk.Pose.Stand);
+        Folk.Person(c, folk, 410, 1186, 0.4f * near, Folk.Pose.Stand);
+        Folk.Person(c, folk, 690, 1190, 0.44f * near, Folk.Pose.Wave);
+        Folk.Person(c, folk, 760 + benchX, 1250, 0.42f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 880 + benchX, 1250, 0.42f, Folk.Pose.Sit);
+        Folk.Person(c, folk, 150 + rackX, 1290, 0.46f, Folk.Pose.Stand);
+        Folk.Person(c, folk, 600, 1150, 0.34f * near, Folk.Pose.Back);
     }
 
     static void Mall(SKCanvas c, Rng r)
