@@ -824,8 +824,15 @@ static partial class Backgrounds
 
     static void LivingRoom(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#f2d6b8"), Hex("#e6bf98"), Hex("#b87a4a"), Hex("#8a5432"), 1180);
-        Wear.Dots(c, A(Hex("#d8a070"), 0.35f), 70, 6)(Rect(0, 0, W, 1150));
+        Full(c, () =>
+        {
+            Room(c, Hex("#f2d6b8"), Hex("#e6bf98"), Hex("#b87a4a"), Hex("#8a5432"), 1180);
+            Wear.Dots(c, A(Hex("#d8a070"), 0.35f), 70, 6)(Rect(0, 0, W, 1150));
+        });
+        // The wide frame starts at head height: there the window and the pictures hang lower, the window over the sofa.
+        float wdy = Wide ? 290 : 0, fdy = Wide ? 250 : 0;
+        if (Wide) LivingRoomSides(c, r);
+        c.Save(); c.Translate(0, wdy);
         // Window onto the birch garden in half-light (the room serves early mornings and evenings alike),
         // lace over its lower half; bookshelf, sofa and a lamp that is always on.
         using var win = Rect(380, 220, 320, 420, 14);
@@ -848,11 +855,14 @@ static partial class Backgrounds
             using var cur = Smooth(true, 540 + sd * 210, 200, 540 + sd * 150, 200, 540 + sd * 180, 500, 540 + sd * 170, 700, 540 + sd * 240, 700);
             Shape(c, cur, Hex("#e8a93a"), Hex("#c8802a"), 3);
         }
+        c.Restore();
         using var shelfBody = Rect(40, 260, 260, 880, 12);
         Shape(c, shelfBody, Hex("#a8703e"), Hex("#7a4a2a"), 3);
         for (int i = 0; i < 4; i++) Shelf(c, r, 56, 430 + i * 200, 228, Hex("#c88a4e"));
+        c.Save(); c.Translate(0, fdy);
         Frame(c, 800, 240, 180, 140, Hex("#f3c25a"), rr => { using var g = VGrad(rr, Hex("#9fd0f2"), Hex("#8ab86a")); c.DrawRect(rr, g); });
         Frame(c, 840, 420, 120, 150, Hex("#c8324f"), rr => { using var g = VGrad(rr, Hex("#fff1dc"), Hex("#f2b8a0")); c.DrawRect(rr, g); using var h = Heart(rr.MidX, rr.MidY, 26); Blob(c, h, Hex("#c8324f"), 0); });
+        c.Restore();
         using var sofaBack = Rect(300, 820, 560, 220, 60);
         Shape(c, sofaBack, Hex("#2f8c8a"), Hex("#1f6466"), 4);
         using var seat = Rect(280, 960, 600, 140, 40);
@@ -868,6 +878,47 @@ static partial class Backgrounds
         Glow(c, 960, 680, 260, Hex("#ffc86a"), 0.55f);
         Lamp(c, 960, 660, 90, Hex("#fff1c8"));
         Rug(c, 560, 1420, 470, 170, Hex("#c8643a"), Hex("#ffd36e"));
+    }
+
+    /// <summary>More of Gran's living room beside the wide frame's middle: an armchair by a tiled stove, a dresser under a second window.</summary>
+    static void LivingRoomSides(SKCanvas c, Rng r)
+    {
+        // Left: the green tiled stove in the corner, a photograph over the armchair.
+        using var stove = Rect(-400, 560, 200, 620, 16);
+        Shape(c, stove, Hex("#7fb8a0"), Hex("#4f8a72"), 4);
+        using (var tiles = Stroke(A(Hex("#3a6a58"), 0.5f), 3))
+        {
+            for (float y = 620; y < 1180; y += 70) c.DrawLine(-400, y, -200, y, tiles);
+            for (float x = -350; x < -200; x += 50) c.DrawLine(x, 560, x, 1180, tiles);
+        }
+        using (var top = Rect(-414, 540, 228, 30, 8)) Blob(c, top, Hex("#5a9a80"), 3);
+        using (var grate = Rect(-350, 1000, 100, 80, 10)) Shape(c, grate, Hex("#3a2a2a"), Hex("#1e1418"), 3);
+        Glow(c, -300, 1040, 80, Hex("#ff9a4a"), 0.6f);
+        Frame(c, -150, 600, 130, 160, Hex("#a8703e"), rr => { using var g = VGrad(rr, Hex("#f6e6c8"), Hex("#d8b890")); c.DrawRect(rr, g); using var h = Circle(rr.MidX, rr.MidY - 8, 22); Blob(c, h, Hex("#8a6a5a"), 0); });
+        using var chairBack = Rect(-180, 860, 190, 200, 50);
+        Shape(c, chairBack, Hex("#e8843a"), Hex("#b85a2a"), 4);
+        using var chairSeat = Rect(-196, 990, 222, 110, 36);
+        Shape(c, chairSeat, Hex("#f2964a"), Hex("#c8642a"), 4);
+        using (var legs = Stroke(Hex("#5a3a2a"), 10)) { c.DrawLine(-176, 1100, -180, 1170, legs); c.DrawLine(6, 1100, 10, 1170, legs); }
+        // Right: a second, smaller window onto the garden, a dresser with Gran's plates and a plant under it.
+        using var win = Rect(1160, 560, 240, 300, 14);
+        using (var sky = VGrad(win.Bounds, Hex("#5d6c9e"), Hex("#a98cb4"), Hex("#f0bea0"))) c.DrawPath(win, sky);
+        c.Save(); c.ClipPath(win);
+        Hills(c, 820, 10, Hex("#6a6a92"), Hex("#4a4a72"));
+        c.Restore();
+        using (var s = Stroke(Hex("#fff8ee"), 14)) { c.DrawPath(win, s); c.DrawLine(1280, 560, 1280, 860, s); c.DrawLine(1160, 700, 1400, 700, s); }
+        using var dresser = Rect(1110, 900, 340, 270, 12);
+        Shape(c, dresser, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+        for (int i = 0; i < 2; i++) { using var drawer = Rect(1130 + i * 160, 960, 140, 80, 8); Shape(c, drawer, Hex("#c88a4e"), Hex("#a8703e"), 3); using var knob = Circle(1200 + i * 160, 1000, 8); Blob(c, knob, Hex("#f3c25a"), 2); }
+        using (var dtop = Rect(1100, 888, 360, 24, 8)) Blob(c, dtop, Hex("#c88a4e"), 3);
+        foreach (var (px, col) in new[] { (1170f, Hex("#4f73b4")), (1230f, Hex("#c8324f")) })
+        {
+            using var plate = Circle(px, 850, 30);
+            Shape(c, plate, Hex("#fffaf2"), Hex("#e8ddc8"), 3);
+            using var rim = Stroke(A(col, 0.8f), 5);
+            c.DrawCircle(px, 850, 20, rim);
+        }
+        Plant(c, 1380, 890, 0.7f);
     }
 
     static void Festival(SKCanvas c, Rng r)
@@ -1125,13 +1176,17 @@ static partial class Backgrounds
 
     static void Restaurant(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#a8453a"), Hex("#c8643a"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180);
-        using (var wain = Rect(0, 800, W, 380)) { Shape(c, wain, Hex("#7a4a2a"), Hex("#5a321e"), 0); }
-        using (var panels = Stroke(A(Hex("#3a200e"), 0.6f), 4)) for (float x = 40; x < W; x += 160) c.DrawRect(x, 840, 120, 300, panels);
+        Full(c, () => Room(c, Hex("#a8453a"), Hex("#c8643a"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180));
+        // The wide frame starts at head height: there the windows hang lower and the panelling is lower with them.
+        float wdy = Wide ? 200 : 0, wainY = Wide ? 880 : 800;
+        using (var wain = Rect(L, wainY, R - L, 1180 - wainY)) { Shape(c, wain, Hex("#7a4a2a"), Hex("#5a321e"), 0); }
+        using (var panels = Stroke(A(Hex("#3a200e"), 0.6f), 4)) for (float x = L + 40; x < R; x += 160) c.DrawRect(x, wainY + 40, 120, 1140 - wainY - 40, panels);
+        int firstWin = Wide ? -1 : 0;
         // Frosted windows with lace half-curtains: warm light at lunch and at dinner alike, hanging lamps, checked tables, a counter.
-        for (int i = 0; i < 3; i++)
+        for (int i = firstWin; i < 3; i++)
         {
             float wx = 80 + i * 330;
+            c.Save(); c.Translate(0, wdy);
             using var win = Union(Rect(wx, 390, 260, 250, 10), Oval(wx + 130, 390, 130, 130));
             using (var glass = VGrad(win.Bounds, Hex("#fdf0d8"), Hex("#f6d8a8"), Hex("#f0c890"))) c.DrawPath(win, glass);
             c.Save(); c.ClipPath(win, SKClipOperation.Intersect, true);
@@ -1155,18 +1210,41 @@ static partial class Backgrounds
             }
             using var s = Stroke(Hex("#f6e6c8"), 12);
             c.DrawPath(win, s);
+            c.Restore();
         }
-        for (int i = 0; i < 3; i++)
+        for (int i = firstWin; i < 3; i++)
         {
             float wx = 80 + i * 330;
+            c.Save(); c.Translate(0, wdy);
             using (var sill = Rect(wx - 14, 636, 288, 20, 6)) Blob(c, sill, Hex("#f6e6c8"), 3);
             using (var bar = Stroke(Hex("#f6e6c8"), 8)) { c.DrawLine(wx + 130, 260, wx + 130, 640, bar); c.DrawLine(wx, 470, wx + 260, 470, bar); }
             Plant(c, wx + 60, 636, 0.45f);
+            c.Restore();
         }
-        for (int i = 0; i < 3; i++) { float lx = 210 + i * 330; using (var cord = Stroke(Hex("#3a2a2a"), 4)) c.DrawLine(lx, 0, lx, 120, cord); Lamp(c, lx, 140, 70, Hex("#f2a33a")); }
+        if (!Wide) for (int i = 0; i < 3; i++) { float lx = 210 + i * 330; using (var cord = Stroke(Hex("#3a2a2a"), 4)) c.DrawLine(lx, 0, lx, 120, cord); Lamp(c, lx, 140, 70, Hex("#f2a33a")); }
+        else
+        {
+            // The hanging lamps are above the wide frame: wall lamps between the windows light it instead.
+            for (int i = 0; i < 4; i++) Lamp(c, 45 + i * 330, 560, 46, Hex("#f2a33a"));
+            // The kitchen's swing doors, a round window in each, where Georgina's dad comes out with the bowls.
+            using var doorway = Rect(1120, 640, 300, 540, 12);
+            Shape(c, doorway, Hex("#f6e6c8"), Hex("#d8c4a0"), 3);
+            foreach (float dx in new[] { 1140f, 1272f })
+            {
+                using var leaf = Rect(dx, 660, 128, 520, 8);
+                Shape(c, leaf, Hex("#8a5a3a"), Hex("#5a3a26"), 3);
+                Glow(c, dx + 64, 790, 90, Hex("#ffe6a0"), 0.5f);
+                using var porthole = Circle(dx + 64, 790, 36);
+                Shape(c, porthole, Hex("#fff4d8"), Hex("#f2c890"), 6, Hex("#c8a060"));
+                using (var plate = Rect(dx + 24, 960, 80, 20, 6)) Blob(c, plate, Hex("#c8a060"), 2);
+            }
+        }
         // The counter with its till and a jar of sweets at the back, a garland of bulbs over it.
-        StringLights(c, -20, 700, 1100, 690, 30, 20, Warm);
-        foreach (float tx in new[] { 60f, 620f })
+        if (Wide) StringLights(c, L - 20, 880, R + 20, 870, 30, 34, Warm);
+        else StringLights(c, -20, 700, 1100, 690, 30, 20, Warm);
+        // Seen wider, a third table, laid and waiting, stands on the left.
+        var tables = Wide ? new[] { -520f, 60f, 620f } : new[] { 60f, 620f };
+        foreach (float tx in tables)
             foreach (float cx2 in new[] { tx - 40, tx + 440 })
             {
                 using var back = Rect(cx2 - 34, 940, 68, 170, 18);
@@ -1186,7 +1264,7 @@ static partial class Backgrounds
         Folk.Person(c, folk, 930, 1212, 0.62f, Folk.Pose.Sit);
         Folk.Person(c, folk, 560, 1190, 0.6f, Folk.Pose.Stand, Hex("#fff8ee"), 0.25f);
         using (var apron = Rect(528, 1190 - 0.6f * 240, 64, 0.6f * 170, 10)) Blob(c, apron, Hex("#fff8ee"), 2.5f);
-        foreach (float tx in new[] { 60f, 620f })
+        foreach (float tx in tables)
         {
             using var cloth = Poly(tx, 1060, tx + 400, 1060, tx + 430, 1200, tx - 30, 1200);
             Shape(c, cloth, Hex("#fff1dc"), Hex("#e8d8c0"), 3);
