@@ -51,7 +51,7 @@ static partial class Backgrounds
     // place drawn on each side. The others are laid out by the frame's width already.
     static readonly HashSet<string> Centred = new()
     {
-        "hospital_room", "school_yard", "countryside", "restaurant", "living_room",
+        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters",
     };
 
     static void WideVignette(SKCanvas c)
@@ -322,16 +322,19 @@ static partial class Backgrounds
 
     static void Classroom(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#f2e6c8"), Hex("#e8d2a8"), Hex("#c89a6a"), Hex("#9a6a44"), 1150);
-        // Windows with autumn birches outside.
-        for (int i = 0; i < 2; i++)
+        Full(c, () => Room(c, Hex("#f2e6c8"), Hex("#e8d2a8"), Hex("#c89a6a"), Hex("#9a6a44"), 1150));
+        // Windows with autumn birches outside. The wide frame starts at head height: there the windows are shorter and
+        // lower, one more of them on the left, and the board hangs lower.
+        float wy = Wide ? 500 : 230, wh = Wide ? 340 : 560, bdy = Wide ? 260 : 0;
+        for (int i = Wide ? -1 : 0; i < 2; i++)
         {
             float wx = 60 + i * 190;
-            using var win = Rect(wx, 230, 160, 560, 12);
+            using var win = Rect(wx, wy, 160, wh, 12);
             using (var sky = VGrad(win.Bounds, Hex("#9fd0f2"), Hex("#fff1dc"))) c.DrawPath(win, sky);
-            c.Save(); c.ClipPath(win); Birch(c, r, wx + 80, 800, 500, 24, Hex("#f2b04a")); c.Restore();
-            using (var s = Stroke(Hex("#8a5a3a"), 10)) { c.DrawPath(win, s); c.DrawLine(wx, 510, wx + 160, 510, s); }
+            c.Save(); c.ClipPath(win); Birch(c, r, wx + 80, wy + wh + 10, 500 * wh / 560, 24, Hex("#f2b04a")); c.Restore();
+            using (var s = Stroke(Hex("#8a5a3a"), 10)) { c.DrawPath(win, s); c.DrawLine(wx, wy + wh / 2, wx + 160, wy + wh / 2, s); }
         }
+        c.Save(); c.Translate(0, bdy);
         using var board = Rect(470, 260, 560, 380, 14);
         Shape(c, board, Hex("#3f7a5a"), Hex("#2a5a42"), 8, Hex("#8a5a3a"));
         using (var chalk = Stroke(A(SKColors.White, 0.75f), 5))
@@ -341,10 +344,35 @@ static partial class Backgrounds
         }
         using var tray = Rect(470, 640, 560, 16, 6);
         Blob(c, tray, Hex("#8a5a3a"), 2);
-        // Clock.
-        using var clock = Circle(750, 150, 56);
+        c.Restore();
+        // Clock; in the wide frame over the notice board on the right.
+        float clx = Wide ? 1270 : 750, cly = Wide ? 560 : 150;
+        using var clock = Circle(clx, cly, 56);
         Shape(c, clock, Hex("#fffaf0"), Hex("#e8ddc8"), 6, Hex("#5a3a36"));
-        DrawLine(c, Ink, 6, 750, 150, 750, 112); DrawLine(c, Ink, 6, 750, 150, 778, 160);
+        DrawLine(c, Ink, 6, clx, cly, clx, cly - 38); DrawLine(c, Ink, 6, clx, cly, clx + 28, cly + 10);
+        if (Wide)
+        {
+            // A cork notice board with the week's papers pinned up.
+            using var cork = Rect(1110, 660, 330, 220, 10);
+            Shape(c, cork, Hex("#d8a868"), Hex("#b8864a"), 5, Hex("#8a5a3a"));
+            var pins = new Rng("classroom_notices");
+            var papers = new[] { Hex("#fffaf0"), Hex("#ffe8a0"), Hex("#d8f0ff"), Hex("#ffd8e0") };
+            for (int i = 0; i < 5; i++)
+            {
+                float px = 1130 + i * 60 + pins.F(-6, 6), py = 680 + (i % 2) * 70 + pins.F(0, 20);
+                c.Save(); c.RotateDegrees(pins.F(-6, 6), px + 30, py + 40);
+                using var paper = Rect(px, py, 56, 80, 3);
+                Shape(c, paper, papers[i % papers.Length], Dark(papers[i % papers.Length], 0.08f), 2.5f);
+                using (var lines = Stroke(A(Hex("#8a7a7a"), 0.6f), 3)) for (float ly = py + 20; ly < py + 70; ly += 14) c.DrawLine(px + 8, ly, px + 48, ly, lines);
+                using (var pin = Circle(px + 28, py + 6, 6)) Blob(c, pin, Hex("#c8324f"), 0);
+                c.Restore();
+            }
+            // Coat hooks by the door on the left, a coat and a school bag on them.
+            using (var rail = Rect(-400, 620, 260, 22, 6)) Blob(c, rail, Hex("#8a5a3a"), 3);
+            using (var coat = Smooth(true, -370, 640, -300, 640, -284, 880, -386, 880)) Shape(c, coat, Hex("#4f73b4"), Hex("#34528a"), 3);
+            using (var bag = Rect(-260, 650, 90, 120, 20)) Shape(c, bag, Hex("#e2566c"), Hex("#b23a50"), 3);
+            using (var strap = Stroke(Hex("#b23a50"), 8)) c.DrawArc(new SKRect(-250, 624, -180, 680), 180, 180, false, strap);
+        }
         // A bookcase under the windows, the teacher's desk, then rows of desks with chairs seen from behind.
         using var caseBody = Rect(50, 860, 340, 270, 10);
         Shape(c, caseBody, Hex("#a8703e"), Hex("#7a4a2a"), 3);
@@ -358,7 +386,7 @@ static partial class Backgrounds
         using var apple = Circle(900, 842, 18);
         Blob(c, apple, Hex("#e2403a"), 3);
         for (int row = 0; row < 2; row++)
-            for (int i = 0; i < 3; i++)
+            for (int i = Wide ? -1 : 0; i < (Wide ? 4 : 3); i++)
             {
                 float s = 0.85f + row * 0.3f, dx = 180 + i * 360 + (row == 1 ? -30 : 30), dy = 1040 + row * 150;
                 using var leg = Stroke(Hex("#6a6a7a"), 9 * s);
@@ -756,13 +784,44 @@ static partial class Backgrounds
 
     static void Hotel(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#c8905a"), Hex("#a8703e"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180);
-        using (var logs = Stroke(A(Hex("#6a4222"), 0.5f), 4)) for (float y = 60; y < 1160; y += 70) c.DrawLine(0, y, W, y, logs);
-        // Big window onto snowy peaks at dusk.
-        using var win = Rect(300, 200, 480, 460, 16);
+        Full(c, () => Room(c, Hex("#c8905a"), Hex("#a8703e"), Hex("#8a5a3a"), Hex("#5a3a26"), 1180));
+        using (var logs = Stroke(A(Hex("#6a4222"), 0.5f), 4)) for (float y = 60; y < 1160; y += 70) c.DrawLine(L, y, R, y, logs);
+        // Big window onto snowy peaks at dusk; in the wide frame, which starts at head height, lower and shorter,
+        // showing the peaks over the same view.
+        float wdy = Wide ? 280 : 0, wh = Wide ? 250 : 460;
+        using var win = Rect(300, 200 + wdy, 480, wh, 16);
         using (var sky = VGrad(win.Bounds, Hex("#5a6aa6"), Hex("#f2b8a0"))) c.DrawPath(win, sky);
-        c.Save(); c.ClipPath(win); Mountains(c, r, 660, 300, Hex("#7a8ab8"), Hex("#ffffff"), 3); Pine(c, 380, 680, 180, Hex("#3f5a5a"), true); Pine(c, 700, 680, 150, Hex("#3f5a5a"), true); c.Restore();
-        using (var s = Stroke(Hex("#6a4222"), 18)) { c.DrawPath(win, s); c.DrawLine(540, 200, 540, 660, s); }
+        c.Save(); c.ClipPath(win); c.Translate(0, Wide ? 170 : 0);
+        Mountains(c, r, 660, 300, Hex("#7a8ab8"), Hex("#ffffff"), 3);
+        Pine(c, 380, 680, 180, Hex("#3f5a5a"), true); Pine(c, 700, 680, 150, Hex("#3f5a5a"), true); c.Restore();
+        using (var s = Stroke(Hex("#6a4222"), 18)) { c.DrawPath(win, s); c.DrawLine(540, 200 + wdy, 540, 200 + wdy + wh, s); }
+        if (Wide)
+        {
+            // The rest of the room: a wardrobe on the left, a stone fireplace with the skis leaning by it on the right.
+            using var wardrobe = Rect(-380, 600, 320, 580, 14);
+            Shape(c, wardrobe, Hex("#9a6a3e"), Hex("#6a4222"), 4);
+            using (var split = Stroke(Hex("#5a3a1e"), 5)) c.DrawLine(-220, 620, -220, 1160, split);
+            foreach (float kx in new[] { -240f, -200f }) { using var knob = Circle(kx, 880, 9); Blob(c, knob, Hex("#f3c25a"), 2); }
+            using (var crown = Rect(-396, 580, 352, 30, 8)) Blob(c, crown, Hex("#7a4a2a"), 3);
+            using var chimney = Rect(1140, 520, 300, 660, 10);
+            Shape(c, chimney, Hex("#b8aca4"), Hex("#8a7e78"), 4);
+            var stones = new Rng("hotel_stones");
+            using (var joints = Stroke(A(Hex("#6a5e58"), 0.6f), 3))
+                for (float y = 540; y < 1170; y += 60)
+                    for (float x = 1150 + (y / 60 % 2) * 40; x < 1430; x += 80) c.DrawRoundRect(x, y, 70 + stones.F(-8, 8), 50, 14, 14, joints);
+            using var hearth = Rect(1190, 880, 200, 300, 90);
+            Shape(c, hearth, Hex("#3a2420"), Hex("#1e1210"), 4);
+            Glow(c, 1290, 1100, 200, Hex("#ff9a3a"), 0.75f);
+            using (var flame = Smooth(true, 1240, 1170, 1262, 1080, 1290, 1020, 1318, 1080, 1340, 1170)) Shape(c, flame, Hex("#ffe08a"), Hex("#ff7a2a"), 0);
+            using (var mantel = Rect(1120, 860, 340, 28, 8)) Shape(c, mantel, Hex("#8a5a3a"), Hex("#6a4222"), 3);
+            foreach (var (sx, col) in new[] { (1470f, Hex("#e8432a")), (1500f, Hex("#2f6ac8")) })
+            {
+                c.Save(); c.RotateDegrees(-8, sx, 1180);
+                using var ski = Rect(sx - 9, 640, 18, 540, 9);
+                Shape(c, ski, Light(col, 0.2f), Dark(col, 0.2f), 3);
+                c.Restore();
+            }
+        }
         // Two beds with plaid blankets, a lamp between them.
         foreach (float bx in new[] { 20f, 640f })
         {
@@ -999,15 +1058,51 @@ static partial class Backgrounds
 
     static void Office(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#e8eef2"), Hex("#d0dae2"), Hex("#a8b0b8"), Hex("#7a8490"), 1180, false);
-        // A wide window onto the town, a drafting table with blueprints, rolls of plans.
+        Full(c, () => Room(c, Hex("#e8eef2"), Hex("#d0dae2"), Hex("#a8b0b8"), Hex("#7a8490"), 1180, false));
+        // A wide window onto the town, a drafting table with blueprints, rolls of plans. The wide frame starts at
+        // head height: there the window is lower, the table standing in front of it.
+        float wdy = Wide ? 290 : 0;
+        c.Save(); c.Translate(0, wdy);
         using var win = Rect(60, 180, 960, 560, 10);
         using (var sky = VGrad(win.Bounds, Hex("#a8d0f0"), Hex("#fff1dc"))) c.DrawPath(win, sky);
         c.Save(); c.ClipPath(win);
-        Mountains(c, r, 620, 260, Hex("#8fa8c8"), Hex("#ffffff"), 5);
+        Full(c, () => Mountains(c, r, 620, 260, Hex("#8fa8c8"), Hex("#ffffff"), 5));
         for (int i = 0; i < 8; i++) House(c, 60 + i * 125, 760, 110, 100 + (i * 29 % 70), Hex(i % 2 == 0 ? "#f2c48a" : "#9ccfc8"), Hex("#a8454a"), false);
         c.Restore();
         using (var s = Stroke(Hex("#3a4a5a"), 12)) { c.DrawPath(win, s); for (int i = 1; i < 4; i++) c.DrawLine(60 + i * 240, 180, 60 + i * 240, 740, s); }
+        c.Restore();
+        if (Wide)
+        {
+            // Shelves of binders on the left; a filing cabinet with the coffee machine and a framed elevation on the right.
+            using var shelves = Rect(-390, 560, 330, 620, 10);
+            Shape(c, shelves, Hex("#c8ccd4"), Hex("#9aa0aa"), 3);
+            var binders = new[] { Hex("#4f73b4"), Hex("#c8324f"), Hex("#2f9c9a"), Hex("#f2a33a"), Hex("#5a6a7a") };
+            for (int row = 0; row < 4; row++)
+            {
+                float y = 600 + row * 145;
+                using (var board = Rect(-380, y + 120, 310, 12, 3)) Blob(c, board, Hex("#8a9098"), 2);
+                for (int i = 0; i < 7; i++)
+                {
+                    using var binder = Rect(-372 + i * 43, y + (i % 3 == 1 ? 22 : 10), 36, i % 3 == 1 ? 98 : 110, 4);
+                    Shape(c, binder, binders[(i + row) % binders.Length], Dark(binders[(i + row) % binders.Length], 0.2f), 2.5f);
+                }
+            }
+            Frame(c, 1150, 560, 280, 190, Hex("#3a4a5a"), rr =>
+            {
+                using (var g = Fill(Hex("#f6f8fa"))) c.DrawRect(rr, g);
+                using var line = Stroke(Hex("#4f86c6"), 3);
+                c.DrawRect(rr.Left + 30, rr.Top + 40, rr.Width - 60, rr.Height - 60, line);
+                c.DrawLine(rr.Left + 20, rr.Top + 40, rr.MidX, rr.Top + 12, line);
+                c.DrawLine(rr.MidX, rr.Top + 12, rr.Right - 20, rr.Top + 40, line);
+            });
+            using var cabinet = Rect(1160, 880, 200, 300, 8);
+            Shape(c, cabinet, Hex("#9aa4ae"), Hex("#6a7480"), 3);
+            for (int i = 0; i < 3; i++) { using var drawer = Rect(1175, 900 + i * 92, 170, 80, 6); Shape(c, drawer, Hex("#aab4be"), Hex("#7a8490"), 2.5f); using var grip = Rect(1235, 930 + i * 92, 50, 10, 5); Blob(c, grip, Hex("#4a5a6a"), 0); }
+            using var machine = Rect(1190, 770, 110, 110, 12);
+            Shape(c, machine, Hex("#3a3a48"), Hex("#1e1e2a"), 3);
+            using (var mug = Rect(1225, 838, 36, 40, 8)) Blob(c, mug, Hex("#fff6e6"), 2.5f);
+            Glow(c, 1280, 790, 14, Hex("#6af0a8"), 0.9f);
+        }
         DraftingTable(c, 520, 1200);
         for (int i = 0; i < 5; i++) { using var roll = Rect(40 + i * 30, 820 + i * 6, 26, 360, 13); Shape(c, roll, Hex("#f6f2e8"), Hex("#d8d0c0"), 3); }
         // A white model of the planned mall on a plinth.
