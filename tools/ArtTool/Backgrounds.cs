@@ -51,7 +51,7 @@ static partial class Backgrounds
     // place drawn on each side. The others are laid out by the frame's width already.
     static readonly HashSet<string> Centred = new()
     {
-        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters",
+        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall",
     };
 
     static void WideVignette(SKCanvas c)
@@ -275,15 +275,29 @@ static partial class Backgrounds
 
     static void CinemaLobby(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#8a2f4a"), Hex("#b8485a"), Hex("#6a2038"), Hex("#3a1224"), 1180, false);
-        Wear.Stripes(c, A(Hex("#ffffff"), 0.05f), 90, 40, true)(Rect(0, 0, W, 1160));
-        // Chandelier.
-        Glow(c, 540, 170, 300, Hex("#ffd27a"), 0.6f);
-        using (var ch = Smooth(true, 440, 120, 640, 120, 600, 220, 540, 250, 480, 220)) Shape(c, ch, Hex("#ffe9a8"), Hex("#e0a840"), 3);
-        // Poster frames along the wall.
-        var posters = new[] { ("#2f9c9a", "#ffcf6a"), ("#3b3a7a", "#ff8a5c"), ("#c8324f", "#fff1b0") };
-        for (int i = 0; i < 3; i++)
-            Frame(c, 90 + i * 330, 320, 240, 340, Hex("#f3c25a"), rr =>
+        Full(c, () =>
+        {
+            Room(c, Hex("#8a2f4a"), Hex("#b8485a"), Hex("#6a2038"), Hex("#3a1224"), 1180, false);
+            Wear.Stripes(c, A(Hex("#ffffff"), 0.05f), 90, 40, true)(Rect(0, 0, W, 1160));
+        });
+        // Chandelier; above the wide frame, whose top is at head height, where wall lamps light the posters instead.
+        if (!Wide)
+        {
+            Glow(c, 540, 170, 300, Hex("#ffd27a"), 0.6f);
+            using (var ch = Smooth(true, 440, 120, 640, 120, 600, 220, 540, 250, 480, 220)) Shape(c, ch, Hex("#ffe9a8"), Hex("#e0a840"), 3);
+        }
+        else
+            foreach (float lx in new[] { -225f, 1255f })
+            {
+                Glow(c, lx, 560, 160, Hex("#ffd27a"), 0.55f);
+                using var sconce = Poly(lx - 26, 540, lx + 26, 540, lx + 16, 590, lx - 16, 590);
+                Shape(c, sconce, Hex("#ffe9a8"), Hex("#e0a840"), 3);
+            }
+        // Poster frames along the wall; seen wider, two on each side of the counter.
+        var posters = new[] { ("#2f9c9a", "#ffcf6a"), ("#3b3a7a", "#ff8a5c"), ("#c8324f", "#fff1b0"), ("#7a5aa6", "#ffd36e") };
+        var posterX = Wide ? new[] { -380f, -130f, 1120f, 1370f } : new[] { 90f, 420f, 750f };
+        for (int i = 0; i < posterX.Length; i++)
+            Frame(c, posterX[i], Wide ? 620 : 320, 240, 340, Hex("#f3c25a"), rr =>
             {
                 using (var g = VGrad(rr, Hex(posters[i].Item1), Dark(Hex(posters[i].Item1), 0.3f))) c.DrawRect(rr, g);
                 using var st = Star(rr.MidX, rr.MidY - 20, 60, 0.45f);
@@ -1169,19 +1183,25 @@ static partial class Backgrounds
 
     static void Peters(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#4a4a5a"), Hex("#3a3a48"), Hex("#5a5a66"), Hex("#3a3a46"), 1180, false);
+        Full(c, () => Room(c, Hex("#4a4a5a"), Hex("#3a3a48"), Hex("#5a5a66"), Hex("#3a3a46"), 1180, false));
         using (var bricks = Stroke(A(Hex("#2a2a36"), 0.5f), 3))
-            for (float y = 0; y < 1160; y += 56) { c.DrawLine(0, y, W, y, bricks); for (float x = (y / 56 % 2) * 60; x < W; x += 120) c.DrawLine(x, y, x, y + 56, bricks); }
-        for (int k = 0; k < 2; k++) StringLights(c, -20, 120 + k * 80, 1100, 110 + k * 90, 70, 18, Warm);
+            for (float y = 0; y < 1160; y += 56) { c.DrawLine(L, y, R, y, bricks); for (float x = L + (y / 56 % 2) * 60; x < R; x += 120) c.DrawLine(x, y, x, y + 56, bricks); }
+        // The wide frame starts at head height: there the lights, the door and the posters hang lower.
+        float wdy = Wide ? 250 : 0;
+        if (Wide) for (int k = 0; k < 2; k++) StringLights(c, L - 20, 500 + k * 70, R + 20, 490 + k * 80, 70, 30, Warm);
+        else for (int k = 0; k < 2; k++) StringLights(c, -20, 120 + k * 80, 1100, 110 + k * 90, 70, 18, Warm);
+        if (Wide) PetersSides(c);
         // A garage door, posters, guitars on the wall, a drum kit, an amp and an old sofa.
+        c.Save(); c.Translate(0, wdy);
         using var gdoor = Rect(640, 240, 400, 520, 10);
         Shape(c, gdoor, Hex("#8a9aa8"), Hex("#5a6a78"), 4);
         using (var ribs = Stroke(A(Hex("#4a5a68"), 0.8f), 5)) for (float y = 290; y < 760; y += 52) c.DrawLine(646, y, 1034, y, ribs);
         var pcols = new[] { ("#c8324f", "#ffd36e"), ("#2f9c9a", "#fff1dc"), ("#f2a33a", "#3b3a7a") };
         for (int i = 0; i < 3; i++)
             Frame(c, 60 + i * 180, 260 + (i % 2) * 30, 150, 210, Hex(pcols[i].Item1), rr => { using var g = Fill(Hex(pcols[i].Item1)); c.DrawRect(rr, g); using var st = Star(rr.MidX, rr.MidY, 44, 0.42f); Blob(c, st, Hex(pcols[i].Item2), 0); });
-        Guitar(c, 140, 620, Hex("#e8743a"), -12);
-        Guitar(c, 330, 630, Hex("#2f9c9a"), 10);
+        c.Restore();
+        Guitar(c, 140, 620 + wdy * 0.68f, Hex("#e8743a"), -12);
+        Guitar(c, 330, 630 + wdy * 0.68f, Hex("#2f9c9a"), 10);
         using var sofa = Rect(40, 900, 460, 220, 50);
         Shape(c, sofa, Hex("#8a4a5a"), Hex("#5a2a3a"), 4);
         using var sofaSeat = Rect(60, 1010, 420, 110, 36);
@@ -1197,6 +1217,33 @@ static partial class Backgrounds
         using var grill = Circle(990, 1030, 50);
         Blob(c, grill, Hex("#4a4a5a"), 3);
         Rug(c, 540, 1460, 480, 150, Hex("#5a3a6a"), Hex("#ffcf6a"));
+    }
+
+    /// <summary>More of Peter's garage beside the wide frame's middle: a workbench under a tool board, a mic stand and a stack of amps.</summary>
+    static void PetersSides(SKCanvas c)
+    {
+        using var pegboard = Rect(-400, 620, 320, 240, 8);
+        Shape(c, pegboard, Hex("#c8a878"), Hex("#a88a5a"), 3);
+        using (var holes = Fill(A(Hex("#6a5a3a"), 0.5f))) for (float y = 640; y < 850; y += 30) for (float x = -385; x < -90; x += 30) c.DrawCircle(x, y, 3, holes);
+        using (var tool = Stroke(Hex("#5a5a6a"), 10)) { c.DrawLine(-360, 660, -360, 780, tool); c.DrawLine(-300, 650, -270, 800, tool); c.DrawLine(-160, 660, -160, 760, tool); }
+        using (var hammer = Rect(-240, 660, 50, 24, 6)) Blob(c, hammer, Hex("#3a3a48"), 2);
+        using (var handle = Stroke(Hex("#c8843a"), 10)) c.DrawLine(-215, 684, -215, 800, handle);
+        using var bench = Rect(-410, 900, 360, 40, 8);
+        Shape(c, bench, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+        using (var legs = Stroke(Hex("#6a4222"), 16)) { c.DrawLine(-390, 940, -390, 1180, legs); c.DrawLine(-70, 940, -70, 1180, legs); c.DrawLine(-390, 1080, -70, 1080, legs); }
+        using (var toolbox = Rect(-360, 840, 140, 60, 8)) Shape(c, toolbox, Hex("#c8324f"), Hex("#8e1f3a"), 3);
+        // The mic stand and a stack of two amps on the right.
+        using (var stand = Stroke(Hex("#8a8a9a"), 8)) { c.DrawLine(1160, 760, 1160, 1170, stand); c.DrawLine(1120, 1170, 1200, 1170, stand); c.DrawLine(1160, 760, 1200, 720, stand); }
+        using (var mic = Oval(1206, 712, 16, 22)) Shape(c, mic, Hex("#4a4a5a"), Hex("#2a2a36"), 3);
+        foreach (var (y, h) in new[] { (900f, 280f), (700f, 200f) })
+        {
+            using var amp = Rect(1260, y, 220, h, 12);
+            Shape(c, amp, Hex("#2a2a36"), Hex("#16161e"), 4);
+            using var grill = Rect(1280, y + 40, 180, h - 60, 8);
+            Blob(c, grill, Hex("#4a4a5a"), 3);
+            using (var mesh = Stroke(A(Hex("#2a2a36"), 0.6f), 3)) for (float gy = y + 52; gy < y + h - 24; gy += 14) c.DrawLine(1286, gy, 1454, gy, mesh);
+            using (var badge = Rect(1340, y + 12, 60, 18, 5)) Blob(c, badge, Hex("#f3c25a"), 0);
+        }
     }
 
     public static void Guitar(SKCanvas c, float x, float y, SKColor col, float angle)
@@ -1451,32 +1498,34 @@ static partial class Backgrounds
 
     static void Mall(SKCanvas c, Rng r)
     {
-        Room(c, Hex("#f6f2ee"), Hex("#e8e2dc"), Hex("#f2ece6"), Hex("#d8d0c8"), 1200, false);
+        Full(c, () => Room(c, Hex("#f6f2ee"), Hex("#e8e2dc"), Hex("#f2ece6"), Hex("#d8d0c8"), 1200, false));
         // Skylight, two floors of shops, an escalator, plants.
         using var sky = Poly(140, 0, 940, 0, 820, 150, 260, 150);
         using (var sp = VGrad(sky.Bounds, Hex("#9fd0f2"), Hex("#d8eefa"))) c.DrawPath(sky, sp);
         using (var sbars = Stroke(Hex("#c8ccd4"), 8)) { for (int i = 0; i <= 5; i++) c.DrawLine(140 + i * 160, 0, 260 + i * 112, 150, sbars); }
         var shop = new[] { ("#c8324f", "#ffe3e8"), ("#2f9c9a", "#e0fffb"), ("#f2a33a", "#fff4dc"), ("#7a5aa6", "#f0e8ff") };
+        // Seen wider, the row of shops runs on along both floors.
         for (int fl = 0; fl < 2; fl++)
-            for (int i = 0; i < 4; i++)
+            for (int i = Wide ? -2 : 0; i < (Wide ? 6 : 4); i++)
             {
+                if (Wide && fl == 1 && i == 4) continue;
                 float x = 30 + i * 262, y = 200 + fl * 480;
                 using var sign = Rect(x, y, 240, 60, 10);
-                Blob(c, sign, Hex(shop[(i + fl) % 4].Item1), 3);
+                Blob(c, sign, Hex(shop[(i + fl + 8) % 4].Item1), 3);
                 using var glass = Rect(x, y + 70, 240, 300, 8);
-                Shape(c, glass, Hex(shop[(i + fl) % 4].Item2), Light(Hex(shop[(i + fl) % 4].Item1), 0.6f), 3);
+                Shape(c, glass, Hex(shop[(i + fl + 8) % 4].Item2), Light(Hex(shop[(i + fl + 8) % 4].Item1), 0.6f), 3);
                 // Clothes on display: a dress on a stand and a coat on a hanger.
                 using var dress = Smooth(true, x + 60, y + 140, x + 100, y + 140, x + 108, y + 200, x + 130, y + 300, x + 30, y + 300, x + 52, y + 200);
-                Shape(c, dress, Light(Hex(shop[(i + fl + 1) % 4].Item1), 0.2f), Hex(shop[(i + fl + 1) % 4].Item1), 3);
+                Shape(c, dress, Light(Hex(shop[(i + fl + 9) % 4].Item1), 0.2f), Hex(shop[(i + fl + 9) % 4].Item1), 3);
                 using (var stand = Stroke(Hex("#8a8a9a"), 5)) { c.DrawLine(x + 80, y + 300, x + 80, y + 360, stand); c.DrawLine(x + 60, y + 362, x + 100, y + 362, stand); c.DrawLine(x + 80, y + 140, x + 80, y + 120, stand); }
                 using (var hook = Stroke(Hex("#8a8a9a"), 4)) c.DrawArc(new SKRect(x + 160, y + 110, x + 184, y + 134), 180, 200, false, hook);
                 using var coat = Poly(x + 140, y + 150, x + 204, y + 150, x + 214, y + 280, x + 130, y + 280);
-                Shape(c, coat, Light(Hex(shop[(i + fl + 2) % 4].Item1), 0.2f), Hex(shop[(i + fl + 2) % 4].Item1), 3);
+                Shape(c, coat, Light(Hex(shop[(i + fl + 10) % 4].Item1), 0.2f), Hex(shop[(i + fl + 10) % 4].Item1), 3);
                 using (var hanger = Stroke(Hex("#8a8a9a"), 4)) { c.DrawLine(x + 172, y + 134, x + 140, y + 150, hanger); c.DrawLine(x + 172, y + 134, x + 204, y + 150, hanger); }
             }
-        using var balcony = Rect(0, 630, W, 40, 6);
+        using var balcony = Rect(L, 630, R - L, 40, 6);
         Shape(c, balcony, Hex("#ffffff"), Hex("#d8dee4"), 3);
-        using (var glassRail = Fill(A(Hex("#cfeaf6"), 0.5f))) c.DrawRect(0, 590, W, 40, glassRail);
+        using (var glassRail = Fill(A(Hex("#cfeaf6"), 0.5f))) c.DrawRect(L, 590, R - L, 40, glassRail);
         using var esc = Poly(620, 1200, 760, 1200, 1080, 700, 1080, 620);
         Shape(c, esc, Hex("#c8ccd4"), Hex("#9aa0aa"), 3);
         using (var steps = Stroke(A(Hex("#6a707a"), 0.6f), 4)) for (int i = 0; i < 12; i++) c.DrawLine(640 + i * 36, 1190 - i * 46, 770 + i * 26, 1190 - i * 46, steps);
@@ -1497,6 +1546,15 @@ static partial class Backgrounds
         }
         Plant(c, 80, 1200, 1.4f);
         Plant(c, 540, 1200, 1.2f);
+        if (Wide)
+        {
+            Plant(c, -300, 1200, 1.3f);
+            Plant(c, 1300, 1200, 1.4f);
+            var more = new Rng("mall_folk_wide");
+            Folk.Person(c, more, -120, 1236, 0.44f, Folk.Pose.Stand);
+            Folk.Person(c, more, 1180, 1240, 0.46f, Folk.Pose.Wave);
+            Folk.Person(c, more, 1420, 612, 0.3f, Folk.Pose.Stand);
+        }
         using (var shine = Stroke(A(SKColors.White, 0.5f), 6)) for (int i = 0; i < 5; i++) c.DrawLine(100 + i * 200, 1300, 60 + i * 240, 1900, shine);
     }
 
