@@ -51,7 +51,7 @@ static partial class Backgrounds
     // place drawn on each side. The others are laid out by the frame's width already.
     static readonly HashSet<string> Centred = new()
     {
-        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall",
+        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall", "kiss_1", "kiss_2", "music_festival", "picnic", "to_school",
     };
 
     static void WideVignette(SKCanvas c)
@@ -857,42 +857,58 @@ static partial class Backgrounds
 
     static void Kiss1(SKCanvas c, Rng r)
     {
-        SunsetSky(c);
-        Clouds(c, r, 3, 180, 520, Hex("#f2a0a0"), 0.55f);
+        Full(c, () => { SunsetSky(c); Clouds(c, r, 3, Wide ? 500 : 180, Wide ? 640 : 520, Hex("#f2a0a0"), 0.55f); });
         Sun(c, 560, 640, 210, Hex("#ffc06a"));
-        Mountains(c, r, 1000, 220, Hex("#8a4a6a"), Hex("#f2b0a0"), 4);
-        Hills(c, 1090, 40, Hex("#6a2f52"), Hex("#4a1c3a"), 0.5f);
+        Full(c, () =>
+        {
+            Mountains(c, r, 1000, 220, Hex("#8a4a6a"), Hex("#f2b0a0"), 4);
+            Hills(c, 1090, 40, Hex("#6a2f52"), Hex("#4a1c3a"), 0.5f);
+        });
         var tree = Hex("#3a1634");
+        if (Wide)
+        {
+            // Seen wider, the grove goes on at both sides.
+            var more = new Rng("kiss_1_wide");
+            for (int i = 0; i < 4; i++) Birch(c, more, -380 + i * 80, 1226, 560 + i * 40, 20, tree, false, 0, tree);
+            for (int i = 0; i < 3; i++) Birch(c, more, 1200 + i * 110, 1232, 620 - i * 60, 20, tree, false, 0, tree);
+        }
         for (int i = 0; i < 4; i++) Birch(c, r, 70 + i * 64, 1220, 520 + i * 50, 18, tree, false, 0, tree);
         Birch(c, r, 1000, 1230, 700, 24, tree, false, 0, tree);
         Birch(c, r, 930, 1236, 520, 18, tree, false, 0, tree);
-        Hills(c, 1230, 22, Hex("#3a1634"), Hex("#24102a"), 2.0f);
-        Couple(c, 540, 1270, 0.95f, Hex("#2a1028"), Hex("#ffd9a0"));
-        using (var grass = Stroke(Hex("#24102a"), 5)) for (float x = 0; x < W; x += 12) c.DrawLine(x, 1268, x + r.F(-8, 8), 1268 - r.F(10, 44), grass);
-        for (int i = 0; i < 36; i++) Glow(c, r.F(0, W), r.F(900, 1500), r.F(6, 14), Hex("#fff1b0"), 0.7f);
+        Full(c, () => Hills(c, 1230, 22, Hex("#3a1634"), Hex("#24102a"), 2.0f));
+        // In the wide frame, which starts at head height, the two are seen from a little further off.
+        Couple(c, 540, 1270, Wide ? 0.78f : 0.95f, Hex("#2a1028"), Hex("#ffd9a0"));
+        using (var grass = Stroke(Hex("#24102a"), 5)) for (float x = L; x < R; x += 12) c.DrawLine(x, 1268, x + r.F(-8, 8), 1268 - r.F(10, 44), grass);
+        for (int i = 0; i < (Wide ? 60 : 36); i++) Glow(c, r.F(L, R), r.F(900, 1500), r.F(6, 14), Hex("#fff1b0"), 0.7f);
     }
 
     static void Kiss2(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#141a46"), Hex("#2c2f6e"), Hex("#6a3a7a"), Hex("#2a1634") }, new[] { 0, 0.4f, 0.62f, 0.8f });
-        Stars(c, r, 120, 700);
-        // The festival behind them: a row of lit stalls and pines, all soft with distance.
-        for (int i = 0; i < 6; i++)
+        Full(c, () =>
+        {
+            Sky(c, W, H, new[] { Hex("#141a46"), Hex("#2c2f6e"), Hex("#6a3a7a"), Hex("#2a1634") }, new[] { 0, 0.4f, 0.62f, 0.8f });
+            Stars(c, r, 120, 700);
+        });
+        // The festival behind them: a row of lit stalls and pines, all soft with distance; seen wider, more of them.
+        for (int i = Wide ? -2 : 0; i < (Wide ? 8 : 6); i++)
         {
             float x = -40 + i * 200;
             using var stall = Poly(x, 1250, x, 1060, x + 80, 1000, x + 160, 1060, x + 160, 1250);
             Blob(c, stall, Hex("#3a2050"), 0);
-            Glow(c, x + 80, 1120, 90, Warm[i % Warm.Length], 0.5f);
+            Glow(c, x + 80, 1120, 90, Warm[(i + 10) % Warm.Length], 0.5f);
         }
-        for (int i = 0; i < 5; i++) Pine(c, 100 + i * 230, 1060, 260, Hex("#2a1a46"), true);
-        for (int i = 0; i < 46; i++) Glow(c, r.F(0, W), r.F(560, 1240), r.F(30, 90), Warm[i % Warm.Length], r.F(0.25f, 0.55f));
+        for (int i = Wide ? -2 : 0; i < (Wide ? 7 : 5); i++) Pine(c, 100 + i * 230, 1060, 260, Hex("#2a1a46"), true);
+        for (int i = 0; i < (Wide ? 80 : 46); i++) Glow(c, r.F(L, R), r.F(560, 1240), r.F(30, 90), Warm[i % Warm.Length], r.F(0.25f, 0.55f));
         Glow(c, 540, 820, 480, Hex("#ffd6a0"), 0.75f);
-        for (int k = 0; k < 4; k++) StringLights(c, -40, 240 + k * 110, 1120, 220 + k * 120, 90, 16, Warm);
-        Ground(c, 1250, Hex("#b8a8d8"), Hex("#3a3468"));
+        // The strings of lights hang lower in the wide frame, which starts at head height.
+        for (int k = 0; k < 4; k++)
+            if (Wide) StringLights(c, L - 40, 500 + k * 70, R + 40, 490 + k * 76, 90, 28, Warm);
+            else StringLights(c, -40, 240 + k * 110, 1120, 220 + k * 120, 90, 16, Warm);
+        Full(c, () => Ground(c, 1250, Hex("#b8a8d8"), Hex("#3a3468")));
         Glow(c, 540, 1290, 420, Hex("#ffd6a0"), 0.35f);
-        Couple(c, 540, 1290, 1.02f, Hex("#1e1230"), Hex("#ffe0b8"), true);
-        Snow(c, r, new SKRect(0, 0, W, 1300), 170, 2, 7);
-        Snow(c, r, new SKRect(0, 1300, W, H), 30, 2, 5, 0.6f);
+        Couple(c, 540, 1290, Wide ? 0.8f : 1.02f, Hex("#1e1230"), Hex("#ffe0b8"), true);
+        Snow(c, r, new SKRect(L, 0, R, 1300), Wide ? 300 : 170, 2, 7);
+        Snow(c, r, new SKRect(L, 1300, R, H), 30, 2, 5, 0.6f);
     }
 
     static void LivingRoom(SKCanvas c, Rng r)
@@ -996,8 +1012,26 @@ static partial class Backgrounds
 
     static void Festival(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#0e1236"), Hex("#2a1f5a"), Hex("#4a2260") }, new[] { 0, 0.5f, 0.8f });
-        Stars(c, r, 100, 600);
+        Full(c, () =>
+        {
+            Sky(c, W, H, new[] { Hex("#0e1236"), Hex("#2a1f5a"), Hex("#4a2260") }, new[] { 0, 0.5f, 0.8f });
+            Stars(c, r, 100, Wide ? 1000 : 600);
+        });
+        if (Wide)
+            // Seen wider: a light tower and a speaker stack on each side of the stage.
+            foreach (float sx in new[] { -260f, 1340f })
+            {
+                using (var mast = Stroke(Hex("#3a3a4a"), 14)) { c.DrawLine(sx - 60, 1120, sx - 20, 480, mast); c.DrawLine(sx + 60, 1120, sx + 20, 480, mast); }
+                using (var braces = Stroke(Hex("#4a4a5a"), 5)) for (float y = 520; y < 1100; y += 80) { c.DrawLine(sx - 55, y + 80, sx + 55, y, braces); }
+                for (int k = 0; k < 3; k++) { Glow(c, sx - 40 + k * 40, 490, 70, k % 2 == 0 ? Hex("#ff6f91") : Hex("#7fe0d8"), 0.6f); using var lamp = Circle(sx - 40 + k * 40, 490, 14); Blob(c, lamp, Hex("#fff1dc"), 2); }
+                for (int k = 0; k < 3; k++)
+                {
+                    using var box = Rect(sx - 90, 760 + k * 120, 180, 112, 10);
+                    Shape(c, box, Hex("#2a2a36"), Hex("#16161e"), 3);
+                    using var cone = Circle(sx, 816 + k * 120, 38);
+                    Blob(c, cone, Hex("#4a4a5a"), 3);
+                }
+            }
         // Light beams from the truss.
         var beamCols = new[] { Hex("#ff6f91"), Hex("#7fe0d8"), Hex("#ffcf6a"), Hex("#b58aff") };
         for (int i = 0; i < 6; i++)
@@ -1026,16 +1060,16 @@ static partial class Backgrounds
         using (var cy = Stroke(Hex("#f3c25a"), 8)) { c.DrawLine(360, 850, 460, 840, cy); c.DrawLine(620, 840, 720, 850, cy); }
         foreach (float ax in new[] { 160f, 820f }) { using var amp = Rect(ax, 860, 130, 170, 12); Shape(c, amp, Hex("#3a3a48"), Hex("#1e1e2a"), 3); using var g = Circle(ax + 65, 945, 44); Blob(c, g, Hex("#5a5a6a"), 3); }
         // The crowd, dark and calm below the stage.
-        using (var lower = VGrad(new SKRect(0, 1120, W, H), Hex("#2a1634"), Hex("#12081e"))) c.DrawRect(0, 1120, W, 800, lower);
+        using (var lower = VGrad(new SKRect(L, 1120, R, H), Hex("#2a1634"), Hex("#12081e"))) c.DrawRect(L, 1120, R - L, 800, lower);
         var folk = new Rng("festival_crowd");
         for (int row = 0; row < 3; row++)
         {
             float y = 1200 + row * 110, sc = 0.42f + row * 0.14f;
             var tint = row == 0 ? Hex("#4a2a6a") : row == 1 ? Hex("#2e1a46") : Hex("#1a0e2a");
-            int n = 9 - row * 2;
+            int n = (9 - row * 2) * (Wide ? 16 : 9) / 9;
             for (int i = 0; i < n; i++)
             {
-                float x = (i + 0.5f) * W / n + folk.F(-30, 30);
+                float x = L + (i + 0.5f) * (R - L) / n + folk.F(-30, 30);
                 var pose = folk.F() < 0.35f ? Folk.Pose.Cheer : folk.F() < 0.4f ? Folk.Pose.Wave : Folk.Pose.Stand;
                 Folk.Person(c, folk, x, y + folk.F(-14, 14) + 420 * sc, sc, pose, tint, 0.68f + row * 0.1f, fromBehind: true);
                 // Rim light from the stage on the crowd's heads, and the odd phone held up.
@@ -1049,7 +1083,7 @@ static partial class Backgrounds
                 }
             }
         }
-        Snow(c, r, new SKRect(0, 0, W, 1200), 120, 2, 6, 0.8f);
+        Snow(c, r, new SKRect(L, 0, R, 1200), Wide ? 200 : 120, 2, 6, 0.8f);
     }
 
     static void Night(SKCanvas c, Rng r)
