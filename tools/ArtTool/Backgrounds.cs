@@ -51,7 +51,7 @@ static partial class Backgrounds
     // place drawn on each side. The others are laid out by the frame's width already.
     static readonly HashSet<string> Centred = new()
     {
-        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall", "kiss_1", "kiss_2", "music_festival", "picnic", "to_school",
+        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall", "kiss_1", "kiss_2", "music_festival", "picnic", "to_school", "building", "cinema_main", "home_door",
     };
 
     static void WideVignette(SKCanvas c)
@@ -1298,10 +1298,13 @@ static partial class Backgrounds
     static void Picnic(SKCanvas c, Rng r)
     {
         // Four o'clock on a November Sunday by the river: low warm light, the old birch grove, the bear rock.
-        Sky(c, W, H, new[] { Hex("#86aedc"), Hex("#d6dcea"), Hex("#fbdcb4") }, new[] { 0, 0.42f, 0.6f });
-        Clouds(c, r, 4, 150, 520, Hex("#fff4ea"), 0.85f);
-        Mountains(c, r, 860, 300, Hex("#9aa8cc"), Hex("#ffffff"), 5);
-        Hills(c, 930, 24, Hex("#b8b878"), Hex("#9a9a5a"), 0.4f);
+        Full(c, () =>
+        {
+            Sky(c, W, H, new[] { Hex("#86aedc"), Hex("#d6dcea"), Hex("#fbdcb4") }, new[] { 0, 0.42f, 0.6f });
+            Clouds(c, r, 4, Wide ? 500 : 150, Wide ? 620 : 520, Hex("#fff4ea"), 0.85f);
+            Mountains(c, r, 860, 300, Hex("#9aa8cc"), Hex("#ffffff"), 5);
+            Hills(c, 930, 24, Hex("#b8b878"), Hex("#9a9a5a"), 0.4f);
+        });
         // The river winds down from the mountains and out of the picture on the right.
         using (var river = Smooth(true, 520, 900, 700, 926, 900, 972, 1110, 1000, 1110, 1092, 880, 1044, 690, 950, 520, 906))
         using (var water = Linear(520, 900, 1080, 1090, new[] { Hex("#bfe4f4"), Hex("#6ab0d8") }))
@@ -1310,9 +1313,19 @@ static partial class Backgrounds
             using var shine = Stroke(A(SKColors.White, 0.7f), 4);
             c.DrawLine(700, 940, 760, 952, shine); c.DrawLine(880, 1000, 960, 1016, shine); c.DrawLine(980, 1050, 1060, 1062, shine);
         }
+        if (Wide)
+        {
+            // Seen wider, the river runs on out of the frame, and more of the grove stands on the left.
+            using (var river = Smooth(true, 1080, 1000, 1260, 1030, 1420, 1046, R + 20, 1050, R + 20, 1150, 1420, 1140, 1250, 1120, 1080, 1092))
+            using (var water = Linear(1080, 1000, R, 1150, new[] { Hex("#a8d8f0"), Hex("#6ab0d8") }))
+                c.DrawPath(river, water);
+            var more = new Rng("picnic_wide");
+            for (int i = 0; i < 4; i++) Birch(c, more, -380 + i * 90, 1100, 500 + i * 30, 22, Hex(i % 2 == 0 ? "#d8782e" : "#e8a23a"), leafAlpha: 0.9f);
+            Birch(c, more, 1320, 1110, 600, 28, Hex("#e8a23a"));
+        }
         for (int i = 0; i < 5; i++) Birch(c, r, 60 + i * 70, 1100, 520 + i * 30, 22, Hex(i % 2 == 0 ? "#e8a23a" : "#d8782e"), leafAlpha: 0.9f);
         Birch(c, r, 980, 1120, 640, 30, Hex("#e8a23a"));
-        Hills(c, 1120, 20, Hex("#cccc88"), Hex("#9aa05a"), 2.2f);
+        Full(c, () => Hills(c, 1120, 20, Hex("#cccc88"), Hex("#9aa05a"), 2.2f));
         // The bear: a rock by the path that looks like a sitting bear, one ear lost to lightning.
         using (var bear = Union(Oval(150, 1220, 110, 80), Circle(200, 1140, 56), Circle(226, 1094, 18), Oval(252, 1156, 28, 20)))
             Shape(c, bear, Hex("#a8a4a8"), Hex("#6e6a72"), 4);
@@ -1342,7 +1355,7 @@ static partial class Backgrounds
         var cols = new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a") };
         for (int i = 0; i < 24; i++)
         {
-            float lx = r.F(0, W), ly = r.F(1460, 1900), sz = r.F(9, 15);
+            float lx = r.F(L, R), ly = r.F(1460, 1900), sz = r.F(9, 15);
             c.Save(); c.RotateDegrees(r.F(0, 180), lx, ly);
             using var leaf = Smooth(true, lx - sz, ly, lx, ly - sz * 0.6f, lx + sz, ly, lx, ly + sz * 0.6f);
             Blob(c, leaf, cols[i % cols.Length], 0);
@@ -1666,15 +1679,29 @@ static partial class Backgrounds
 
     static void ToSchool(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#9fd0f2"), Hex("#d8eef8"), Hex("#ffe8c8") }, new[] { 0, 0.45f, 0.65f });
-        Sun(c, 200, 380, 60, Hex("#fff1b0"));
-        Mountains(c, r, 760, 320, Hex("#9ab0d0"), Hex("#ffffff"), 4);
+        Full(c, () => Sky(c, W, H, new[] { Hex("#9fd0f2"), Hex("#d8eef8"), Hex("#ffe8c8") }, new[] { 0, 0.45f, 0.65f }));
+        // The wide frame starts at head height: there the morning sun is lower, over the fields on the left.
+        Sun(c, Wide ? -150 : 200, Wide ? 560 : 380, 60, Hex("#fff1b0"));
+        Full(c, () => Mountains(c, r, 760, 320, Hex("#9ab0d0"), Hex("#ffffff"), 4));
         // The school far away at the end of a birch-lined lane.
         using var school = Rect(420, 780, 240, 140, 6);
         Shape(c, school, Hex("#c8644a"), Hex("#a84a3a"), 3);
         using var tw = Poly(510, 780, 540, 720, 570, 780);
         Blob(c, tw, Hex("#3b4a7a"), 3);
-        Hills(c, 920, 20, Hex("#c8d08a"), Hex("#a8b06a"), 0.4f);
+        Full(c, () => Hills(c, 920, 20, Hex("#c8d08a"), Hex("#a8b06a"), 0.4f));
+        if (Wide)
+        {
+            // Fields either side of the lane: a farm on the left, a row of birches along a field on the right.
+            var more = new Rng("to_school_wide");
+            House(c, -330, 960, 150, 110, Hex("#f2d6a8"), Hex("#c8324f"), false, false);
+            House(c, -150, 968, 110, 80, Hex("#c8584a"), Hex("#6a4a4a"), false, false);
+            for (int i = 0; i < 5; i++) Birch(c, more, 1120 + i * 80 + more.F(-15, 15), 960, 230 + more.F(0, 50), 12, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
+            using (var fence = Stroke(Hex("#8a5a3a"), 6))
+            {
+                for (float x = -400; x < -20; x += 60) c.DrawLine(x, 990, x, 1030, fence);
+                c.DrawLine(-410, 1000, -20, 1000, fence);
+            }
+        }
         using var lane = Poly(500, 920, 580, 920, 900, H, 180, H);
         Shape(c, lane, Hex("#e8d8c0"), Hex("#c8b49a"), 0);
         for (int i = 0; i < 5; i++)
@@ -1683,7 +1710,7 @@ static partial class Backgrounds
             Birch(c, r, 500 - 60 - 260 * t * t - 60 * t, y, 420 * s, 20 * s, Hex(i % 2 == 0 ? "#f2b04a" : "#e8843a"));
             Birch(c, r, 580 + 60 + 260 * t * t + 60 * t, y, 420 * s, 20 * s, Hex(i % 2 == 1 ? "#f2b04a" : "#e8843a"));
         }
-        for (int i = 0; i < 24; i++) { using var leaf = Oval(r.F(0, W), r.F(1200, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
+        for (int i = 0; i < 24; i++) { using var leaf = Oval(r.F(L, R), r.F(1200, 1900), 12, 6); Blob(c, leaf, i % 2 == 0 ? Hex("#f2b04a") : Hex("#e8743a"), 0); }
         // Others on their way in, small with distance: a pair up near the school, one nearer, walking away.
         var folk = new Rng("to_school_folk");
         Folk.Person(c, folk, 528, 962, 0.13f, Folk.Pose.Back);
