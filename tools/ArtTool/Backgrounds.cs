@@ -176,8 +176,27 @@ static partial class Backgrounds
 
     static void Building(SKCanvas c, Rng r)
     {
-        LateAutumnSky(c, r);
-        // The old cinema: art-deco front, marquee with bulbs, a notice taped over the door.
+        Full(c, () => LateAutumnSky(c, r));
+        // The old cinema: art-deco front, marquee with bulbs, a notice taped over the door. The wide frame starts at
+        // head height, so there the street is seen from further off: the Starlight whole, more houses either side.
+        c.Save();
+        if (Wide)
+        {
+            c.Scale(0.72f, 0.72f, 540, 1220);
+            var street = new Rng("building_wide");
+            var walls = new[] { "#e89a7a", "#f6e2b8", "#d9a0b8", "#b8c98a", "#9ccfc8", "#f2c48a" };
+            int k = 0;
+            foreach (float hx in new[] { -820f, -550f, -280f, 1160f, 1430f, 1700f })
+            {
+                float w = hx == -280f ? 210 : 260, h = street.F(400, 520);
+                House(c, hx, 1220, w, h, Hex(walls[k % walls.Length]), Hex(k % 2 == 0 ? "#a8454a" : "#5a4a6a"), street.F() < 0.6f);
+                using var aw = Poly(hx + 20, 1080, hx + w - 20, 1080, hx + w, 1130, hx, 1130);
+                Blob(c, aw, Hex(k % 2 == 0 ? "#2f9c9a" : "#c8324f"), 3);
+                Wear.Stripes(c, A(SKColors.White, 0.7f), 40, 16, true)(aw);
+                SnowLedge(c, hx + 20, 1080, w - 40, 10);
+                k++;
+            }
+        }
         House(c, -70, 1220, 270, 520, Hex("#9ccfc8"), Hex("#5a4a6a"), false);
         House(c, 880, 1220, 270, 480, Hex("#f2c48a"), Hex("#a8454a"), false);
         using var front = Poly(190, 1220, 190, 420, 360, 420, 430, 300, 650, 300, 720, 420, 890, 420, 890, 1220);
@@ -208,10 +227,15 @@ static partial class Backgrounds
         using (var print = Stroke(A(Hex("#8a6a6a"), 0.7f), 5)) for (float ly = 1030; ly < 1130; ly += 22) c.DrawLine(490, ly, 590, ly, print);
         using (var tape = Stroke(A(Hex("#f2c23a"), 0.95f), 22)) { c.DrawLine(400, 920, 680, 1180, tape); c.DrawLine(680, 920, 400, 1180, tape); }
         c.Restore();
-        Ground(c, 1220, Hex("#c9c1bc"), Hex("#9e9496"));
-        Cobbles(c, r, 1300);
+        c.Restore();
+        Full(c, () => { Ground(c, 1220, Hex("#c9c1bc"), Hex("#9e9496")); Cobbles(c, r, 1300); });
         LateBirch(c, r, 80, 1280, 700, 40, snow: true);
         StreetLamp(c, 960, 1280, true);
+        if (Wide)
+        {
+            StreetLamp(c, -260, 1280, true);
+            LateBirch(c, r, 1380, 1280, 660, 36, snow: true);
+        }
     }
 
     static readonly SKColor[] AudienceHair = { Hex("#5e3420"), Hex("#1e1822"), Hex("#e2bf7e"), Hex("#a8321e"), Hex("#c8c0c8") };
