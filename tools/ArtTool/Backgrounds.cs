@@ -242,8 +242,10 @@ static partial class Backgrounds
 
     static void CinemaMain(SKCanvas c, Rng r)
     {
-        Sky(c, W, H, new[] { Hex("#2a1328"), Hex("#4a1c34"), Hex("#2a1020") }, null);
-        // The screen, lit, and the projector beam.
+        Full(c, () => Sky(c, W, H, new[] { Hex("#2a1328"), Hex("#4a1c34"), Hex("#2a1020") }, null));
+        // The screen, lit, and the projector beam; in the wide frame, which starts at head height, the screen and its
+        // curtains are seen lower, over the rows.
+        c.Save(); c.Translate(0, Wide ? 230 : 0);
         using var screen = Rect(110, 240, 860, 480, 10);
         using (var sp = Linear(0, 240, 0, 720, new[] { Hex("#f6fbff"), Hex("#c6e0f0") })) c.DrawPath(screen, sp);
         // The film: a soft, washed-out mountain sunset on the screen.
@@ -267,14 +269,15 @@ static partial class Backgrounds
         }
         using var valance = Smooth(true, -20, 0, 1100, 0, 1100, 150, 900, 190, 720, 150, 540, 200, 360, 150, 180, 190, -20, 150);
         Shape(c, valance, Hex("#d8404f"), Hex("#8e1f3a"), 0);
-        for (float x = 20; x < W; x += 90) { using var t = Circle(x, 150 + (x % 180 == 20 ? 40 : 10), 8); Blob(c, t, Hex("#f3c25a"), 0); }
+        for (float x = 20; x < Math.Min(W, 1100); x += 90) { using var t = Circle(x, 150 + (x % 180 == 20 ? 40 : 10), 8); Blob(c, t, Hex("#f3c25a"), 0); }
+        c.Restore();
         // Rows of red velvet seats seen from behind, darker toward us.
         var audience = new Rng("cinema_audience");
         for (int row = 0; row < 6; row++)
         {
             float y = 900 + row * 150, s = 1 + row * 0.22f, sw = 120 * s;
             var col = Mix(Hex("#b82a44"), Hex("#3a0e1e"), row / 6f);
-            for (float x = -sw / 2 + (row % 2) * sw / 2; x < W + sw; x += sw + 6)
+            for (float x = L - sw / 2 + (row % 2) * sw / 2; x < R + sw; x += sw + 6)
             {
                 using var seat = Rect(x - sw / 2, y, sw, 200 * s, 40 * s);
                 Shape(c, seat, Light(col, 0.15f), Dark(col, 0.3f), 0);
@@ -293,8 +296,8 @@ static partial class Backgrounds
                 }
             }
         }
-        using (var dark = Linear(0, 1300, 0, H, new[] { A(Hex("#1a0814"), 0.4f), A(Hex("#1a0814"), 0.85f) })) c.DrawRect(0, 1300, W, 620, dark);
-        foreach (float lx in new[] { 60f, 1020f }) { Glow(c, lx, 800, 90, Hex("#ffc86a"), 0.7f); using var sc = Rect(lx - 18, 770, 36, 60, 10); Blob(c, sc, Hex("#ffe3a0"), 2); }
+        using (var dark = Linear(0, 1300, 0, H, new[] { A(Hex("#1a0814"), 0.4f), A(Hex("#1a0814"), 0.85f) })) c.DrawRect(L, 1300, R - L, 620, dark);
+        foreach (float lx in Wide ? new[] { -260f, 60f, 1020f, 1340f } : new[] { 60f, 1020f }) { Glow(c, lx, 800, 90, Hex("#ffc86a"), 0.7f); using var sc = Rect(lx - 18, 770, 36, 60, 10); Blob(c, sc, Hex("#ffe3a0"), 2); }
     }
 
     static void CinemaLobby(SKCanvas c, Rng r)
