@@ -688,13 +688,16 @@ static partial class Backgrounds
     {
         // Gran's porch on an overcast late-autumn day: grey sky, bare birches, the porch light already on,
         // so the same picture serves the morning she leaves and the evening she comes home.
-        Sky(c, W, H, new[] { Hex("#9aa6bc"), Hex("#c2c4d0"), Hex("#e8d8cc") }, new[] { 0, 0.3f, 0.6f });
-        Clouds(c, r, 6, 40, 300, Hex("#d6d8e2"), 0.8f);
+        Full(c, () =>
+        {
+            Sky(c, W, H, new[] { Hex("#9aa6bc"), Hex("#c2c4d0"), Hex("#e8d8cc") }, new[] { 0, 0.3f, 0.6f });
+            Clouds(c, r, 6, 40, 300, Hex("#d6d8e2"), 0.8f);
+        });
         LateBirch(c, r, 40, 1420, 1300, 40, snow: false);
         LateBirch(c, r, 1050, 1420, 1200, 36, snow: false);
-        using var wall = Rect(0, 260, W, 1160);
+        using var wall = Rect(L, 260, R - L, 1160);
         Shape(c, wall, Hex("#e8c8a0"), Hex("#b88a6a"), 0);
-        using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1420; y += 50) c.DrawLine(0, y, W, y, boards);
+        using (var boards = Stroke(A(Hex("#a87a5a"), 0.5f), 3)) for (float y = 300; y < 1420; y += 50) c.DrawLine(L, y, R, y, boards);
         using var roof = Poly(-40, 300, 540, 60, 1120, 300, 1120, 340, -40, 340);
         Shape(c, roof, Hex("#8e3a46"), Hex("#6a2838"), 4);
         using (var tiles = Stroke(A(Hex("#5a1e2c"), 0.5f), 3))
@@ -733,16 +736,33 @@ static partial class Backgrounds
         Blob(c, lamp, Hex("#ffe9a8"), 4);
         Window(c, 80, 560, 200, 260, true, Hex("#fff6e6"));
         Window(c, 860, 700, 180, 240, true, Hex("#fff6e6"));
+        if (Wide)
+        {
+            // Seen wider, more of Gran's house front: a window with a flower box on each side, a bench by the wall.
+            foreach (float wx in new[] { -330f, 1200f })
+            {
+                Window(c, wx, 620, 200, 260, false, Hex("#fff6e6"));
+                using var box = Rect(wx - 14, 884, 228, 44, 8);
+                Shape(c, box, Hex("#a8703e"), Hex("#7a4a2a"), 3);
+                var blooms = new Rng($"home_door_box_{wx}");
+                for (int i = 0; i < 7; i++) { using var bloom = Circle(wx + 10 + i * 30, 880 - blooms.F(0, 16), 13); Blob(c, bloom, i % 2 == 0 ? Hex("#c8584a") : Hex("#e8a23a"), 2); }
+            }
+            using var seat = Rect(1120, 1150, 320, 30, 10);
+            using (var legs = Stroke(Hex("#5a3a2a"), 12)) { c.DrawLine(1150, 1180, 1150, 1260, legs); c.DrawLine(1410, 1180, 1410, 1260, legs); }
+            using (var back = Rect(1120, 1050, 320, 26, 10)) Blob(c, back, Hex("#7fa8a0"), 3);
+            using (var slats = Stroke(Hex("#5a7a74"), 10)) { c.DrawLine(1150, 1076, 1150, 1150, slats); c.DrawLine(1410, 1076, 1410, 1150, slats); }
+            Blob(c, seat, Hex("#7fa8a0"), 3);
+        }
         for (int i = 0; i < 3; i++) { using var step = Rect(330 - i * 30, 1260 + i * 50, 420 + i * 60, 50, 8); Shape(c, step, Hex("#d8ccc0"), Hex("#a89a90"), 3); }
         // A flagstone path and the last birch leaves of the year on it.
-        Ground(c, 1410, Hex("#a8a69a"), Hex("#7e7a72"));
+        Full(c, () => Ground(c, 1410, Hex("#a8a69a"), Hex("#7e7a72")));
         using (var joints = Stroke(A(Hex("#5e5a54"), 0.45f), 4))
-            for (float y = 1460; y < H; y += 90) for (float x = (y / 90 % 2) * 70; x < W; x += 160) c.DrawRoundRect(x, y, 140, 72, 18, 18, joints);
+            for (float y = 1460; y < H; y += 90) for (float x = L + (y / 90 % 2) * 70; x < R; x += 160) c.DrawRoundRect(x, y, 140, 72, 18, 18, joints);
         var leaves = new Rng("home_door_leaves");
         foreach (var col in new[] { Hex("#e8a23a"), Hex("#d8782e"), Hex("#f2c44a"), Hex("#b8582a") })
             for (int i = 0; i < 9; i++)
             {
-                float lx = leaves.F(0, W), ly = leaves.F(1430, 1880), s = leaves.F(10, 18);
+                float lx = leaves.F(L, R), ly = leaves.F(1430, 1880), s = leaves.F(10, 18);
                 c.Save(); c.RotateDegrees(leaves.F(0, 180), lx, ly);
                 using var leaf = Smooth(true, lx - s, ly, lx, ly - s * 0.6f, lx + s, ly, lx, ly + s * 0.6f);
                 Blob(c, leaf, col, 0);
