@@ -51,7 +51,7 @@ static partial class Backgrounds
     // place drawn on each side. The others are laid out by the frame's width already.
     static readonly HashSet<string> Centred = new()
     {
-        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall", "kiss_1", "kiss_2", "music_festival", "picnic", "to_school", "building", "cinema_main", "home_door",
+        "hospital_room", "school_yard", "countryside", "restaurant", "living_room", "classroom", "hotel_room", "office", "peters", "cinema_other", "shopping_mall", "kiss_1", "kiss_2", "music_festival", "picnic", "to_school", "building", "cinema_main", "home_door", "night", "sunset", "ski_path_1",
     };
 
     static void WideVignette(SKCanvas c)
@@ -1135,20 +1135,28 @@ static partial class Backgrounds
 
     static void Night(SKCanvas c, Rng r)
     {
-        NightSky(c, r);
-        Moon(c, 800, 300, 80);
-        using (var milky = Linear(0, 200, W, 700, new[] { A(Hex("#b8a8ff"), 0), A(Hex("#d8c8ff"), 0.18f), A(Hex("#b8a8ff"), 0) })) c.DrawRect(0, 0, W, 900, milky);
-        Mountains(c, r, 920, 360, Hex("#3a3a7a"), Hex("#c8d0f0"), 4);
+        Full(c, () => NightSky(c, r));
+        // The wide frame starts at head height: there the moon is lower, over the roofs on the right.
+        Moon(c, Wide ? 1250 : 800, Wide ? 580 : 300, 80);
+        Full(c, () =>
+        {
+            using (var milky = Linear(0, 200, W, 700, new[] { A(Hex("#b8a8ff"), 0), A(Hex("#d8c8ff"), 0.18f), A(Hex("#b8a8ff"), 0) })) c.DrawRect(0, 0, W, 900, milky);
+            Mountains(c, r, 920, 360, Hex("#3a3a7a"), Hex("#c8d0f0"), 4);
+        });
         var walls = new[] { "#5a4a7a", "#6a4a6a", "#4a5a7a" };
-        for (int i = 0; i < 9; i++)
-            House(c, -60 + i * 130, 1130 + (i % 3) * 20, 140, 140 + (i * 37 % 90), Hex(walls[i % 3]), Hex("#3a2a4a"), i % 3 != 1);
+        // Seen wider, the town runs on at both sides.
+        for (int i = Wide ? -3 : 0; i < (Wide ? 12 : 9); i++)
+            House(c, -60 + i * 130, 1130 + ((i + 3) % 3) * 20, 140, 140 + ((i * 37 % 90) + 90) % 90, Hex(walls[(i + 3) % 3]), Hex("#3a2a4a"), (i + 3) % 3 != 1);
         using var church = Poly(480, 1000, 480, 840, 520, 760, 560, 840, 560, 1000);
         Blob(c, church, Hex("#4a3a6a"), 3);
-        for (int i = 0; i < 6; i++) Birch(c, r, 40 + i * 200 + r.F(-30, 30), 1260, 300, 16, Hex("#2a2a5a"), true, 0.8f);
-        Ground(c, 1240, Hex("#8a96cc"), Hex("#2a2f5e"));
-        using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, W + 20, 1240)) { hill.LineTo(W + 20, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#9aa6d8"), Hex("#2a2f5e"), 0); }
-        for (int i = 0; i < 5; i++) Glow(c, 120 + i * 210, 1290, 120, Hex("#ffc86a"), 0.18f);
-        using (var sparkle = Fill(A(SKColors.White, 0.8f))) for (int i = 0; i < 60; i++) c.DrawCircle(r.F(0, W), r.F(1270, 1700), r.F(1, 2.5f), sparkle);
+        for (int i = Wide ? -2 : 0; i < (Wide ? 8 : 6); i++) Birch(c, r, 40 + i * 200 + r.F(-30, 30), 1260, 300, 16, Hex("#2a2a5a"), true, 0.8f);
+        Full(c, () =>
+        {
+            Ground(c, 1240, Hex("#8a96cc"), Hex("#2a2f5e"));
+            using (var hill = Smooth(false, -20, 1260, 300, 1230, 700, 1270, W + 20, 1240)) { hill.LineTo(W + 20, H); hill.LineTo(-20, H); hill.Close(); Shape(c, hill, Hex("#9aa6d8"), Hex("#2a2f5e"), 0); }
+        });
+        for (int i = Wide ? -2 : 0; i < (Wide ? 7 : 5); i++) Glow(c, 120 + i * 210, 1290, 120, Hex("#ffc86a"), 0.18f);
+        using (var sparkle = Fill(A(SKColors.White, 0.8f))) for (int i = 0; i < (Wide ? 100 : 60); i++) c.DrawCircle(r.F(L, R), r.F(1270, 1700), r.F(1, 2.5f), sparkle);
     }
 
     static void Office(SKCanvas c, Rng r)
@@ -1661,15 +1669,22 @@ static partial class Backgrounds
 
     static void Ski1(SKCanvas c, Rng r)
     {
-        SkiBase(c, r, false);
-        // A gentle nursery slope with pines, a rope tow and flags.
-        using var slope = Smooth(false, -20, 920, 400, 880, 800, 960, W + 20, 1000);
-        slope.LineTo(W + 20, H); slope.LineTo(-20, H); slope.Close();
-        Shape(c, slope, Hex("#ffffff"), Hex("#cfe2f6"), 0);
-        for (int i = 0; i < 8; i++) Pine(c, 40 + i * 140 + r.F(-30, 30), 960 + (i % 3) * 20, 200 + r.F(0, 80), Hex("#3f6a5a"), true);
-        using var slope2 = Smooth(false, -20, 1080, 500, 1040, W + 20, 1120);
-        slope2.LineTo(W + 20, H); slope2.LineTo(-20, H); slope2.Close();
-        Shape(c, slope2, Hex("#ffffff"), Hex("#dceaf8"), 0);
+        Full(c, () =>
+        {
+            SkiBase(c, r, false);
+            // A gentle nursery slope with pines, a rope tow and flags.
+            using var slope = Smooth(false, -20, 920, 400, 880, 800, 960, W + 20, 1000);
+            slope.LineTo(W + 20, H); slope.LineTo(-20, H); slope.Close();
+            Shape(c, slope, Hex("#ffffff"), Hex("#cfe2f6"), 0);
+        });
+        // Seen wider, the pines go on at both sides.
+        for (int i = Wide ? -3 : 0; i < (Wide ? 11 : 8); i++) Pine(c, 40 + i * 140 + r.F(-30, 30), 960 + ((i + 3) % 3) * 20, 200 + r.F(0, 80), Hex("#3f6a5a"), true);
+        Full(c, () =>
+        {
+            using var slope2 = Smooth(false, -20, 1080, 500, 1040, W + 20, 1120);
+            slope2.LineTo(W + 20, H); slope2.LineTo(-20, H); slope2.Close();
+            Shape(c, slope2, Hex("#ffffff"), Hex("#dceaf8"), 0);
+        });
         using (var tow = Stroke(Hex("#5a5a6a"), 4)) c.DrawLine(880, 1020, 140, 1180, tow);
         using (var poles = Stroke(Hex("#5a5a6a"), 10)) { c.DrawLine(880, 1020, 880, 1100, poles); c.DrawLine(140, 1180, 140, 1260, poles); }
         for (int i = 0; i < 5; i++) { float fx = 300 + i * 130, fy = 1140 + i * 24; using var pole = Stroke(Hex("#5a5a6a"), 5); c.DrawLine(fx, fy, fx, fy - 90, pole); using var fl = Poly(fx, fy - 90, fx + 40, fy - 76, fx, fy - 62); Blob(c, fl, i % 2 == 0 ? Hex("#e8432a") : Hex("#2f6ac8"), 2); }
@@ -1710,15 +1725,19 @@ static partial class Backgrounds
 
     static void Sunset(SKCanvas c, Rng r)
     {
-        SunsetSky(c);
+        Full(c, () => SunsetSky(c));
         Sun(c, 540, 930, 130, Hex("#ffc06a"));
-        Clouds(c, r, 5, 200, 700, Hex("#e8808a"), 0.55f);
-        Mountains(c, r, 1000, 300, Hex("#6a3a6a"), Hex("#f2a0a0"), 4);
+        Full(c, () =>
+        {
+            Clouds(c, r, 5, Wide ? 480 : 200, 700, Hex("#e8808a"), 0.55f);
+            Mountains(c, r, 1000, 300, Hex("#6a3a6a"), Hex("#f2a0a0"), 4);
+        });
         var walls = new[] { "#8a4a6a", "#7a3a5a", "#9a5a6a" };
-        for (int i = 0; i < 9; i++) House(c, -40 + i * 130, 1160, 140, 120 + (i * 41 % 80), Hex(walls[i % 3]), Hex("#4a2040"), i % 2 == 0, false);
-        Ground(c, 1150, Hex("#5a2a4a"), Hex("#3a1a36"));
+        // Seen wider, the town runs on along the shore at both sides.
+        for (int i = Wide ? -3 : 0; i < (Wide ? 12 : 9); i++) House(c, -40 + i * 130, 1160, 140, 120 + ((i * 41 % 80) + 80) % 80, Hex(walls[(i + 3) % 3]), Hex("#4a2040"), (i + 4) % 2 == 0, false);
+        Full(c, () => Ground(c, 1150, Hex("#5a2a4a"), Hex("#3a1a36")));
         // Sun path across a lake in the foreground.
-        using var lake = Rect(0, 1200, W, 720);
+        using var lake = Rect(L, 1200, R - L, 720);
         Shape(c, lake, Hex("#f29a7a"), Hex("#6a3a6a"), 0);
         using (var glint = Stroke(A(Hex("#ffe0a0"), 0.7f), 8)) for (int i = 0; i < 10; i++) { float y = 1230 + i * 50; c.DrawLine(540 - 120 + i * 8, y, 540 + 120 - i * 8, y, glint); }
         for (int i = 0; i < 3; i++) Birch(c, r, 980 + i * 40, 1300, 640 - i * 80, 20, Hex("#3a1634"), false, 0, Hex("#3a1634"));
