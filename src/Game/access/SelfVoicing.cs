@@ -70,7 +70,10 @@ public sealed partial class SelfVoicing : Component
     }
 
     private string? focusWords;
-    private int focusFrame = -1;
+    private int focusCount;
+
+    /// <summary>How many focus changes have been heard so far (a page notes it as it opens).</summary>
+    public static int FocusCount => instance?.focusCount ?? 0;
 
     /// <summary>A control got the focus: said at once, cutting off what was being said.</summary>
     public static void SayFocus(string words)
@@ -78,15 +81,18 @@ public sealed partial class SelfVoicing : Component
         if (instance is not { } voice) return;
         voice.Speak(words, true);
         voice.focusWords = words;
-        voice.focusFrame = voice.Time.frameCount;
+        voice.focusCount++;
     }
 
-    /// <summary>A page opened: its words, then again the control that took the focus as it opened.</summary>
-    public static void SayPage(string? words)
+    /// <summary>
+    /// A page opened: its words, cutting off what was being said, then again the control that took the focus after
+    /// the page opened (focus changes heard since <paramref name="openedAtFocus"/>), so it is not lost under the title.
+    /// </summary>
+    public static void SayPage(string? words, int openedAtFocus = int.MaxValue)
     {
         if (instance is not { } voice || string.IsNullOrWhiteSpace(words)) return;
-        voice.SpeakDescription(words);
-        if (voice.focusFrame == voice.Time.frameCount && voice.focusWords != null) voice.Speak(voice.focusWords, false);
+        voice.Speak(words, true);
+        if (voice.focusCount > openedAtFocus && voice.focusWords != null) voice.Speak(voice.focusWords, false);
     }
 
     /// <summary>Turns voicing on or off and says so (in words and, when on, in speech).</summary>

@@ -12,13 +12,13 @@ public sealed class SpokenPage : Component
     public Func<string?>? words;
 
     /// <inheritdoc />
-    protected override void OnEnable() => StartCoroutine(SayOnceFilled());
+    protected override void OnEnable() => StartCoroutine(SayOnceFilled(SelfVoicing.FocusCount));
 
     // The page is filled in the same frame it opens (its name, its countdown): its words are taken at the frame's end.
-    private IEnumerator<Wait> SayOnceFilled()
+    private IEnumerator<Wait> SayOnceFilled(int focusAtOpening)
     {
         yield return Wait.EndOfFrame;
-        SelfVoicing.SayPage(words?.Invoke());
+        SelfVoicing.SayPage(words?.Invoke(), focusAtOpening);
     }
 
     /// <summary>Makes <paramref name="page"/> say the text of <paramref name="labels"/> (those showing) when it opens.</summary>

@@ -135,7 +135,7 @@ public static class HomeSceneData
         var closed = open - new Vector2(lpw + 40, 0);
         var wideClosed = wideOpen - new Vector2(lpw + 40, 0);
 
-        SpokenPage.On(panel, MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90));
+        MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
         // Well inside the panel's rounded corner, in both layouts.
         WideButton(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"), lpw - 120, 120);
 
