@@ -1,6 +1,7 @@
 using System.Numerics;
 using Birchwood.Engine;
 using Birchwood.Game.Access;
+using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Player;
 using Birchwood.Game.Stage;
@@ -445,6 +446,7 @@ public static class GameSceneData
         toggle.size = new Vector2(180, 96);
         art.Set(toggle.AddComponent<Image>(), "UI/switch_on");
         toggle.AddComponent<Button>().onClick.AddListener(onClick);
+        SpokenText.Switch(toggle, key, text, () => tag == "Music" ? DataStorage.instance.music_Settings : DataStorage.instance.sound_Settings);
     }
 
     /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>

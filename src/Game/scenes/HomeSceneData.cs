@@ -111,6 +111,7 @@ public static class HomeSceneData
         WideButton(kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46), LW / 2 + 300, 900);
 
         var burger = kit.IconButton("Menu_Button", page, "UI/button_small", 110, 110, 130, 130, ui.On_MenuButton);
+        SpokenText.Set(burger.gameObject, () => SettingsScreen.Text("side_title", "Menu"));
         MenuKit.Wide(burger, 100, 100);
         for (int i = 0; i < 3; i++)
             kit.Picture("Menu_Line_" + i, burger.gameObject, null, 110, 82 + i * 28, 64, 10, MenuKit.Cream).raycastTarget = false;
@@ -137,14 +138,18 @@ public static class HomeSceneData
 
         MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
         // Well inside the panel's rounded corner, in both layouts.
-        WideButton(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"), lpw - 120, 120);
+        var shut = kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×");
+        WideButton(shut, lpw - 120, 120);
+        SpokenText.Set(shut.gameObject, () => SettingsScreen.Text("close", "Close"));
 
         MenuKit.Wide(kit.Text("Sound_Label", panel, "side_sound", 260, 330, 340, 90, 46, alignment: Alignment.MiddleLeft), 230, 260);
         var sound = kit.IconButton("Sound_Switch", panel, "UI/switch_on", 560, 330, 180, 96, ui.OnSoundButtonClicked);
+        SpokenText.Switch(sound.gameObject, "side_sound", "Sound", () => DataStorage.instance.sound_Settings);
         MenuKit.Wide(sound, 470, 260);
         sound.gameObject.tag = "Sound";
         MenuKit.Wide(kit.Text("Music_Label", panel, "side_music", 260, 460, 340, 90, 46, alignment: Alignment.MiddleLeft), 230, 380);
         var music = kit.IconButton("Music_Switch", panel, "UI/switch_on", 560, 460, 180, 96, ui.OnMusicButtonClicked);
+        SpokenText.Switch(music.gameObject, "side_music", "Music", () => DataStorage.instance.music_Settings);
         MenuKit.Wide(music, 470, 380);
         music.gameObject.tag = "Music";
 
@@ -247,8 +252,12 @@ public static class HomeSceneData
         ui.episode_Locks = locks;
         ui.locked_EpInfo = infos;
         ui.episode_Times = times;
-        WideButton(kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹"), 90, 600);
-        WideButton(kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›"), LW - 90, 600);
+        var previous = kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹");
+        WideButton(previous, 90, 600);
+        SpokenText.Set(previous.gameObject, () => SettingsScreen.Text("episodes_previous", "Previous episode"));
+        var next = kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›");
+        WideButton(next, LW - 90, 600);
+        SpokenText.Set(next.gameObject, () => SettingsScreen.Text("episodes_next", "Next episode"));
     }
 
     private static void BuildUnlock(MenuKit kit, UIManager ui)
@@ -263,6 +272,7 @@ public static class HomeSceneData
         var picture = kit.IconButton("Unlock_Picture", page, Constants.ICON_EPISODE + 2, W / 2, 860, 600, 800, static () => { });
         MenuKit.Wide(picture, 560, 580);
         picture.onClick.RemoveAllListeners();
+        SpokenText.Set(picture.gameObject, () => string.Join(". ", new[] { ui.unlock_Name?.text, ui.unlock_Hint?.text }.Where(t => !string.IsNullOrEmpty(t))));
         page.SetActive(false);
 
         const float rx = 1300;

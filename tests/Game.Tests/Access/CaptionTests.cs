@@ -143,4 +143,24 @@ public class CaptionTests
         h.Step();
         Assert.Empty(Band(h).shown);
     }
+
+    [Fact]
+    public void The_notice_of_a_choice_is_heard_and_the_next_line_waits_behind_it()
+    {
+        var episode = Story.Episode().Path(0, "start").Line(0, "Pick one.").Step(Constants.ANIMATION_CHOOSE_PATH)
+            .Path(1, "left").Line(0, "Left it is.")
+            .Path(2, "right").Line(0, "Right it is.")
+            .Decision(0, 2, [1, 2], [1, 1], ["Go left", "Go right"])
+            .Build();
+        episode.decision_List[0].notices_List_EN.AddRange(["Georgina will remember that.", null]);
+        using var h = new StageHarness(episode, s => s.settings.self_Voicing = true);
+        h.UntilArmed();
+        h.Tap();
+        Assert.True(h.Host.RunUntil(() => h.Options.Count > 0, 10, StageHarness.Frame));
+        h.Run(1);
+        int before = Speech(h).spoken.Count;
+        h.Click(h.Options[0]);
+        h.Step(2);
+        Assert.Equal([("Georgina will remember that.", "en", true), ("Left it is.", "en", false)], Speech(h).spoken.Skip(before));
+    }
 }

@@ -98,4 +98,25 @@ public sealed class MenuVoicingTests : IDisposable
         FocusAnnouncer.Focused(m.Find("Exit_Button"));
         Assert.Equal(count, Spoken.Count);
     }
+
+    [Theory]
+    [InlineData(Language.English, "Sound. On", "Sound. Off")]
+    [InlineData(Language.Serbian, "Zvuk. Uključeno", "Zvuk. Isključeno")]
+    public void A_switch_says_its_name_and_state_and_a_click_says_the_new_state(Language language, string on, string off)
+    {
+        Saved(language);
+        m.Home();
+        m.Frames(2);
+        m.Tap("Menu_Button");
+        m.host.Run(0.6);
+        var sound = m.Find("Sound_Switch");
+        FocusAnnouncer.Focused(sound);
+        Assert.Equal(on, Spoken[^1].text);
+        m.Tap("Sound_Switch");
+        Assert.False(DataStorage.instance.sound_Settings);
+        Assert.Equal((off, true), (Spoken[^1].text, Spoken[^1].interrupt));
+        // Icon buttons have words of their own.
+        Assert.Equal(language == Language.Serbian ? "Meni" : "Menu", FocusAnnouncer.TextOf(m.Find("Menu_Button")));
+        Assert.Equal(language == Language.Serbian ? "Sledeća epizoda" : "Next episode", FocusAnnouncer.TextOf(m.Find("Episodes_Next")));
+    }
 }
