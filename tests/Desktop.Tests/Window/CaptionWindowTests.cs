@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
 
@@ -30,7 +31,7 @@ public class CaptionWindowTests
         state.settings.captions = true;
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
-        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName);
+        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName, new DesktopDurableFiles());
         services.state = state;
         SaveLoadData.Save();
         return home;
