@@ -58,6 +58,8 @@ public sealed class GameServices : IDisposable
     public SettingsScreen? settingsScreen;
     /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
     public SelfVoicing? voicing;
+    /// <summary>The captions of the game scene, while it is loaded.</summary>
+    public CaptionBand? captions;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 
