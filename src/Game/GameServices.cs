@@ -55,6 +55,8 @@ public sealed class GameServices : IDisposable
     public CastFile? cast;
     /// <summary>The settings screen, over whichever scene shows.</summary>
     public SettingsScreen? settingsScreen;
+    /// <summary>The controls page over the settings screen, built at start-up.</summary>
+    public ControlsPage? controlsPage;
     /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
     public SelfVoicing? voicing;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>

@@ -40,6 +40,9 @@ public static class GameSetup
         scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
 
         RunLongControllers(runtime);
+        // Screens with lists of their own move their own focus; every other focus change is said aloud.
+        runtime.Focus.standsAside = () => SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false);
+        runtime.Focus.moved += FocusAnnouncer.Focused;
         scenes.LoadSceneNow(START_SCENE);
     }
 
@@ -80,6 +83,7 @@ public static class GameSetup
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
         SettingsScreen.Build(kit, runtime);
+        ControlsPage.Build(kit, runtime);
         SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
     }
 

@@ -22,6 +22,8 @@ public sealed partial class EngineRuntime
                 case InputEvent.Kind.PointerUp: PointerUp(e.position); break;
             }
         }
+        try { Focus.Navigate(Input); }
+        catch (Exception ex) { Log.Error("Keyboard focus failed", ex); }
         if (FocusedInput != null)
         {
             try { FocusedInput.HandleInput(reports); }
@@ -57,6 +59,8 @@ public sealed partial class EngineRuntime
         try { target.OnClick(); }
         catch (Exception ex) { Log.Error($"Click on \"{((Component)target)._gameObject.name}\" failed", ex); }
     }
+
+    internal static IClickTarget? FindHandler(SceneObject? hit) => Handler(hit);
 
     private static IClickTarget? Handler(SceneObject? hit)
     {
