@@ -123,8 +123,8 @@ public sealed class KeyboardFocus
 
     private enum Move { None, Next, Previous, Up, Down, Left, Right }
 
-    // Phase 1, after the pointer reports and before the text field takes its keys.
-    internal void Navigate(Input input)
+    // Phase 1, after the pointer reports and the text field's typing; typingInto is the field that had the typing as the frame began.
+    internal void Navigate(Input input, TextInput? typingInto)
     {
         if (input.pointerPressed)
         {
@@ -144,8 +144,10 @@ public sealed class KeyboardFocus
         if (_current != null && !IsCandidate(_current)) _current = null;
 
         var move = Read(input, out Key moveKey);
-        if (runtime.FocusedInput is { } field)
+        if (typingInto is { } field)
         {
+            // A field that took the typing by itself (a page opening on it) has the focus too.
+            if (field.isFocused) Set(field._gameObject);
             // Typing owns the letters, Enter, Space and Left/Right; the keys that leave a field still move on.
             if (move is Move.Next or Move.Previous or Move.Up or Move.Down)
             {
@@ -232,9 +234,17 @@ public sealed class KeyboardFocus
 
     private void Set(SceneObject? target)
     {
-        if (target == _current) return;
+        if (target == _current)
+        {
+            // Tab out of the only field there is comes back into it, still typing.
+            target?.GetComponent<TextInput>()?.Select();
+            return;
+        }
         _current = target;
-        if (target != null) moved?.Invoke(target);
+        if (target == null) return;
+        // A text field with the focus takes the typing at once, as a clicked one does.
+        target.GetComponent<TextInput>()?.Select();
+        moved?.Invoke(target);
     }
 
     private void Activate(SceneObject o)
@@ -255,8 +265,9 @@ public sealed class KeyboardFocus
     {
         get
         {
-            var o = external ?? (_engaged ? _current : null);
-            return o is { destroyed: false, activeInHierarchy: true } ? o : null;
+            if (external is { destroyed: false, activeInHierarchy: true } e) return e;
+            // A click this frame may have covered or removed the control: the ring never lingers on it.
+            return _engaged && _current != null && IsCandidate(_current) ? _current : null;
         }
     }
 

@@ -22,13 +22,15 @@ public sealed partial class EngineRuntime
                 case InputEvent.Kind.PointerUp: PointerUp(e.position); break;
             }
         }
-        try { Focus.Navigate(Input); }
-        catch (Exception ex) { Log.Error("Keyboard focus failed", ex); }
+        // The field types what came before the focus moves on, so letters typed just ahead of Tab are kept.
+        var typingInto = FocusedInput;
         if (FocusedInput != null)
         {
             try { FocusedInput.HandleInput(reports); }
             catch (Exception ex) { Log.Error("Text entry failed", ex); }
         }
+        try { Focus.Navigate(Input, typingInto); }
+        catch (Exception ex) { Log.Error("Keyboard focus failed", ex); }
     }
 
     private void PointerDown(Vector2 p)
