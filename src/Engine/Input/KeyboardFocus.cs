@@ -156,6 +156,9 @@ public sealed class KeyboardFocus
             }
             else
             {
+                // The field took these: Space as a letter, Enter as its submit.
+                input.Consume(Key.Space);
+                input.Consume(Key.Enter);
                 if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB))
                 {
                     input.Consume(Key.Escape);
