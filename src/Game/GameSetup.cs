@@ -40,10 +40,15 @@ public static class GameSetup
         scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
 
         RunLongControllers(runtime);
-        // Screens with lists of their own move their own focus; every other focus change is said aloud.
+        WireFocus(runtime);
+        scenes.LoadSceneNow(START_SCENE);
+    }
+
+    /// <summary>Screens with lists of their own move their own focus; every other focus change is said aloud.</summary>
+    public static void WireFocus(EngineRuntime runtime)
+    {
         runtime.Focus.standsAside = () => SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false);
         runtime.Focus.moved += FocusAnnouncer.Focused;
-        scenes.LoadSceneNow(START_SCENE);
     }
 
     private static void RunLongControllers(EngineRuntime runtime)

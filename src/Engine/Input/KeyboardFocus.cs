@@ -17,6 +17,7 @@ public sealed class KeyboardFocus
     private SceneObject? _current;
     private SceneObject? external;
     private bool _engaged;
+    private bool _placedByItself;
 
     internal KeyboardFocus(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -44,6 +45,7 @@ public sealed class KeyboardFocus
     /// <summary>Moves the focus to <paramref name="target"/> and says so (the ring shows even before any key).</summary>
     public void MoveTo(SceneObject? target)
     {
+        _placedByItself = false;
         _engaged = target != null || _engaged;
         Set(target);
     }
@@ -172,17 +174,20 @@ public sealed class KeyboardFocus
 
         if (move != Move.None)
         {
+            _placedByItself = false;
             input.Consume(moveKey);
             var list = Candidates();
             if (list.Count == 0) return;
             Set(_current == null ? (move == Move.Previous ? list[^1] : list[0]) : Step(_current, move, list));
             return;
         }
-        if (_current == null)
+        if (_current == null || _placedByItself)
         {
-            // A new page (or the story's choices) takes the focus by itself while the player is on keys.
+            // A new page (or the story's choices) takes the focus by itself while the player is on keys; until
+            // the player moves it, it keeps to the page's first control as the page's controls arrive.
             var first = Candidates().FirstOrDefault(o => o.GetComponent<Button>()?.autoFocus ?? true);
             if (first != null) Set(first);
+            _placedByItself = _current != null;
         }
         if (_current != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)))
         {

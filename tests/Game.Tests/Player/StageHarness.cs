@@ -56,6 +56,7 @@ internal sealed class StageHarness : IDisposable
             AdScreenData.Build(new MenuKit(persistent, Host.runtime.Assets), layer, manager);
         }
 
+        GameSetup.WireFocus(Host.runtime);
         Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
         Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
         if (start) StartScene();
