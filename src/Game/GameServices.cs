@@ -57,6 +57,8 @@ public sealed class GameServices : IDisposable
     public SettingsScreen? settingsScreen;
     /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
     public SelfVoicing? voicing;
+    /// <summary>Whether the desktop asks for reduced motion (null until it answers, or when it says nothing).</summary>
+    public bool? desktopReducedMotion;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 

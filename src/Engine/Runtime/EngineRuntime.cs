@@ -44,6 +44,9 @@ public sealed partial class EngineRuntime
         Services.MakeCurrent();
     }
 
+    /// <summary>The reader's text size and face, applied to every label.</summary>
+    public TextLook textLook { get; } = new();
+
     /// <summary>The game's services (state store, sound, texts…); current on the flow that drives this runtime.</summary>
     public ServiceSet Services { get; }
 
