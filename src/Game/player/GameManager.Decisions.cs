@@ -52,7 +52,7 @@ public partial class GameManager
         RecordChoice();
         LayOutOptions();
         // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
-        chooser.MoveTo(chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
+        Motion.SlideIn(chooser, chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
         // Once the panel has landed the options appear in turn, each one taking taps as it shows.
         yield return Wait.Until(() => choice_Open);
         for (int n = 0; n < button_Holder.transformChildCount; n++)
