@@ -3,7 +3,8 @@ namespace Birchwood.Engine;
 /// <summary>
 /// How the reader wants text drawn: a size factor over every label's own size and a face that replaces the
 /// shipped families. Labels lay out again when it changes; a label whose box does not grow with its text
-/// (<see cref="Label.growsWithText"/> off) steps back towards its own size until the text fits the box.
+/// (<see cref="Label.growsWithText"/> off) steps back towards its own size until the text fits the box without
+/// breaking a word.
 /// </summary>
 public sealed class TextLook
 {

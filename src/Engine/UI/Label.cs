@@ -111,7 +111,7 @@ public sealed class Label : Graphic
     }
 
     private bool Overflows(System.Numerics.Vector2 box) =>
-        box.Y > 0 && _layout.preferredHeight > box.Y + 0.5f || (box.X > 0 && _layout.preferredWidth > box.X + 0.5f);
+        box.Y > 0 && _layout.preferredHeight > box.Y + 0.5f || (box.X > 0 && _layout.preferredWidth > box.X + 0.5f) || _layout.brokeWord;
 
     /// <summary>The text without tags.</summary>
     public string plainText => layout.rich.plainText;

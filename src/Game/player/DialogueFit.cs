@@ -5,9 +5,9 @@ using Birchwood.Game.Scenes;
 namespace Birchwood.Game.Player;
 
 /// <summary>
-/// Grows the dialogue box upwards, from its fixed lower edge, when the line needs more room than the designed box: at a
-/// larger text size the box is taller by the same factor, and a line longer still grows it further, up to a limit the
-/// story checker holds every line to. The name plate, the hint and the choice panel above move up with the box's top.
+/// Grows the dialogue box upwards, from its fixed lower edge, when the line needs more room than the designed box (at a
+/// larger text size), by as much as the line needs, up to a limit the story checker holds every line to; a short line
+/// keeps the designed box, so the box does not cover the stage for nothing. The name plate, the hint and the choice panel above move up with the box's top.
 /// At the designed size every line fits the designed box, so nothing moves.
 /// </summary>
 public sealed class DialogueFit : Component
@@ -45,7 +45,7 @@ public sealed class DialogueFit : Component
         if (line == null) return;
         bool wide = Runtime.layout == CanvasLayout.Landscape;
         var text = wide ? GameSceneData.WideDialogueTextSize : GameSceneData.DialogueTextSize;
-        float need = Math.Max(text.Y * Runtime.textLook.scale, line.preferredHeight);
+        float need = line.preferredHeight;
         float grow = Math.Clamp(need, text.Y, wide ? WideMaxTextHeight : MaxTextHeight) - text.Y;
         var box = wide ? WideBox : Box;
         var size = new Vector2(box.X, box.Y + grow);

@@ -57,8 +57,10 @@ public class ReaderLookTests
         Assert.True(line.preferredHeight <= line.gameObject.size.Y + 0.5f, $"the line needs {line.preferredHeight}, its box is {line.gameObject.size.Y}");
         Assert.True(line.gameObject.worldRect.yMin >= box.yMin && line.gameObject.worldRect.yMax <= box.yMax + 0.5f, $"text {line.gameObject.worldRect} outside the box {box}");
         Assert.Equal(bottom, box.yMax, 1);
+        // The designed box holds the line at the designed size; a larger size grows it by what the line needs.
+        float textRoom = (layout == CanvasLayout.Landscape ? GameSceneData.WideDialogueTextSize : GameSceneData.DialogueTextSize).Y;
+        Assert.Equal(designed.Y + Math.Max(0, line.preferredHeight - textRoom), box.height, 1);
         if (size == 0) Assert.Equal(designed, h.Game.dialogue.size);
-        else Assert.True(box.height > designed.Y, $"the box stayed {box.height} tall at size {size}");
         // The name plate stays on the box's top edge.
         var plate = h.Game.name_Plate!.gameObject.worldRect;
         Assert.InRange(plate.y + plate.height / 2, box.yMin - 40, box.yMin + 40);
@@ -82,6 +84,24 @@ public class ReaderLookTests
             Assert.True(option.worldRect.yMax <= h.Game.chooser.worldRect.yMax + 0.5f && option.worldRect.yMin >= h.Game.chooser.worldRect.yMin - 0.5f);
         }
         Assert.True(h.Game.chooser.worldRect.yMax <= h.Game.dialogue.worldRect.yMin + 1, $"the panel {h.Game.chooser.worldRect} runs into the box {h.Game.dialogue.worldRect}");
+    }
+
+    [Theory]
+    [InlineData(CanvasLayout.Portrait, false)]
+    [InlineData(CanvasLayout.Landscape, false)]
+    [InlineData(CanvasLayout.Portrait, true)]
+    public void At_the_largest_size_no_fixed_box_overflows_or_breaks_a_word_the_designed_size_did_not(CanvasLayout layout, bool readable)
+    {
+        using var h = Open(layout, 2, readable);
+        var labels = h.Host.Scenes.FindComponents<Label>(includeInactive: true).Where(l => !l.growsWithText && l.text.Length > 0).ToList();
+        Assert.Contains(labels, l => l.drawnFontSize > l.fontSize);
+        foreach (var l in labels)
+        {
+            if (l.drawnFontSize <= l.fontSize) continue;
+            var box = l.gameObject.size;
+            Assert.False(l.layout.brokeWord, $"{l.gameObject.name} breaks a word of \"{l.text}\" at {l.drawnFontSize}");
+            Assert.True(l.preferredHeight <= box.Y + 0.5f && l.preferredWidth <= box.X + 0.5f, $"{l.gameObject.name} overflows at {l.drawnFontSize}");
+        }
     }
 
     [Fact]
