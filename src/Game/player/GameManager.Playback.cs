@@ -55,7 +55,7 @@ public partial class GameManager
     private bool TappedThisFrame() =>
         !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || tap_Made);
 
-    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
+    private static bool AdvertUp => AdvertisementManager.instance?.AdHoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
