@@ -56,6 +56,8 @@ public sealed class GameServices : IDisposable
     public CastFile? cast;
     /// <summary>The settings screen, over whichever scene shows.</summary>
     public SettingsScreen? settingsScreen;
+    /// <summary>The controls page over the settings screen, built at start-up.</summary>
+    public ControlsPage? controlsPage;
     /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
     public SelfVoicing? voicing;
     /// <summary>The captions of the game scene, while it is loaded.</summary>

@@ -38,7 +38,15 @@ public static class GameSetup
         scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
 
         RunLongControllers(runtime);
+        WireFocus(runtime);
         scenes.LoadSceneNow(START_SCENE);
+    }
+
+    /// <summary>Screens with lists of their own move their own focus; every other focus change is said aloud.</summary>
+    public static void WireFocus(EngineRuntime runtime)
+    {
+        runtime.Focus.standsAside = () => SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false);
+        runtime.Focus.moved += FocusAnnouncer.Focused;
     }
 
     private static void RunLongControllers(EngineRuntime runtime)
@@ -74,6 +82,7 @@ public static class GameSetup
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
         SettingsScreen.Build(kit, runtime);
+        ControlsPage.Build(kit, runtime);
         SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
     }
 

@@ -172,7 +172,7 @@ public sealed partial class SelfVoicing : Component
     protected override void Update()
     {
         // The settings' name field takes typed letters: a V typed there is a letter.
-        if (Input.GetKeyDown(Key.V) && !Runtime.typing) Toggle();
+        if (Controls.Pressed(Input, GameAction.Voicing)) Toggle();
         // A screen reader on the desktop turns voicing on once its answer is in.
         if (screenReader is { IsCompleted: true } asked)
         {

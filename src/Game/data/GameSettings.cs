@@ -50,6 +50,18 @@ public class GameSettings
     /// <summary>The window's last place and size when windowed; zero size when never recorded.</summary>
     public int window_X, window_Y, window_Width, window_Height;
 
+    /// <summary>The player's own keys by action name ("History": "J"); null while every action has its default key.</summary>
+    public Dictionary<string, string>? key_Bindings = null;
+
+    private Access.KeyBindings? bindings;
+
+    /// <summary>The keys in use, read from <see cref="key_Bindings"/> on first use; change them through <see cref="KeepBindings"/>.</summary>
+    [JsonIgnore]
+    public Access.KeyBindings Bindings => bindings ??= Access.KeyBindings.FromSaved(key_Bindings, m => Engine.ServiceSet.Current?.Runtime?.Log.Warn(m));
+
+    /// <summary>Writes the keys in use back into the block (after a change on the controls page).</summary>
+    public void KeepBindings() => key_Bindings = Bindings.ToSaved();
+
     /// <summary>Seconds each typed character waits at the chosen speed.</summary>
     [JsonIgnore]
     public float SecondsPerCharacter => 1f / Math.Clamp(float.IsFinite(text_Speed) ? text_Speed : DEFAULT_TEXT_SPEED, MIN_TEXT_SPEED, MAX_TEXT_SPEED);

@@ -31,10 +31,10 @@ public partial class GameManager
         if (story_Pages != null && story_Pages.CardOpen)
         {
             story_Pages.OnCardInput(Input.pointerReleased && !Input.releaseHandledByUI,
-                Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape));
+                Controls.Advance(Input) || Controls.Back(Input));
             return;
         }
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.Back(Input) || Controls.Pressed(Input, GameAction.Pause))
         {
             StopReadingModes();
             if (current_State == GameState.Running) On_PauseButton();
@@ -45,7 +45,7 @@ public partial class GameManager
             return;
         }
         // A click that a button took (resume, a switch) is not also a tap on the story.
-        bool storyTap = (Input.pointerReleased && !Input.releaseHandledByUI) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        bool storyTap = (Input.pointerReleased && !Input.releaseHandledByUI) || Controls.Advance(Input);
         if (UpdateReading(ref storyTap)) return;
         if (current_State == GameState.Running && can_Proceed && storyTap)
             PlayCurrentIteration();
@@ -53,7 +53,7 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || tap_Made);
+        !AdvertUp && (Input.pointerReleased || Controls.Advance(Input) || tap_Made);
 
     private static bool AdvertUp => AdvertisementManager.instance?.AdHoldsInput == true;
 

@@ -217,7 +217,10 @@ public static class GameSceneData
         pause.size = new Vector2(112, 112);
         Placement.Wide(pause, new Vector2(LW - 84, 84));
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
-        pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.onClick.AddListener(game.On_PauseButton);
+        pauseButton.autoFocus = false;
+        KeyHint.Add(pause, null, ("Esc", "Start"));
 
         // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
         ReadingScreens.BuildBar(scene, art, game);

@@ -138,7 +138,7 @@ public static class HomeSceneData
 
         MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
         // Well inside the panel's rounded corner, in both layouts.
-        var shut = kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×");
+        var shut = Cancel(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"));
         WideButton(shut, lpw - 120, 120);
         SpokenText.Set(shut.gameObject, () => SettingsScreen.Text("close", "Close"));
 
@@ -192,7 +192,7 @@ public static class HomeSceneData
         page.SetActive(false);
         kit.Veil("Episodes_Veil", page, 0.35f).raycastTarget = false;
         SpokenPage.On(page, kit.Shadowed(MenuKit.Wide(kit.Title("Episodes_Title", page, "episodes_title", W / 2, 250, 900, 120, 84, MenuKit.Cream), LW / 2, 110)));
-        WideButton(kit.Button("Episodes_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42), 170, 90);
+        WideButton(Cancel(kit.Button("Episodes_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42)), 170, 90);
 
         const float cardW = 600, cardH = 800, spacing = 60;
         var viewport = kit.Node("Episodes_Viewport", page, W / 2, 1000, W, 1120);
@@ -270,6 +270,7 @@ public static class HomeSceneData
         // Child 0 is the episode picture, as the controller expects; its listeners are set when the page fills.
         // Landscape: the cover on the left, the name, the countdown and the offer on the right.
         var picture = kit.IconButton("Unlock_Picture", page, Constants.ICON_EPISODE + 2, W / 2, 860, 600, 800, static () => { });
+        picture.focusable = false;
         MenuKit.Wide(picture, 560, 580);
         picture.onClick.RemoveAllListeners();
         SpokenText.Set(picture.gameObject, () => string.Join(". ", new[] { ui.unlock_Name?.text, ui.unlock_Hint?.text }.Where(t => !string.IsNullOrEmpty(t))));
@@ -278,7 +279,7 @@ public static class HomeSceneData
         const float rx = 1300;
         var unlockTitle = kit.Shadowed(MenuKit.Wide(kit.Title("Unlock_Title", page, "unlock_title", W / 2, 230, 960, 110, 68, MenuKit.Cream), rx, 250, 960, 110));
         ui.unlock_Name = kit.Shadowed(MenuKit.Wide(kit.Title("Unlock_Name", page, "episode_name_2", W / 2, 350, 960, 90, 56, MenuKit.Gold), rx, 370, 960, 90));
-        WideButton(kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42), 170, 90);
+        WideButton(Cancel(kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42)), 170, 90);
         MenuKit.Wide(kit.Picture("Unlock_Band", page, null, W / 2, 1420, 860, 260, new Color(0.16f, 0.07f, 0.2f, 0.6f)), rx, 620).raycastTarget = false;
         ui.unlock_Timer = MenuKit.Wide(kit.Title("Unlock_Timer", page, null, W / 2, 1370, 900, 150, 120, MenuKit.Gold), rx, 570);
         ui.unlock_Hint = MenuKit.Wide(kit.Text("Unlock_Hint", page, "unlock_hint_waiting", W / 2, 1480, 900, 80, 40, MenuKit.Cream), rx, 680);
@@ -343,13 +344,20 @@ public static class HomeSceneData
         ui.submit_Name = confirm;
         ui.name_Field = field;
         // Only a name changed later can be cancelled; the first run needs one.
-        var cancel = kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel");
+        var cancel = Cancel(kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel"));
         WideButton(cancel, LW / 2, 930);
         ui.cancel_Name = cancel.gameObject;
         ui.cancel_Name.SetActive(false);
     }
 
     // A button and its caption moved together to a landscape place (and size).
+    // Escape (or the gamepad's B) presses this button: the page's way back.
+    private static Button Cancel(Button button)
+    {
+        button.cancel = true;
+        return button;
+    }
+
     private static void WideButton(Button button, float cx, float cy, float? w = null, float? h = null)
     {
         var o = button.gameObject;
@@ -384,7 +392,7 @@ public static class HomeSceneData
             // Two columns side by side would split entries; one wide column of short lines fits the card's height.
             MenuKit.Wide(list, LW / 2, 600, 1380, 700);
         }
-        WideButton(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46), LW / 2, 985, 400, 100);
+        WideButton(Cancel(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46)), LW / 2, 985, 400, 100);
         return page;
     }
 
@@ -397,7 +405,7 @@ public static class HomeSceneData
         kit.Picture("Notice_Card", page, "UI/panel", W / 2, 960, 900, 620);
         ui.notice_Text = kit.Text("Notice_Text", page, "notice_episode_missing", W / 2, 890, 780, 300, 40);
         SpokenPage.On(page, ui.notice_Text);
-        kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close");
+        Cancel(kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close"));
     }
 
     private static void BuildExit(MenuKit kit, UIManager ui)
@@ -408,7 +416,7 @@ public static class HomeSceneData
         kit.Veil("Exit_Veil", page);
         kit.Picture("Exit_Card", page, "UI/panel", W / 2, 960, 900, 720);
         SpokenPage.On(page, kit.Title("Exit_Title", page, "exit_title", W / 2, 740, 800, 110, 64), kit.Text("Exit_Body", page, "exit_body", W / 2, 890, 780, 140, 40));
-        kit.Button("Exit_Stay", page, "UI/button", "exit_stay", 330, 1120, 360, 140, () => ui.OnExitButtonClicked(false), 48);
+        Cancel(kit.Button("Exit_Stay", page, "UI/button", "exit_stay", 330, 1120, 360, 140, () => ui.OnExitButtonClicked(false), 48));
         kit.Button("Exit_Leave", page, "UI/button_small", "exit_leave", 750, 1120, 360, 140, ui.ExitGame, 48);
     }
 
@@ -424,7 +432,7 @@ public static class HomeSceneData
         ui.watch_Video_Text = kit.Text("Watch_Video_Text", panel, "ads_offer", W / 2, 965, 800, 210, 42).gameObject;
         ui.no_Ads_Text = kit.Text("No_Ads_Text", panel, "ads_none", W / 2, 1000, 800, 300, 44).gameObject;
         ui.button_Ads_Yes = kit.Button("Button_Ads_Yes", panel, "UI/button", "ads_yes", W / 2, 1160, 480, 140, ui.ConfirmWatchVideo, 50).gameObject;
-        ui.button_Ads_No = kit.Button("Button_Ads_No", panel, "UI/button_small", "ads_no", W / 2, 1300, 400, 110, () => ui.NoAdsAtTheMoment(false), 42).gameObject;
+        ui.button_Ads_No = Cancel(kit.Button("Button_Ads_No", panel, "UI/button_small", "ads_no", W / 2, 1300, 400, 110, () => ui.NoAdsAtTheMoment(false), 42)).gameObject;
         ui.no_Ads_Text.SetActive(false);
         SpokenPage.On(panel, adsTitle, ui.watch_Video_Text.GetComponent<Label>()!, ui.no_Ads_Text.GetComponent<Label>()!);
         panel.SetActive(false);
