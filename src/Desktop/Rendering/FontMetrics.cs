@@ -49,6 +49,9 @@ public sealed unsafe class FontMetrics : ITextMeasurer
     public float GetAdvance(FontFace face, float size, int codePoint)
     {
         Face f = FaceOf(face);
+        // A letter the readable face lacks is drawn from Lato (as the renderer does), so it is measured there.
+        if (FontFaces.IsReadable(face) && faces.ContainsKey(face) && StbTrueType.stbtt_FindGlyphIndex(f.Info, codePoint) == 0)
+            f = FaceOf(FontFaces.Fallback(face));
         if (!f.Advances.TryGetValue(codePoint, out int units))
         {
             int adv, lsb;
