@@ -52,7 +52,14 @@ public class ReadingWindowTests
 
     private static bool HistoryUp(Picture pic) => Count(pic, 100, 400, 980, 1300, Cream) > 20000;
 
-    private static bool FocusOnRow(Picture pic, int row) => Count(pic, 80, 250 + row * 128 - 40, 300, 250 + row * 128 + 40, Rose) > 500;
+    // The top of the rose band that frames the focused settings row (canvas units), or -1 when none shows. Found on
+    // the picture rather than at a fixed pitch: the rows pack closer as settings are added.
+    private static int FramedRowTop(Picture pic)
+    {
+        for (int y = 150; y < 1700; y += 4)
+            if (Count(pic, 80, y, 300, y + 4, Rose) > 40) return y;
+        return -1;
+    }
 
     // The first of two options, on the panel that stands just above the dialogue box, clear of the faces: looked for
     // at the buttons' left end, where no teal of the stage (her sweater, the books on the table) stands behind them.
@@ -99,11 +106,12 @@ public class ReadingWindowTests
             Click(game, 1000, 84);
             Thread.Sleep(600);
             Click(game, 540, 960 + 560);     // Settings, the last of the pause menu
-            Until(game, "settings", p => FocusOnRow(p, 0) && Count(p, 100, 200, 980, 1500, Cream) > 20000);
+            int firstRow = -1;
+            Until(game, "settings", p => (firstRow = FramedRowTop(p)) is >= 150 and < 270 && Count(p, 100, 200, 980, 1500, Cream) > 20000);
             Key(game, "Right");
             Key(game, "Right");
             Key(game, "Down");
-            Until(game, "settings-focus", p => FocusOnRow(p, 1) && !FocusOnRow(p, 0));
+            Until(game, "settings-focus", p => FramedRowTop(p) is int row && row > firstRow + 30 && row < firstRow + 200);
             Key(game, "Return");              // instant text on
             Key(game, "Escape");
             Thread.Sleep(400);
