@@ -2,6 +2,7 @@ using Birchwood.Desktop.Window;
 using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
+using Birchwood.Game.Player;
 
 namespace Birchwood.Desktop.Tests.Window;
 
@@ -52,13 +53,26 @@ public class ReadingWindowTests
 
     private static bool HistoryUp(Picture pic) => Count(pic, 100, 400, 980, 1300, Cream) > 20000;
 
-    // The top of the rose band that frames the focused settings row (canvas units), or -1 when none shows. Found on
-    // the picture rather than at a fixed pitch: the rows pack closer as settings are added.
-    private static int FramedRowTop(Picture pic)
+    // The rose frame of the focused settings row, down the captions' column: its top and height in canvas units.
+    private static (float Top, float Height)? FocusBand(Picture pic)
     {
-        for (int y = 150; y < 1700; y += 4)
-            if (Count(pic, 80, y, 300, y + 4, Rose) > 40) return y;
-        return -1;
+        float top = -1, bottom = -1;
+        for (float y = 150; y < 1700; y += 4)
+            if (Count(pic, 80, y, 300, y + 4, Rose) > 40)
+            {
+                if (top < 0) top = y;
+                bottom = y + 4;
+            }
+            else if (top >= 0) break;
+        return top < 0 ? null : (top, bottom - top);
+    }
+
+    // Rows close up as the screen gains settings, so the frame is placed by its own height from the first row.
+    private static bool FocusOnRow(Picture pic, int row)
+    {
+        if (FocusBand(pic) is not var (top, height) || height < 20) return false;
+        float first = ReadingLayout.Portrait.settingsFirstRow.y;
+        return Math.Abs(top - (first + row * height)) < height * 0.6f;
     }
 
     // The first of two options, on the panel that stands just above the dialogue box, clear of the faces: looked for
@@ -106,12 +120,11 @@ public class ReadingWindowTests
             Click(game, 1000, 84);
             Thread.Sleep(600);
             Click(game, 540, 960 + 560);     // Settings, the last of the pause menu
-            int firstRow = -1;
-            Until(game, "settings", p => (firstRow = FramedRowTop(p)) is >= 150 and < 270 && Count(p, 100, 200, 980, 1500, Cream) > 20000);
+            Until(game, "settings", p => FocusOnRow(p, 0) && Count(p, 100, 200, 980, 1500, Cream) > 20000);
             Key(game, "Right");
             Key(game, "Right");
             Key(game, "Down");
-            Until(game, "settings-focus", p => FramedRowTop(p) is int row && row > firstRow + 30 && row < firstRow + 200);
+            Until(game, "settings-focus", p => FocusOnRow(p, 1) && !FocusOnRow(p, 0));
             Key(game, "Return");              // instant text on
             Key(game, "Escape");
             Thread.Sleep(400);
