@@ -168,6 +168,11 @@ public class KeyboardFocusTests
         // Enter on the field starts typing again.
         Press(host, Key.Enter);
         Assert.True(field.isFocused);
+        // On a page with a Cancel, Escape in the field leaves it and cancels, as in any dialog.
+        host.Find("d")!.GetComponent<Button>()!.cancel = true;
+        Press(host, Key.Escape);
+        Assert.False(field.isFocused);
+        Assert.Equal(new[] { "d" }, clicks);
     }
 
     [Fact]
