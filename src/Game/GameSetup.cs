@@ -19,8 +19,6 @@ public static class GameSetup
     public const string PRODUCT_NAME = "Birchwood Hearts";
     /// <summary>The company name.</summary>
     public const string COMPANY_NAME = "Lantern Tales";
-    /// <summary>Seconds after an interstitial during which the same stand-in network shows no other.</summary>
-    public const float INTERSTITIAL_CAP = 300f;
     /// <summary>The scene the app starts on.</summary>
     public const string START_SCENE = "Splash_Scene";
 
@@ -76,11 +74,7 @@ public static class GameSetup
         manager.AdMobInterstitialID_3 = "desktop-interstitial-end";
         manager.AdMobRewardedVideoID_1 = "desktop-rewarded";
         manager.IronSourceAppKey = "desktop-ironsource";
-        // Like real networks, each stand-in shows one interstitial at most every few minutes, so a story
-        // with a flash at every change of place is not an ad at every change of place.
-        manager.adMobSettings = new StandInAdSettings { loadDelay = 1.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
-        manager.ironSourceSettings = new StandInAdSettings { loadDelay = 2.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
-        AdScreenData.Build(kit, ads, manager);
+        // The networks and the window area they show in are the platform's: it hands them to the manager before the first frame.
 
         // Over everything, the ads included: why progress could not be saved.
         var notice = persistent.CreateObject("SaveNotice");

@@ -227,6 +227,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             log.Write("INFO", string.Create(CultureInfo.InvariantCulture, $"first frame drawn {sinceStart:F0} ms after start"));
             Console.Out.WriteLine("first-frame");
             Console.Out.Flush();
+            // A window manager may have placed the frame, not the window, at the kept place before it knew the
+            // frame's size: once shown, the window itself is put there, so it does not creep down run after run.
+            if (savedPlace is { } place && !graphics.IsFullScreen && (Window.Position.X, Window.Position.Y) != place)
+                Window.Position = new Point(place.X, place.Y);
         }
         telemetry.Presented(now, runtime.drawList.Count);
         var pp = GraphicsDevice.PresentationParameters;
@@ -417,6 +421,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (!graphics.IsFullScreen)
         {
             windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            savedPlace = (Window.Position.X, Window.Position.Y);
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
@@ -429,6 +434,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             graphics.PreferredBackBufferHeight = windowedSize.H;
         }
         graphics.ApplyChanges();
+        // Back in a window: where it stood before, rather than wherever the platform centres it.
+        if (!graphics.IsFullScreen && savedPlace is { } place)
+            Window.Position = new Point(place.X, place.Y);
         pacer.ForceDraw();
         DataStorage.instance.settings.fullscreen = graphics.IsFullScreen;
         log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");

@@ -32,7 +32,7 @@ public sealed partial class EngineRuntime
         Input = new Input();
         Scenes = new SceneManager(this);
         Assets = new AssetStore(Path.Combine(content, "assets"), Log);
-        App = new AppServices(content, options.dataHome, options.platform, options.http, Log, options.notifier);
+        App = new AppServices(content, options.dataHome, options.platform, options.http, Log, options.notifier) { durableFiles = options.durableFiles };
         TextMeasurer = options.textMeasurer ?? throw new ArgumentException(
             "A runtime needs a text measurer (EngineOptions.textMeasurer): the desktop's font metrics, or a test's fake one.", nameof(options));
         Sequences = new SequenceScheduler(this);

@@ -15,7 +15,7 @@ public static class FocusAnnouncer
         if (target == null || target.destroyed) return;
         string words = TextOf(target);
         if (words.Length == 0) return;
-        SelfVoicing.Say(words, interrupt: true);
+        SelfVoicing.SayFocus(words);
     }
 
     /// <summary>A page or panel opened: says its <paramref name="text"/> (a title, a notice), cutting off what was being said.</summary>

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Menu;
 
 namespace Birchwood.Game.Access;
 
@@ -23,6 +24,13 @@ public sealed class SpokenText : Component
         var s = target.GetComponent<SpokenText>() ?? target.AddComponent<SpokenText>();
         s.text = words;
         return s;
+    }
+
+    /// <summary>A switch heard as its name (text key <paramref name="key"/>) and its state; a click on it says the new state.</summary>
+    public static void Switch(SceneObject toggle, string key, string english, Func<bool> on)
+    {
+        Set(toggle, () => SettingsScreen.Text(key, english) + ". " + (on() ? SettingsScreen.Text("settings_on", "On") : SettingsScreen.Text("settings_off", "Off")));
+        toggle.GetComponent<Button>()?.onClick.AddListener(() => FocusAnnouncer.Focused(toggle));
     }
 
     /// <summary>Gives <paramref name="target"/> words that follow the game's state.</summary>

@@ -39,6 +39,8 @@ public class GameSettings
     public float effects_Volume = 1f;
     /// <summary>The game speaks its lines, choices and controls through the desktop's speech service.</summary>
     public bool self_Voicing = false;
+    /// <summary>Sounds that carry meaning and what comes on stage are written in a band above the dialogue box.</summary>
+    public bool captions = false;
     /// <summary>The speaker stands out on stage: the others dim slightly and sit a step back.</summary>
     public bool speaker_Highlight = true;
     /// <summary>Scene changes fade through black instead of flashing white.</summary>

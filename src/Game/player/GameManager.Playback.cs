@@ -55,7 +55,7 @@ public partial class GameManager
     private bool TappedThisFrame() =>
         !AdvertUp && (Input.pointerReleased || Controls.Advance(Input) || tap_Made);
 
-    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
+    private static bool AdvertUp => AdvertisementManager.instance?.AdHoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
@@ -80,9 +80,12 @@ public partial class GameManager
                 return;
             }
             EnterStep(current_Iteration);
-            SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
-            StageCloseUp(current_Iteration);
-            Dispatch(current_Iteration.animation_ID);
+            var step = current_Iteration;
+            SoundManager.instance?.PlayEffect(step.sound_ID);
+            StageCloseUp(step);
+            Dispatch(step.animation_ID);
+            // The step's sound is captioned after its line, so the line does not cut the caption off.
+            if (step.sound_ID != null) CaptionBand.Sound(step.sound_ID, Assets.LoadClip("Audio/" + step.sound_ID).length);
         }
         finally
         {
@@ -187,6 +190,7 @@ public partial class GameManager
         }
         else
         {
+            DescribeEntrance(step.character_ID);
             current_Episode.active_Characters.Add(new CharacterScript(step.character_ID, step.position_ID, step.outfit_ID, step.character_State_ID));
         }
     }
@@ -447,6 +451,7 @@ public partial class GameManager
         table.SetActive(current_Iteration.background_ID == Constants.BG_ROOM);
         SoundManager.instance?.PlayMusic(bgName);
         current_Background.sprite = picture;
+        DescribeBackground(bgName);
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Menu;
 
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>Builds the advertising layer kept over every scene: overlay, banner, interstitial card and rewarded video.</summary>
 public static class AdScreenData
@@ -9,14 +10,13 @@ public static class AdScreenData
     private const float W = MenuKit.W, H = MenuKit.H;
     private const float LW = MenuKit.LW, LH = MenuKit.LH;
 
-    /// <summary>Builds the layer under <paramref name="root"/> and wires it to the manager.</summary>
+    /// <summary>Builds the layer under <paramref name="root"/> and gives the manager its fade overlay.</summary>
     public static AdScreen Build(MenuKit kit, SceneObject root, AdvertisementManager manager)
     {
         root.size = new System.Numerics.Vector2(W, H);
         root.localPosition = new System.Numerics.Vector2(W / 2, H / 2);
         MenuKit.FullCanvas(root);
         var screen = root.AddComponent<AdScreen>();
-        manager.adScreen = screen;
 
         // Banner: a strip at the bottom right of the window.
         var banner = MenuKit.Wide(kit.Picture("Banner", root, "UI/banner", W - 360, H - 70, 700, 120).gameObject, LW - 360, LH - 70);
@@ -65,7 +65,7 @@ public static class AdScreenData
             var star = kit.Picture("Video_Star_" + x, video, "UI/star", x, y, size, size);
             MenuKit.Wide(star, wx, wy);
             star.raycastTarget = false;
-            var twinkle = star.gameObject.AddComponent<Stage.ObjectRotation>();
+            var twinkle = star.gameObject.AddComponent<Birchwood.Game.Stage.ObjectRotation>();
             twinkle.minAngle = -20;
             twinkle.maxAngle = 20;
         }
