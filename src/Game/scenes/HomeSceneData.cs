@@ -334,6 +334,7 @@ public static class HomeSceneData
         field.onSubmit.AddListener(ui.SubmitName);
         field.onValueChanged.AddListener(ui.SubmitName);
         page.AddComponent<SelectOnEnable>().field = field;
+        page.AddComponent<Access.PadNameSuggestion>().field = field;
         // The field's own text shows the name; the controller writes the submitted name there too.
         ui.player_Name = text;
 

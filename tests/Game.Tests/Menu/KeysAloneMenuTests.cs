@@ -46,15 +46,17 @@ public sealed class KeysAloneMenuTests : IDisposable
         Assert.Equal("Choose_SR", Focused);
         Key(press);
         Until(() => Focused == "Name_Field", "the name field never took the focus");
-        m.host.Type("Jelena");
-        Key(Engine.Key.Tab);
+        // A gamepad cannot type: its player finds a name in the field (in the language chosen).
+        if (!pad) m.host.Type("Jelena");
+        Key(pad ? Engine.Key.PadDown : Engine.Key.Tab);
         Assert.Equal("Name_Confirm", Focused);
         Key(press);
         Until(() => m.host.runtime.CanTap(m.Find("Play_Button")), "the home menu never came");
-        Assert.Equal("Jelena", DataStorage.instance.player_Name);
+        string name = pad ? "Ema" : "Jelena";
+        Assert.Equal(name, DataStorage.instance.player_Name);
         Assert.Equal(Language.Serbian, DataStorage.instance.language);
         Assert.False(DataStorage.instance.first_Run);
-        Assert.Equal("Jelena", m.SavedState().player_Name);
+        Assert.Equal(name, m.SavedState().player_Name);
     }
 
     public static TheoryData<string, string[], string> Pages => new()
