@@ -221,6 +221,20 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void Keys_pressed_quickly_between_two_frames_are_each_acted_on_in_order()
+    {
+        var (host, _, clicks, _) = Grid();
+        using var _h = host;
+        host.Key(Key.Tab);
+        host.Key(Key.Tab);
+        host.Key(Key.Enter);
+        host.Step();
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "b" }, clicks);
+    }
+
+    [Fact]
     public void Every_move_is_told_once_with_the_control_it_reached()
     {
         var (host, _, _, _) = Grid();

@@ -84,6 +84,7 @@ public sealed class ControlsPage : Component
     /// <summary>Opens the page with the first action focused.</summary>
     public void Open()
     {
+        Log.Info("controls page opened");
         page.SetActive(true);
         openedIn = Time.frameCount;
         pressedHere = false;
