@@ -77,7 +77,10 @@ public sealed unsafe class FontMetrics : ITextMeasurer
     }
 
     /// <summary>Whether the face has a real glyph (not the empty box) for a character.</summary>
-    public bool HasGlyph(FontFace face, int codePoint) => StbTrueType.stbtt_FindGlyphIndex(FaceOf(face).Info, codePoint) != 0;
+    public bool HasGlyph(FontFace face, int codePoint) =>
+        StbTrueType.stbtt_FindGlyphIndex(FaceOf(face).Info, codePoint) != 0
+        // the readable face draws what it lacks from Lato
+        || (FontFaces.IsReadable(face) && StbTrueType.stbtt_FindGlyphIndex(FaceOf(FontFaces.Fallback(face)).Info, codePoint) != 0);
 
     private Face FaceOf(FontFace face) => faces.TryGetValue(face, out Face? f) ? f : faces[FontFace.LatoRegular];
 }

@@ -33,6 +33,7 @@ public partial class GameManager
         effects.clip = clip;
         effects.loop = loop;
         effects.Play();
+        CaptionEffect(clip, loop);
     }
 
     private void StopEffect()
@@ -40,6 +41,7 @@ public partial class GameManager
         if (effects == null) return;
         effects.Stop();
         effects.loop = false;
+        EndEffectCaption();
     }
 
     private Coroutine? ringing;
@@ -106,6 +108,7 @@ public partial class GameManager
         }
         if (effects != null) effects.loop = false;
         effects?.Stop();
+        EndEffectCaption();
         AnswerCall(ringingStep?.character_ID ?? 0);
         var playerPlace = PositionMarker(1);
         if (playerPlace != null) player_Phone.MoveTo(playerPlace, 0.1f);
@@ -149,5 +152,7 @@ public partial class GameManager
             effects.Play();
         }
         AdvanceAtOnce();
+        // After the next line, so it is heard behind that line rather than cut off by it.
+        CaptionEffect(SoundManager.instance?.Car, loop: false);
     }
 }
