@@ -38,9 +38,9 @@ public static class HighContrast
 }
 
 /// <summary>
-/// Puts a box into its high-contrast look while the setting is on: a solid plate laid over its picture (so a picture the
-/// game swaps, such as the thought cloud, stays under it) or the picture itself replaced, and its labels in the plate's
-/// text colour. Off, everything is as it was.
+/// Puts a box into its high-contrast look while the setting is on: its picture filled in the plate colour (keeping its
+/// shape, so a thought still shows as a cloud) or replaced by a plain plate, or a solid plate laid over a picture the
+/// game tints (the speaker's name plate); its labels in the plate's text colour. Off, everything is as it was.
 /// </summary>
 public sealed class ContrastStyle : Component
 {
@@ -48,6 +48,8 @@ public sealed class ContrastStyle : Component
     public Image? plate;
     /// <summary>A picture replaced by the plain plate colour in high contrast.</summary>
     public Image? picture;
+    /// <summary>Whether <see cref="picture"/> keeps its shape (the box or the thought cloud), filled in the plate colour.</summary>
+    public bool keepShape;
     /// <summary>Labels drawn in the plate's text colour in high contrast.</summary>
     public List<Label> labels = [];
 
@@ -84,7 +86,7 @@ public sealed class ContrastStyle : Component
             if (picture != null)
             {
                 (normalSprite, normalColor) = (picture.sprite, picture.color);
-                picture.sprite = null;
+                if (!keepShape) picture.sprite = null;
                 picture.color = HighContrast.Plate;
             }
             normalText.Clear();
@@ -98,7 +100,7 @@ public sealed class ContrastStyle : Component
         {
             if (picture != null)
             {
-                picture.sprite = normalSprite;
+                if (!keepShape) picture.sprite = normalSprite;
                 picture.color = normalColor;
             }
             for (int i = 0; i < labels.Count && i < normalText.Count; i++) labels[i].color = normalText[i];

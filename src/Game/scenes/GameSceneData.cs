@@ -176,7 +176,11 @@ public static class GameSceneData
         pill.raycastTarget = false;
         LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
         hint.SetActive(false);
-        StyleForContrast(scene, dialogue, line);
+        // The box keeps its shape (a thought is a cloud) filled dark; the plate the speaker's colour tints gets a plate over it.
+        var boxStyle = dialogue.AddComponent<ContrastStyle>();
+        boxStyle.picture = dialogue.GetComponent<Image>();
+        boxStyle.keepShape = true;
+        boxStyle.labels.Add(line);
         StyleForContrast(scene, plate, name);
         dialogue.AddComponent<DialogueFit>();
 

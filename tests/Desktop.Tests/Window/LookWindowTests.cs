@@ -13,7 +13,7 @@ public class LookWindowTests
         ? dir : Path.Combine(AppContext.BaseDirectory, "look-window-shots");
 
     /// <summary>The game's own picture of the first line, with the look set in the save.</summary>
-    private static Picture Shoot(string name, string window, Action<GameSettings> look, Language language)
+    private static Picture Shoot(string name, string window, Action<GameSettings> look, Language language, params string[] then)
     {
         string home = GameSceneWindowTests.SavedGame(s =>
         {
@@ -26,7 +26,7 @@ public class LookWindowTests
         File.Delete(shot);
         string script = Path.Combine(Path.GetTempPath(), "bw-look-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
         File.WriteAllLines(script, ["wait-object Play_Button 60", "tap-object Play_Button", "wait-object Episode_1 60", "tap-object Episode_1",
-            "wait-object Dialogue 60", "wait 0.8", "screenshot " + shot, "mark shot"]);
+            "wait-object Dialogue 60", .. then, "wait 0.8", "screenshot " + shot, "mark shot"]);
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = home };
         using var game = GameProcess.Start(env, "--scene", Constants.HOME_SCENE, "--window", window, "--automation", script);
         game.WaitForWindow();
@@ -85,5 +85,31 @@ public class LookWindowTests
     {
         var pic = Shoot($"size-{window}-{size}", window, s => s.text_Size = size, Language.English);
         Assert.Equal(window == "960x540" ? 960 : 540, pic.Width);
+    }
+
+    [Theory]
+    [InlineData("540x960", Language.English)]
+    [InlineData("540x960", Language.Serbian)]
+    [InlineData("960x540", Language.English)]
+    [InlineData("960x540", Language.Serbian)]
+    public void The_settings_screen_shows_at_the_largest_size_in_the_readable_face(string window, Language language)
+    {
+        var pic = Shoot($"settings-{window}-{language}", window, s => { s.text_Size = 2; s.readable_Font = true; s.high_Contrast = true; }, language,
+            "tap-object PauseButton", "wait-object SettingsButton 30", "tap-object SettingsButton", "wait-object Settings_Card 30");
+        // The cream card fills most of the window.
+        int cream = pic.Count(0, 0, pic.Width, pic.Height, p => p.R > 235 && p.G > 220 && p.B > 200);
+        Assert.True(cream > pic.Width * pic.Height / 3, $"the settings card is not showing ({cream} cream pixels)");
+    }
+
+    [Theory]
+    [InlineData("540x960", Language.Serbian)]
+    [InlineData("960x540", Language.English)]
+    public void A_thought_keeps_its_cloud_and_the_options_are_plain_plates_in_high_contrast(string window, Language language)
+    {
+        var pic = Shoot($"contrast-choice-{window}-{language}", window, s => { s.high_Contrast = true; s.text_Size = 2; }, language,
+            "tap-object Dialogue", "wait 1", "tap-object Dialogue", "wait-object Option 30", "wait 1");
+        // The options: dark plates with light text, wherever they stand.
+        int dark = pic.Count(0, 0, pic.Width, pic.Height, p => Luminance(p) < 0.01);
+        Assert.True(dark > pic.Width * pic.Height / 12, $"too little of the dark plates shows ({dark} pixels)");
     }
 }

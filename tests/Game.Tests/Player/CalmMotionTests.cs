@@ -101,6 +101,32 @@ public class CalmMotionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_side_menu_slides_or_fades_in_its_open_place(bool calm)
+    {
+        using var m = new MenuHost();
+        m.Saved(s => s.settings.calm_Motion = calm);
+        var ui = m.Home();
+        m.host.Run(0.1, 1.0 / 30);
+        var panel = ui.menu_Animator.gameObject;
+        var shut = panel.localPosition;
+        m.Tap("Menu_Button");
+        m.host.Run(0.1, 1.0 / 30);
+        float alpha = panel.GetComponent<CanvasGroup>()?.alpha ?? 1f;
+        // Part way: sliding, it is between its places at full strength; fading, it is in its open place, half seen.
+        Assert.Equal(calm, alpha < 0.9f);
+        m.host.Run(0.5, 1.0 / 30);
+        Assert.Equal(0f, panel.worldRect.x, 1);
+        m.Tap("Menu_Close");
+        m.host.Run(0.1, 1.0 / 30);
+        Assert.Equal(calm, panel.worldRect.x > -1f);
+        m.host.Run(0.5, 1.0 / 30);
+        Assert.Equal(shut, panel.localPosition);
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()?.alpha ?? 1f);
+    }
+
+    [Theory]
     [InlineData(null, null, false)]
     [InlineData(null, true, true)]
     [InlineData(null, false, false)]

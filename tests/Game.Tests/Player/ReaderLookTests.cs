@@ -139,9 +139,11 @@ public class ReaderLookTests
         h.State.settings.high_Contrast = true;
         HighContrast.Apply(h.Host.runtime);
         h.Run(0.1);
-        var plate = h.Game.dialogue.Find("ContrastPlate")!.GetComponent<Image>()!;
+        var box = h.Game.dialogue.GetComponent<Image>()!;
+        Assert.Equal((HighContrast.Plate, "UI/dialogue_box"), (box.color, box.sprite?.path));
+        var plate = h.Game.name_Plate!.gameObject.Find("ContrastPlate")!.GetComponent<Image>()!;
         Assert.True(plate.enabled);
-        Assert.Equal(h.Game.dialogue.size, plate.gameObject.size);
+        Assert.Equal(h.Game.name_Plate.gameObject.size, plate.gameObject.size);
         Assert.Equal(HighContrast.Text, h.Game.dialogue_Text.color);
         Assert.Equal(HighContrast.Text, h.Game.character_Name.color);
         foreach (var option in h.Options)
@@ -153,6 +155,7 @@ public class ReaderLookTests
         h.State.settings.high_Contrast = false;
         h.Run(0.1);
         Assert.False(plate.enabled);
+        Assert.Equal(Color.White, box.color);
         Assert.NotEqual(HighContrast.Text, h.Game.dialogue_Text.color);
         Assert.All(h.Options, o => Assert.NotNull(o.GetComponent<Image>()!.sprite));
     }
