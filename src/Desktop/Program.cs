@@ -72,6 +72,7 @@ var engineOptions = new EngineOptions
     audio = sound,
     platform = platform,
     notifier = new DesktopNotifier(launcher),
+    durableFiles = new DesktopDurableFiles(),
 };
 engineOptions.logSinks.Add(deferred);
 runtime = new EngineRuntime(engineOptions);

@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Desktop.Tests.Window;
 using Birchwood.Desktop.Window;
@@ -51,7 +52,7 @@ public class GameSceneWindowTests
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
         // The services that wrote the file let go of the folder's lock, which the game started next takes.
-        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName);
+        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName, new DesktopDurableFiles());
         services.state = state;
         SaveLoadData.Save();
         return home;

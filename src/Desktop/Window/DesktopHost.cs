@@ -33,6 +33,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     private readonly List<string> pendingShots = new();
     private readonly List<PosixSignalRegistration> signals = new();
     private SdlEventWatch? watch;
+    private readonly GamepadInput gamepad = new();
+    private VirtualGamepad? virtualPad;
     private CanvasRenderer? renderer;
     private Letterbox box;
     private (int W, int H) windowedSize;
@@ -60,11 +62,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         // Which scene the player is in belongs in the log: it places every later line in the story.
         runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
         report = new RunReport(options.Report);
+        runtime.Focus.moved += target => report.FocusMoved(target.name);
         telemetry = new FrameTelemetry(options.FrameTimes);
         if (options.Automation != null)
         {
             automation = new AutomationDriver(AutomationScript.Load(options.Automation), runtime, log, clock,
-                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport));
+                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport,
+                    options.VirtualGamepad ? name => virtualPad?.Press(name) : null));
         }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -118,6 +122,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             }));
         }
         base.Initialize();
+        if (options.VirtualGamepad)
+        {
+            virtualPad = VirtualGamepad.Attach(out string? padError);
+            log.Write(virtualPad == null ? "WARN" : "INFO", virtualPad == null ? $"cannot plug in the virtual gamepad: {padError}" : "virtual gamepad plugged in");
+        }
         if (savedPlace is { } place && !graphics.IsFullScreen)
             Window.Position = new Point(place.X, place.Y);
         runtime.App.window = this;
@@ -258,7 +267,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (lastUpdate < 0)
             return;
         double wait = lastUpdate + pacer.TargetSeconds - clock.Elapsed.TotalSeconds;
-        if (wait < 0.001 || quitSignalled || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
+        if (wait < 0.001 || quitSignalled || virtualPad?.Busy == true || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
             return;
         SdlWait.ForEvent(wait);
     }
@@ -308,6 +317,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             any |= wheel != lastWheel && lastWheel != int.MinValue;
             lastWheel = wheel;
         }
+        virtualPad?.Tick();
+        any |= gamepad.Poll(runtime.Input, clock.Elapsed.TotalSeconds, m => log.Write("INFO", m));
         // Ctrl is read as held (skip while held): its press and release are both reported.
         var keys = Keyboard.GetState();
         bool ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
@@ -385,7 +396,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             RequestScreenshot(ScreenshotWriter.PlayerPicturePath(runtime.App.productName, Path.GetDirectoryName(log.Path) ?? Path.GetTempPath()));
             return;
         }
-        Key k = KeyMap.ToEngine(key);
+        bool shift = kb.IsKeyDown(Keys.LeftShift) || kb.IsKeyDown(Keys.RightShift);
+        Key k = key == Keys.Tab && shift ? Key.BackTab : KeyMap.ToEngine(key);
         if (k != Key.None)
         {
             runtime.Input.PostKeyDown(k);
@@ -478,6 +490,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             foreach (var s in signals)
                 s.Dispose();
             watch?.Dispose();
+            virtualPad?.Dispose();
             renderer?.Textures.Dispose();
             renderer?.Fonts.Dispose();
             renderer?.Dispose();

@@ -58,6 +58,9 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>The system's part in crash-safe file writes (flush, rename, folder lock), or null when none was given.</summary>
+    public IDurableFiles? durableFiles { get; init; }
+
     /// <summary>The window, when the platform has one the game may switch (null headless).</summary>
     public IWindowMode? window { get; set; }
 

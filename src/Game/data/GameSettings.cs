@@ -39,6 +39,8 @@ public class GameSettings
     public float effects_Volume = 1f;
     /// <summary>The game speaks its lines, choices and controls through the desktop's speech service.</summary>
     public bool self_Voicing = false;
+    /// <summary>Sounds that carry meaning and what comes on stage are written in a band above the dialogue box.</summary>
+    public bool captions = false;
     /// <summary>The speaker stands out on stage: the others dim slightly and sit a step back.</summary>
     public bool speaker_Highlight = true;
     /// <summary>Scene changes fade through black instead of flashing white.</summary>
@@ -47,6 +49,18 @@ public class GameSettings
     public bool fullscreen = false;
     /// <summary>The window's last place and size when windowed; zero size when never recorded.</summary>
     public int window_X, window_Y, window_Width, window_Height;
+
+    /// <summary>The player's own keys by action name ("History": "J"); null while every action has its default key.</summary>
+    public Dictionary<string, string>? key_Bindings = null;
+
+    private Access.KeyBindings? bindings;
+
+    /// <summary>The keys in use, read from <see cref="key_Bindings"/> on first use; change them through <see cref="KeepBindings"/>.</summary>
+    [JsonIgnore]
+    public Access.KeyBindings Bindings => bindings ??= Access.KeyBindings.FromSaved(key_Bindings, m => Engine.ServiceSet.Current?.Runtime?.Log.Warn(m));
+
+    /// <summary>Writes the keys in use back into the block (after a change on the controls page).</summary>
+    public void KeepBindings() => key_Bindings = Bindings.ToSaved();
 
     /// <summary>Seconds each typed character waits at the chosen speed.</summary>
     [JsonIgnore]

@@ -4,7 +4,7 @@ namespace Birchwood.Game.Data;
 public sealed class SaveSession : IDisposable
 {
     internal bool open;
-    internal SaveFolderLock? folderLock;
+    internal IDisposable? folderLock;
     internal SaveProblem savingOff;
     internal string? baseHash;
     internal bool unsaved;

@@ -43,6 +43,8 @@ public static class SettingsCatalog
             new ChoiceSetting("settings_window", "Window", [("settings_windowed", "Windowed"), ("settings_fullscreen", "Fullscreen")],
                 () => screen.Fullscreen ? 1 : 0, i => screen.Fullscreen = i == 1),
             new ToggleSetting("settings_voicing", "Self-voicing (V)", () => S().self_Voicing, v => S().self_Voicing = v),
+            new ToggleSetting("settings_captions", "Captions", () => S().captions, v => S().captions = v),
+            new PageSetting("settings_controls", "Controls", "settings_controls_open", "Keys and buttons", () => ControlsPage.instance?.Open()),
             new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v.Trim(),
                 NAME_LIMIT, NameRefusal),
         };

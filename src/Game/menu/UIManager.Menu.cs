@@ -20,6 +20,8 @@ public partial class UIManager
             AdManager?.HideAdMobBanner();
             menu_Animator.SetTrigger("MenuOn");
             SoundManager.instance?.UpdateButtons();
+            // The panel is always there, slid off screen: its title is said as it slides in.
+            Access.SelfVoicing.SayPage(SettingsScreen.Text("side_title", "Menu"));
         }
         menu_State = !menu_State;
     }

@@ -39,6 +39,7 @@ public partial class GameManager
             });
             return;
         }
+        DescribeCloseUp(step.closeup_ID);
         close_Up.sprite = SpriteOf(Constants.CLOSEUPS + step.closeup_ID);
         if (closeUp_Step == null && !card.activeSelf) card.PlaceAt(closeUp_Inactive);
         closeUp_Step = step;

@@ -32,6 +32,7 @@ public partial class GameManager
         effects.clip = clip;
         effects.loop = loop;
         effects.Play();
+        CaptionEffect(clip, loop);
     }
 
     private void StopEffect()
@@ -39,6 +40,7 @@ public partial class GameManager
         if (effects == null) return;
         effects.Stop();
         effects.loop = false;
+        EndEffectCaption();
     }
 
     private Coroutine? ringing;
@@ -105,6 +107,7 @@ public partial class GameManager
         }
         if (effects != null) effects.loop = false;
         effects?.Stop();
+        EndEffectCaption();
         AnswerCall(ringingStep?.character_ID ?? 0);
         var playerPlace = PositionMarker(1);
         if (playerPlace != null) player_Phone.MoveTo(playerPlace, 0.1f);
@@ -148,5 +151,7 @@ public partial class GameManager
             effects.Play();
         }
         AdvanceAtOnce();
+        // After the next line, so it is heard behind that line rather than cut off by it.
+        CaptionEffect(SoundManager.instance?.Car, loop: false);
     }
 }

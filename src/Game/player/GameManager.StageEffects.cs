@@ -42,6 +42,7 @@ public partial class GameManager
         next_Background.enabled = false;
         SoundManager.instance?.PlayMusic(background);
         table.SetActive(background == Constants.BG_ROOM);
+        DescribeBackground(background);
         AdvanceAtOnce();
     }
 
@@ -156,6 +157,7 @@ public partial class GameManager
                 else actor.GetComponent<CharacterManager>()?.ChangeEmotion(outfit, Constants.EMOTION_SMILE);
                 ApplyScaleRule(actor, position);
                 actor.MoveTo(PositionMarker(position)!, 0.3f);
+                DescribeEntrance(id);
                 current_Episode.active_Characters.Add(new CharacterScript(id, position, outfit, Constants.EMOTION_SMILE));
             }
             yield return Wait.Seconds(0.3f);

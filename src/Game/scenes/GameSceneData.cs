@@ -1,5 +1,7 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
+using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Player;
 using Birchwood.Game.Stage;
@@ -204,6 +206,9 @@ public static class GameSceneData
         art.Set(flash, "UI/flash");
         flash.gameObject.SetActive(false);
 
+        // Captions sit just above the dialogue box, clear of the name plate and the tap hint.
+        CaptionBand.Build(scene, new Vector2(540, 1425), new Vector2(960, 695));
+
         var game = manager.AddComponent<GameManager>();
 
         // Pause button, top right.
@@ -212,7 +217,10 @@ public static class GameSceneData
         pause.size = new Vector2(112, 112);
         Placement.Wide(pause, new Vector2(LW - 84, 84));
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
-        pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.onClick.AddListener(game.On_PauseButton);
+        pauseButton.autoFocus = false;
+        KeyHint.Add(pause, null, ("Esc", "Start"));
 
         // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
         ReadingScreens.BuildBar(scene, art, game);
@@ -227,7 +235,9 @@ public static class GameSceneData
         var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1340));
         // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
         Placement.WideLocal(pausePanel, null, scale: new Vector2(0.78f, 0.78f));
-        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
+        var pauseTitle = LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!;
+        pauseTitle.font = "Comfortaa";
+        SpokenPage.On(pausePanel, pauseTitle);
         MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -330), "pause_resume", "Resume", game.On_ResumeButton);
         SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -180), "menu_music", "Music", game.On_MusicButton);
         SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, -50), "menu_sound", "Sound", game.On_SoundButton);
@@ -236,12 +246,12 @@ public static class GameSceneData
         MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 410), "pause_quit", "Quit episode", game.On_QuitButton);
         MenuButton(scene, art, "SettingsButton", pausePanel, new Vector2(0, 560), "menu_settings", "Settings", game.On_SettingsButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
+        SpokenPage.On(quitPanel, LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.").GetComponent<Label>()!);
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
         MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "button_no", "No", game.On_NoButton);
         quitPanel.SetActive(false);
         var replayPanel = Panel(scene, art, "ReplayPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.");
+        SpokenPage.On(replayPanel, LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.").GetComponent<Label>()!);
         MenuButton(scene, art, "ReplayYesButton", replayPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_ReplayYesButton);
         MenuButton(scene, art, "ReplayNoButton", replayPanel, new Vector2(0, 220), "button_no", "No", game.On_ReplayNoButton);
         replayPanel.SetActive(false);
@@ -439,6 +449,7 @@ public static class GameSceneData
         toggle.size = new Vector2(180, 96);
         art.Set(toggle.AddComponent<Image>(), "UI/switch_on");
         toggle.AddComponent<Button>().onClick.AddListener(onClick);
+        SpokenText.Switch(toggle, key, text, () => tag == "Music" ? DataStorage.instance.music_Settings : DataStorage.instance.sound_Settings);
     }
 
     /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>

@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Platform;
 using Birchwood.Desktop.Window;
 using Birchwood.Game;
 using Birchwood.Game.Data;
@@ -13,7 +14,7 @@ public class WindowPlacementTests
         public GameServices Services { get; }
         public List<string> Warnings { get; } = [];
 
-        public Folder() => Services = GameServices.Standalone(Path);
+        public Folder() => Services = GameServices.Standalone(Path, new DesktopDurableFiles());
 
         public void Dispose()
         {

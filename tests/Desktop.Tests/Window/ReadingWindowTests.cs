@@ -1,4 +1,5 @@
 using Birchwood.Desktop.Window;
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
 
@@ -114,7 +115,7 @@ public class ReadingWindowTests
             Assert.Equal(0, game.WaitForExit());
         }
 
-        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"));
+        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"), new DesktopDurableFiles());
         var saved = SaveLoadData.ReadSettings()!;
         Assert.Equal((50f, true), (saved.text_Speed, saved.instant_Text));
         Assert.Equal((600, 1000), (saved.window_Width, saved.window_Height));

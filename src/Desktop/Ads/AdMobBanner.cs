@@ -1,7 +1,9 @@
-namespace Birchwood.Game.Ads;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>A stand-in AdMob banner at the bottom right of the window.</summary>
-public sealed class AdMobBanner
+public sealed class AdMobBanner : IAdMobBanner
 {
     private readonly DesktopAdMob network;
     private readonly StandInAdSlot slot;

@@ -1,7 +1,9 @@
-namespace Birchwood.Game.Ads;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>Desktop stand-in for the IronSource network: one interstitial and a rewarded video that reloads itself.</summary>
-public sealed class DesktopIronSource : StandInAdNetwork
+public sealed class DesktopIronSource : StandInAdNetwork, IIronSource
 {
     private readonly StandInAdSlot interstitial;
     private readonly StandInAdSlot rewarded;

@@ -1,6 +1,7 @@
-using Birchwood.Game.Ads;
+using Birchwood.Desktop.Ads;
+using Birchwood.Engine;
 
-namespace Birchwood.Game.Tests.Ads;
+namespace Birchwood.Desktop.Tests.Unit;
 
 public class StandInAdSlotTests
 {

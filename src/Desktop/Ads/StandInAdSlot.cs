@@ -1,4 +1,4 @@
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>One ad of a stand-in network: requested, answered after a delay, shown once, then spent.</summary>
 public sealed class StandInAdSlot

@@ -3,7 +3,7 @@ using Birchwood.Engine;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Menu;
 
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>
 /// The window area of the stand-in ad networks, kept over every scene: the banner strip at the bottom right,

@@ -1,7 +1,9 @@
-namespace Birchwood.Game.Ads;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>Desktop stand-in for the AdMob network: interstitials, a banner and one shared rewarded video.</summary>
-public sealed class DesktopAdMob : StandInAdNetwork
+public sealed class DesktopAdMob : StandInAdNetwork, IAdMob
 {
     private AdMobRewardedVideo? rewardedVideo;
 
@@ -25,6 +27,12 @@ public sealed class DesktopAdMob : StandInAdNetwork
 
     /// <summary>The network's single shared rewarded-video object.</summary>
     public AdMobRewardedVideo RewardedVideo => rewardedVideo ??= new AdMobRewardedVideo(this, NewSlot());
+
+    IAdMobInterstitial IAdMob.CreateInterstitial(string unitId) => CreateInterstitial(unitId);
+
+    IAdMobBanner IAdMob.CreateBanner(string unitId) => CreateBanner(unitId);
+
+    IAdMobRewardedVideo IAdMob.RewardedVideo => RewardedVideo;
 
     internal void Forget(StandInAdSlot slot) => DropSlot(slot);
 

@@ -1,4 +1,4 @@
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>Where the stand-in networks show their ads in the window.</summary>
 public interface IAdScreen

@@ -1,7 +1,9 @@
-namespace Birchwood.Game.Ads;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>A stand-in AdMob interstitial: load, is loaded, show, closed, destroy.</summary>
-public sealed class AdMobInterstitial
+public sealed class AdMobInterstitial : IAdMobInterstitial
 {
     private readonly DesktopAdMob network;
     private readonly StandInAdSlot slot;

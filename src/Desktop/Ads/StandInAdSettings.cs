@@ -1,4 +1,4 @@
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>How a desktop stand-in ad network behaves: whether it fills each kind of ad and how fast.</summary>
 public sealed class StandInAdSettings

@@ -1,7 +1,8 @@
 using Birchwood.Engine;
+using Birchwood.Game.Ads;
 using Birchwood.Game.Menu;
 
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>Builds the advertising layer kept over every scene: overlay, banner, interstitial card and rewarded video.</summary>
 public static class AdScreenData
@@ -9,14 +10,13 @@ public static class AdScreenData
     private const float W = MenuKit.W, H = MenuKit.H;
     private const float LW = MenuKit.LW, LH = MenuKit.LH;
 
-    /// <summary>Builds the layer under <paramref name="root"/> and wires it to the manager.</summary>
+    /// <summary>Builds the layer under <paramref name="root"/> and gives the manager its fade overlay.</summary>
     public static AdScreen Build(MenuKit kit, SceneObject root, AdvertisementManager manager)
     {
         root.size = new System.Numerics.Vector2(W, H);
         root.localPosition = new System.Numerics.Vector2(W / 2, H / 2);
         MenuKit.FullCanvas(root);
         var screen = root.AddComponent<AdScreen>();
-        manager.adScreen = screen;
 
         // Banner: a strip at the bottom right of the window.
         var banner = MenuKit.Wide(kit.Picture("Banner", root, "UI/banner", W - 360, H - 70, 700, 120).gameObject, LW - 360, LH - 70);
@@ -44,6 +44,7 @@ public static class AdScreenData
         tag.raycastTarget = false;
         screen.interstitialNetwork = kit.Text("Interstitial_Network", tag.gameObject, null, 230, 80, 380, 60, 30, MenuKit.Cream);
         screen.interstitialClose = kit.Button("Interstitial_Close", card, "UI/button_small", null, W - 90, 90, 130, 130, static () => { }, 72, text: "×");
+        screen.interstitialClose.cancel = true;
         WideCorner(screen.interstitialClose.gameObject);
         screen.interstitialClose.onClick.RemoveAllListeners();
         screen.interstitialClose.onClick.AddListener(screen.CloseInterstitial);
@@ -64,7 +65,7 @@ public static class AdScreenData
             var star = kit.Picture("Video_Star_" + x, video, "UI/star", x, y, size, size);
             MenuKit.Wide(star, wx, wy);
             star.raycastTarget = false;
-            var twinkle = star.gameObject.AddComponent<Stage.ObjectRotation>();
+            var twinkle = star.gameObject.AddComponent<Birchwood.Game.Stage.ObjectRotation>();
             twinkle.minAngle = -20;
             twinkle.maxAngle = 20;
         }
@@ -79,6 +80,7 @@ public static class AdScreenData
         screen.videoSkipWarning = MenuKit.Wide(kit.Text("Video_Skip", video, "ad_video_skip", W / 2, 1640, 900, 70, 32, MenuKit.Rose,
             text: "Closing now gives no reward.").gameObject, LW / 2, 1030, 1400, 60);
         screen.videoClose = kit.Button("Video_Close", video, "UI/button_small", null, W - 90, 90, 130, 130, static () => { }, 72, text: "×");
+        screen.videoClose.cancel = true;
         WideCorner(screen.videoClose.gameObject);
         screen.videoClose.onClick.RemoveAllListeners();
         screen.videoClose.onClick.AddListener(screen.CloseVideo);

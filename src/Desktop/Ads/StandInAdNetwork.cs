@@ -1,4 +1,4 @@
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>Common ground of the two desktop stand-in networks: settings, live slots and the screen.</summary>
 public abstract class StandInAdNetwork

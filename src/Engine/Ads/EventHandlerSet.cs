@@ -1,4 +1,4 @@
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Engine;
 
 /// <summary>A thread-safe handler list that keeps each handler once, however often it is added.</summary>
 public sealed class EventHandlerSet

@@ -1,7 +1,9 @@
-namespace Birchwood.Game.Ads;
+using Birchwood.Engine;
+
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>The stand-in AdMob network's shared rewarded video.</summary>
-public sealed class AdMobRewardedVideo
+public sealed class AdMobRewardedVideo : IAdMobRewardedVideo
 {
     private readonly DesktopAdMob network;
     private readonly StandInAdSlot slot;

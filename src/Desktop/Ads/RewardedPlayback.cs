@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Birchwood.Game.Ads;
+namespace Birchwood.Desktop.Ads;
 
 /// <summary>
 /// A rewarded video's playback on a worker thread: it runs for a set time and reports the reward from
