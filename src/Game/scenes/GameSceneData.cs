@@ -164,6 +164,7 @@ public static class GameSceneData
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
+        line.growsWithText = true;
         Placement.WideLocal(line.gameObject, new Vector2(0, 22), WideDialogueTextSize);
         // The hint sits on a small dark pill just above the box's right end, clear of either box shape.
         var hint = scene.CreateObject("TapHint", dialogue);
@@ -175,6 +176,9 @@ public static class GameSceneData
         pill.raycastTarget = false;
         LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
         hint.SetActive(false);
+        StyleForContrast(scene, dialogue, line);
+        StyleForContrast(scene, plate, name);
+        dialogue.AddComponent<DialogueFit>();
 
         // Choice panel, parked above the screen, with its option template.
         var chooser = scene.CreateObject("Chooser");
@@ -194,6 +198,10 @@ public static class GameSceneData
         optionLabel.fontSize = 40;
         optionLabel.color = Ink;
         optionLabel.alignment = Alignment.MiddleCenter;
+        optionLabel.growsWithText = true;
+        var optionStyle = option.AddComponent<ContrastStyle>();
+        optionStyle.picture = option.GetComponent<Image>();
+        optionStyle.labels.Add(optionLabel);
 
         // Wardrobe: the container and the two panel templates (three picture buttons each).
         var panelParent = scene.CreateObject("WardrobeHolder");
@@ -396,6 +404,21 @@ public static class GameSceneData
         image.raycastTarget = false;
         art.Set(image, path);
         return o;
+    }
+
+    /// <summary>A plain plate over the box's picture and its label in the plate's text colour while high contrast is on.</summary>
+    private static void StyleForContrast(Scene scene, SceneObject box, Label label)
+    {
+        var plate = scene.CreateObject("ContrastPlate", box);
+        plate.SetSiblingIndex(0);
+        plate.size = box.size;
+        var image = plate.AddComponent<Image>();
+        image.color = HighContrast.Plate;
+        image.raycastTarget = false;
+        image.enabled = false;
+        var style = box.AddComponent<ContrastStyle>();
+        style.plate = image;
+        style.labels.Add(label);
     }
 
     private static Label TextLabel(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size, float fontSize, Color color, Alignment alignment)
