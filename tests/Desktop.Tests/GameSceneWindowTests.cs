@@ -128,21 +128,21 @@ public class GameSceneWindowTests
         cloud = Until(game, "cloud", Armed);
         Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
-        // The choice panel, just above the box and below the faces: two teal option buttons with dark labels.
+        // The choice panel, just above the name plate and below the faces: two teal option buttons with dark labels.
         Click(game, 540, 300);
         var choice = Until(game, "choice", p =>
         {
-            var (x, y) = At(220, 1272);
+            var (x, y) = At(220, 1237);
             var c = p[x, y];
             return c.G > c.R + 40 && c.B > c.R + 30;
         });
-        var (ox, oy) = At(220, 1404);
+        var (ox, oy) = At(220, 1360);
         var second = choice[ox, oy];
         Assert.True(second.G > second.R + 40 && second.B > second.R + 30, $"second option is {second}");
-        Assert.True(Ink(choice, 150, 1240, 930, 1305) > 30, "the first option has no label");
+        Assert.True(Ink(choice, 150, 1205, 930, 1270) > 30, "the first option has no label");
 
         // Picking the first option plays the cafe's line.
-        Click(game, 540, 1272);
+        Click(game, 540, 1237);
         Until(game, "after-choice", p => !Armed(p));
         var after = Until(game, "after-choice", Armed);
         Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");
