@@ -130,15 +130,14 @@ public class GameSceneWindowTests
 
         // The choice panel, just above the name plate and below the faces: two teal option buttons with dark labels.
         Click(game, 540, 300);
-        var choice = Until(game, "choice", p =>
+        // The options appear in turn: wait for the second one.
+        static bool TealAt(Picture p, float cx, float cy)
         {
-            var (x, y) = At(220, 1237);
+            var (x, y) = At(cx, cy);
             var c = p[x, y];
             return c.G > c.R + 40 && c.B > c.R + 30;
-        });
-        var (ox, oy) = At(220, 1360);
-        var second = choice[ox, oy];
-        Assert.True(second.G > second.R + 40 && second.B > second.R + 30, $"second option is {second}");
+        }
+        var choice = Until(game, "choice", p => TealAt(p, 220, 1237) && TealAt(p, 220, 1360));
         Assert.True(Ink(choice, 150, 1205, 930, 1270) > 30, "the first option has no label");
 
         // Picking the first option plays the cafe's line.
