@@ -7,7 +7,9 @@ namespace Birchwood.StoryCheck;
 /// Explores the season's routes across its episodes: every option of every choice with the story state it
 /// carries, each episode entered with every state the one before can end in. It finds the distinct endings and
 /// what leads to each, conditions that never come out both ways, variables read where no route has set them,
-/// variables set that nothing reads, endings no route reaches and routes that stall.
+/// variables set that nothing reads, endings no route reaches and routes that stall; variables declared that no
+/// script uses are warnings. At each place a variable that nothing later can read (<see cref="LiveVariables"/>)
+/// is given its starting value, so states that differ only in it are walked once.
 /// </summary>
 public sealed class SeasonExplorer(Season season)
 {
@@ -18,6 +20,7 @@ public sealed class SeasonExplorer(Season season)
     public sealed record Ending(int Episode, int Path, int Step, IReadOnlyList<string> Conditions, int Routes);
 
     /// <summary>What the exploration found.</summary>
+    /// <param name="EntryStates">Per episode, each state it can be entered with (variables no later script reads at their starting values), in the order the walk first met them.</param>
     /// <param name="Warnings">What is worth a look but does not fail the check: variables declared that nothing uses.</param>
     public sealed record Result(List<Problem> Problems, List<Ending> Endings, int StatesExplored,
         IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates, List<string> Warnings);
