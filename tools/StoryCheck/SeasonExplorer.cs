@@ -203,15 +203,18 @@ public sealed class SeasonExplorer(Season season)
                     alive |= ~0UL << tracked;
                 f = f with { set = f.set & alive };
                 var key = new StateKey(f.path, f.step, f.set, f.values);
+                // Route sets are never changed once made, so a state keeps the set its route brought.
                 if (seen.TryGetValue(key, out HashSet<string>? walked))
                 {
                     if (walked.IsSubsetOf(f.route))
                         continue;
-                    walked.IntersectWith(f.route);
-                    f = f with { route = [.. walked] };
+                    var narrowed = new HashSet<string>(walked);
+                    narrowed.IntersectWith(f.route);
+                    seen[key] = narrowed;
+                    f = f with { route = narrowed };
                 }
                 else
-                    seen[key] = [.. f.route];
+                    seen[key] = f.route;
                 if (++fromHere > MaxStates)
                 {
                     Report(ep, f.path, f.step, $"the season has more than {MaxStates} story states in this episode; the exploration stopped here");
@@ -275,23 +278,23 @@ public sealed class SeasonExplorer(Season season)
                 int offered = 0;
                 for (int k = 0; k < Math.Min(d.path_List.Count, d.iteration_List.Count); k++)
                 {
-                    var branch = new HashSet<string>(f.route);
+                    HashSet<string> branch = f.route;
                     if (d.conditions_List.ElementAtOrDefault(k) is string oc)
                     {
                         if (!Evaluate(new Site(ep, f.path, f.step, $"condition of option {k + 1}"), oc, values, set)) continue;
-                        branch.Add(oc);
+                        branch = new HashSet<string>(f.route) { oc };
                     }
                     offered++;
                     var after = new Dictionary<string, int>(values, StringComparer.Ordinal);
                     ulong afterSet = d.effects_List.ElementAtOrDefault(k) is string ofx ? Apply(new Site(ep, f.path, f.step, $"update of option {k + 1}"), ofx, after, set) : set;
                     var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
-                    stack.Push(new Frame(tp, ts, [.. names.Select(n => after[n])], afterSet, branch));
+                    stack.Push(new Frame(tp, ts, Snapshot(names, after), afterSet, branch));
                 }
                 if (offered == 0)
                 {
                     // The player offers no button then and goes on at the next step.
                     Report(ep, f.path, f.step, "a route comes to this choice with no option whose condition holds; the choice is passed over");
-                    stack.Push(new Frame(f.path, f.step + 1, [.. names.Select(n => values[n])], set, f.route));
+                    stack.Push(new Frame(f.path, f.step + 1, Snapshot(names, values), set, f.route));
                 }
                 break;
             case Constants.ANIMATION_RETURN when d is not null:
@@ -305,11 +308,15 @@ public sealed class SeasonExplorer(Season season)
                         passed.Add(rc);
                         continue;
                     }
-                    var branch = new HashSet<string>(f.route);
-                    if (rc is not null) branch.Add(rc);
-                    foreach (string no in passed) branch.Add($"not ({no})");
+                    HashSet<string> branch = f.route;
+                    if (rc is not null || passed.Count > 0)
+                    {
+                        branch = new HashSet<string>(f.route);
+                        if (rc is not null) branch.Add(rc);
+                        foreach (string no in passed) branch.Add($"not ({no})");
+                    }
                     var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
-                    stack.Push(new Frame(tp, ts, [.. names.Select(n => values[n])], set, branch));
+                    stack.Push(new Frame(tp, ts, Snapshot(names, values), set, branch));
                     went = true;
                     break;
                 }
@@ -317,9 +324,17 @@ public sealed class SeasonExplorer(Season season)
                     Report(ep, f.path, f.step, "a route comes to this return with no target whose condition holds: the story stalls here");
                 break;
             default:
-                stack.Push(new Frame(f.path, f.step + 1, [.. names.Select(n => values[n])], set, f.route));
+                stack.Push(new Frame(f.path, f.step + 1, Snapshot(names, values), set, f.route));
                 break;
         }
+    }
+
+    private static int[] Snapshot(string[] names, Dictionary<string, int> values)
+    {
+        var copy = new int[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            copy[i] = values[names[i]];
+        return copy;
     }
 
     private bool Evaluate(Site site, string text, Dictionary<string, int> values, ulong set, bool numberOnly = false)
