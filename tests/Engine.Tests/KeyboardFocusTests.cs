@@ -221,6 +221,18 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void The_enter_that_brings_the_focus_out_only_shows_it_and_the_next_enter_presses()
+    {
+        var (host, _, clicks, reader) = Grid();
+        using var _h = host;
+        Assert.Equal("a", Press(host, Key.Enter));
+        Assert.Empty(clicks);
+        Assert.Empty(reader.seen);
+        Press(host, Key.Enter);
+        Assert.Equal(new[] { "a" }, clicks);
+    }
+
+    [Fact]
     public void Keys_pressed_quickly_between_two_frames_are_each_acted_on_in_order()
     {
         var (host, _, clicks, _) = Grid();

@@ -183,11 +183,13 @@ public sealed class KeyboardFocus
             Set(_current == null ? (move == Move.Previous ? list[^1] : list[0]) : Step(_current, move, list));
             return;
         }
+        bool shownNow = false;
         if (_current == null || _placedByItself)
         {
             // A new page (or the story's choices) takes the focus by itself while the player is on keys; until
             // the player moves it, it keeps to the page's first control as the page's controls arrive.
             var first = Candidates().FirstOrDefault(o => o.GetComponent<Button>()?.autoFocus ?? true);
+            shownNow = _current == null && first != null;
             if (first != null) Set(first);
             _placedByItself = _current != null;
         }
@@ -196,7 +198,8 @@ public sealed class KeyboardFocus
             input.Consume(Key.Enter);
             input.Consume(Key.Space);
             input.Consume(Key.PadA);
-            Activate(_current);
+            // The press that brought the focus out only shows where it is; the next one presses.
+            if (!shownNow) Activate(_current);
             return;
         }
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB)) PressCancel(input);
