@@ -62,6 +62,9 @@ public sealed class GameServices : IDisposable
     public SelfVoicing? voicing;
     /// <summary>The captions of the game scene, while it is loaded.</summary>
     public CaptionBand? captions;
+
+    /// <summary>Whether the desktop asks for reduced motion (null until it answers, or when it says nothing).</summary>
+    public bool? desktopReducedMotion;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 

@@ -84,6 +84,7 @@ public static class GameSetup
         SettingsScreen.Build(kit, runtime);
         ControlsPage.Build(kit, runtime);
         SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
+        persistent.CreateObject("ReaderLook").AddComponent<ReaderLook>();
     }
 
     /// <summary>The cast file of the packaged data; without it the speakers keep the names the game was built with, and the log says why.</summary>

@@ -140,6 +140,7 @@ public sealed class KeyboardFocus
             return;
         }
         external = null;
+        bool wasEngaged = _engaged;
         foreach (var k in input.keysDown)
             if (k != Key.Control) _engaged = true;
         if (!_engaged) return;
@@ -192,6 +193,8 @@ public sealed class KeyboardFocus
             shownNow = _current == null && first != null;
             if (first != null) Set(first);
             _placedByItself = _current != null;
+            // The first key after the mouse only shows where the focus stands; it presses nothing unseen.
+            if (!wasEngaged) return;
         }
         if (_current != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)))
         {

@@ -50,6 +50,9 @@ public sealed partial class EngineRuntime
 
     internal List<Component> LiveComponents => _components;
 
+    /// <summary>The reader's text size and face, applied to every label.</summary>
+    public TextLook textLook { get; } = new();
+
     /// <summary>The game's services (state store, sound, texts…); current on the flow that drives this runtime.</summary>
     public ServiceSet Services { get; }
 

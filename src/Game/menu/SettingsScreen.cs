@@ -152,6 +152,14 @@ public sealed class SettingsScreen : Component
         GameManager.Instance?.ShowInCurrentLanguage();
     }
 
+    /// <summary>The text size, face or contrast changed: every label and box shows it at once.</summary>
+    public void ApplyLook()
+    {
+        ReaderLook.Apply(Runtime);
+        HighContrast.Apply(Runtime);
+        RestartPreview();
+    }
+
     /// <summary>Types the preview line again at the chosen speed.</summary>
     public void RestartPreview()
     {

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Player;
@@ -44,6 +45,6 @@ public partial class GameManager
         if (closeUp_Step == null && !card.activeSelf) card.PlaceAt(closeUp_Inactive);
         closeUp_Step = step;
         card.SetActive(true);
-        card.MoveTo(closeUp_Active, CloseUpInSeconds);
+        Motion.SlideIn(card, closeUp_Active, CloseUpInSeconds);
     }
 }

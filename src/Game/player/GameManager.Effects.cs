@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 
@@ -22,7 +23,7 @@ public partial class GameManager
     private void TypeNarration()
     {
         RecordLine(current_Iteration);
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(LineOf(current_Iteration), 0);
     }
 
@@ -78,7 +79,7 @@ public partial class GameManager
         PlayEffect(SoundManager.instance?.Alarm, loop: true);
         while (true)
         {
-            alarm.ShakeRotation(1f, 25f);
+            if (!CalmMotion.On) alarm.ShakeRotation(1f, 25f);
             can_Proceed = true;
             yield return Wait.NextFrame;
             if (RingEndingTap()) break;
@@ -100,7 +101,7 @@ public partial class GameManager
         PlayEffect(SoundManager.instance?.Telephone, loop: true);
         while (true)
         {
-            character_Phone.ShakeRotation(1f, 25f);
+            if (!CalmMotion.On) character_Phone.ShakeRotation(1f, 25f);
             can_Proceed = true;
             yield return Wait.NextFrame;
             if (RingEndingTap()) break;

@@ -174,7 +174,7 @@ public partial class GameManager
         }
         RecordLine(step);
         FocusOn(step.character_ID);
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
 
@@ -248,7 +248,7 @@ public partial class GameManager
         KeepCallOn(step.character_ID);
         dialogue_Text.text = "";
         RecordLine(step);
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
 

@@ -19,9 +19,10 @@ public static class GameSceneData
     private static readonly Vector2 CloseUpScale = new(1.3f, 1.3f);
     private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
     private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
-    // The choice panel hangs from its lower edge just above the dialogue box, below every face (the close-up's chin
-    // included), and grows upwards with its options; parked above the screen.
-    private static readonly Vector2 ChoiceShown = new(540, 1484), ChoiceParked = new(540, -40);
+    // The choice panel hangs from its lower edge just above the speaker's name plate (which stands out of the top
+    // of the dialogue box), below every face (the close-up's chin included), and grows upwards with its options;
+    // parked above the screen.
+    private static readonly Vector2 ChoiceShown = new(540, 1431), ChoiceParked = new(540, -40);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
@@ -34,7 +35,7 @@ public static class GameSceneData
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
     private static readonly Vector2 WideOffLeft = new(-520, 585), WideOffRight = new(2440, 585);
     private static readonly Vector2 WideBoxShown = new(960, 905), WideBoxParked = new(960, 1500);
-    private static readonly Vector2 WideChoiceShown = new(960, 750), WideChoiceParked = new(960, -40);
+    private static readonly Vector2 WideChoiceShown = new(960, 700), WideChoiceParked = new(960, -40);
     private const float WideFigureScale = 0.62f;
 
     /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
@@ -164,6 +165,7 @@ public static class GameSceneData
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
+        line.growsWithText = true;
         Placement.WideLocal(line.gameObject, new Vector2(0, 22), WideDialogueTextSize);
         // The hint sits on a small dark pill just above the box's right end, clear of either box shape.
         var hint = scene.CreateObject("TapHint", dialogue);
@@ -175,6 +177,13 @@ public static class GameSceneData
         pill.raycastTarget = false;
         LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
         hint.SetActive(false);
+        // The box keeps its shape (a thought is a cloud) filled dark; the plate the speaker's colour tints gets a plate over it.
+        var boxStyle = dialogue.AddComponent<ContrastStyle>();
+        boxStyle.picture = dialogue.GetComponent<Image>();
+        boxStyle.keepShape = true;
+        boxStyle.labels.Add(line);
+        StyleForContrast(scene, plate, name);
+        dialogue.AddComponent<DialogueFit>();
 
         // Choice panel, parked above the screen, with its option template.
         var chooser = scene.CreateObject("Chooser");
@@ -188,12 +197,16 @@ public static class GameSceneData
         option.AddComponent<Button>();
         // The options fade in one after another.
         option.AddComponent<CanvasGroup>();
-        var optionText = new SceneObject("Label") { size = new Vector2(780, 116) };
+        var optionText = new SceneObject("Label") { size = new Vector2(710, 100) };
         optionText.SetParent(option, worldPositionStays: false);
         var optionLabel = optionText.AddComponent<Label>();
         optionLabel.fontSize = 40;
         optionLabel.color = Ink;
         optionLabel.alignment = Alignment.MiddleCenter;
+        optionLabel.growsWithText = true;
+        var optionStyle = option.AddComponent<ContrastStyle>();
+        optionStyle.picture = option.GetComponent<Image>();
+        optionStyle.labels.Add(optionLabel);
 
         // Wardrobe: the container and the two panel templates (three picture buttons each).
         var panelParent = scene.CreateObject("WardrobeHolder");
@@ -396,6 +409,21 @@ public static class GameSceneData
         image.raycastTarget = false;
         art.Set(image, path);
         return o;
+    }
+
+    /// <summary>A plain plate over the box's picture and its label in the plate's text colour while high contrast is on.</summary>
+    private static void StyleForContrast(Scene scene, SceneObject box, Label label)
+    {
+        var plate = scene.CreateObject("ContrastPlate", box);
+        plate.SetSiblingIndex(0);
+        plate.size = box.size;
+        var image = plate.AddComponent<Image>();
+        image.color = HighContrast.Plate;
+        image.raycastTarget = false;
+        image.enabled = false;
+        var style = box.AddComponent<ContrastStyle>();
+        style.plate = image;
+        style.labels.Add(label);
     }
 
     private static Label TextLabel(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size, float fontSize, Color color, Alignment alignment)

@@ -24,7 +24,8 @@ public static class HomeSceneData
     public const string LICENCES =
         "<b>Fonts</b>\n" +
         "Lato, by Łukasz Dziedzic: SIL Open Font License 1.1\n" +
-        "Comfortaa, by Johan Aakerlund: SIL Open Font License 1.1\n\n" +
+        "Comfortaa, by Johan Aakerlund: SIL Open Font License 1.1\n" +
+        "OpenDyslexic, by Abelardo Gonzalez: Creative Commons Attribution 3.0, from Bitstream Vera (Bitstream Vera licence)\n\n" +
         "<b>Libraries</b>\n" +
         "MonoGame: Microsoft Public License (Ms-PL) and MIT\n" +
         "FontStashSharp: MIT\n" +

@@ -109,6 +109,8 @@ internal static class ReadingScreens
             text.wordWrap = true;
             text.alignment = Alignment.TopLeft;
             text.lineSpacing = 1.1f;
+            // The row is as tall as its text (HistoryView sizes it), so the reader's size applies in full.
+            text.growsWithText = true;
             rows[i] = new HistoryView.Row { root = o, focus = focus, name = name, text = text };
             o.SetActive(false);
         }
