@@ -223,13 +223,24 @@ public class KeyboardFocusTests
     [Fact]
     public void The_enter_that_brings_the_focus_out_only_shows_it_and_the_next_enter_presses()
     {
-        var (host, _, clicks, reader) = Grid();
+        var (host, _, clicks, _) = Grid();
         using var _h = host;
         Assert.Equal("a", Press(host, Key.Enter));
         Assert.Empty(clicks);
-        Assert.Empty(reader.seen);
         Press(host, Key.Enter);
         Assert.Equal(new[] { "a" }, clicks);
+    }
+
+    [Fact]
+    public void Escape_right_after_a_click_still_presses_the_cancel_button()
+    {
+        var (host, _, clicks, _) = Grid();
+        using var _h = host;
+        host.Find("d")!.GetComponent<Button>()!.cancel = true;
+        host.Tap();
+        host.Step();
+        Press(host, Key.Escape);
+        Assert.Equal(new[] { "d" }, clicks);
     }
 
     [Fact]

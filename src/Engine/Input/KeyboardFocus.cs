@@ -193,11 +193,11 @@ public sealed class KeyboardFocus
             shownNow = _current == null && first != null;
             if (first != null) Set(first);
             _placedByItself = _current != null;
-            // The first key after the mouse only shows where the focus stands; it presses nothing unseen.
-            if (!wasEngaged) return;
         }
         if (_current != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)))
         {
+            // The first key after the mouse only shows where the focus stands; it presses nothing unseen.
+            if (!wasEngaged) return;
             input.Consume(Key.Enter);
             input.Consume(Key.Space);
             input.Consume(Key.PadA);
