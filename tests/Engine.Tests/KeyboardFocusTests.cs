@@ -209,7 +209,11 @@ public class KeyboardFocusTests
         using var _h = host;
         bool aside = true;
         host.runtime.Focus.standsAside = () => aside;
+        var rung = new List<string>();
+        host.runtime.Focus.ringMoved += o => rung.Add(o.name);
         host.runtime.Focus.ShowRing(host.Find("wide"));
+        host.runtime.Focus.ShowRing(host.Find("wide"));
+        Assert.Equal(new[] { "wide" }, rung);
         Press(host, Key.Tab);
         Press(host, Key.Enter);
         Assert.Null(host.runtime.Focus.focused);

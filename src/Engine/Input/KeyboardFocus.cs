@@ -39,8 +39,16 @@ public sealed class KeyboardFocus
     /// <summary>Thickness of each of the ring's two lines, in canvas units.</summary>
     public const float Line = 6f;
 
+    /// <summary>The ring moved to an item of a screen that moves its own focus (that screen says the item itself).</summary>
+    public event Action<SceneObject>? ringMoved;
+
     /// <summary>A screen that stands aside shows the ring on its own focused item with this (null hides it).</summary>
-    public void ShowRing(SceneObject? target) => external = target;
+    public void ShowRing(SceneObject? target)
+    {
+        if (target == external) return;
+        external = target;
+        if (target != null) ringMoved?.Invoke(target);
+    }
 
     /// <summary>Moves the focus to <paramref name="target"/> and says so (the ring shows even before any key).</summary>
     public void MoveTo(SceneObject? target)
