@@ -130,7 +130,7 @@ public class GameSceneWindowTests
         cloud = Until(game, "cloud", Armed);
         Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
-        // The choice panel, just above the box and below the faces: two teal option buttons with dark labels,
+        // The choice panel, just above the name plate and below the faces: two teal option buttons with dark labels,
         // shown in turn.
         Click(game, 540, 300);
         static bool TealAt(Picture p, float cx, float cy)
@@ -139,11 +139,11 @@ public class GameSceneWindowTests
             var c = p[x, y];
             return c.G > c.R + 40 && c.B > c.R + 30;
         }
-        var choice = Until(game, "choice", p => TealAt(p, 220, 1272) && TealAt(p, 220, 1404));
-        Assert.True(Ink(choice, 150, 1240, 930, 1305) > 30, "the first option has no label");
+        var choice = Until(game, "choice", p => TealAt(p, 220, 1237) && TealAt(p, 220, 1360));
+        Assert.True(Ink(choice, 150, 1205, 930, 1270) > 30, "the first option has no label");
 
         // Picking the first option plays the cafe's line.
-        Click(game, 540, 1272);
+        Click(game, 540, 1237);
         Until(game, "after-choice", p => !Armed(p));
         var after = Until(game, "after-choice", Armed);
         Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");

@@ -168,6 +168,11 @@ public class KeyboardFocusTests
         // Enter on the field starts typing again.
         Press(host, Key.Enter);
         Assert.True(field.isFocused);
+        // On a page with a Cancel, Escape in the field leaves it and cancels, as in any dialog.
+        host.Find("d")!.GetComponent<Button>()!.cancel = true;
+        Press(host, Key.Escape);
+        Assert.False(field.isFocused);
+        Assert.Equal(new[] { "d" }, clicks);
     }
 
     [Fact]
@@ -213,6 +218,20 @@ public class KeyboardFocusTests
         Assert.Equal(8, Drawn(host).Count(IsRing));
         aside = false;
         Assert.Equal("a", Press(host, Key.Tab));
+    }
+
+    [Fact]
+    public void Keys_pressed_quickly_between_two_frames_are_each_acted_on_in_order()
+    {
+        var (host, _, clicks, _) = Grid();
+        using var _h = host;
+        host.Key(Key.Tab);
+        host.Key(Key.Tab);
+        host.Key(Key.Enter);
+        host.Step();
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "b" }, clicks);
     }
 
     [Fact]

@@ -1137,7 +1137,7 @@ static partial class Backgrounds
     {
         Full(c, () => NightSky(c, r));
         // The wide frame starts at head height: there the moon is lower, over the roofs on the right.
-        Moon(c, Wide ? 1250 : 800, Wide ? 580 : 300, 80);
+        Moon(c, Wide ? 1100 : 800, Wide ? 600 : 300, 80);
         Full(c, () =>
         {
             using (var milky = Linear(0, 200, W, 700, new[] { A(Hex("#b8a8ff"), 0), A(Hex("#d8c8ff"), 0.18f), A(Hex("#b8a8ff"), 0) })) c.DrawRect(0, 0, W, 900, milky);

@@ -36,6 +36,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     private readonly GamepadInput gamepad = new();
     private VirtualGamepad? virtualPad;
     private CanvasRenderer? renderer;
+    private SubBufferPresenter? presenter;
+    // What the window shows now, to find the part of the next frame that differs (see DirtyRegion).
+    private DrawCommand[] shown = new DrawCommand[256];
+    private int shownCount;
+    private Letterbox shownBox;
+    private bool shownValid;
+    private Rectangle? partialPresent;
     private Letterbox box;
     private (int W, int H) windowedSize;
     private bool pointerDown;
@@ -98,7 +105,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     public void RequestScreenshot(string path)
     {
         pendingShots.Add(path);
-        pacer.ForceDraw();
+        ForceFullDraw();
     }
 
     /// <inheritdoc />
@@ -109,7 +116,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             log.Write("WARN", "cannot watch SDL events; very short clicks may be missed");
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
-        Window.ClientSizeChanged += (_, _) => pacer.ForceDraw();
+        Window.ClientSizeChanged += (_, _) => ForceFullDraw();
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => Close();
@@ -139,6 +146,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         var fonts = new FontLibrary(Path.Combine(content, "fonts"));
         var metrics = runtime.TextMeasurer as FontMetrics ?? new FontMetrics(Path.Combine(content, "fonts"));
         renderer = new CanvasRenderer(GraphicsDevice, textures, fonts, metrics);
+        presenter = SubBufferPresenter.Probe();
+        log.Write("INFO", $"renderer {presenter.Renderer ?? "unknown"}" + (presenter.Available ? "; small changes are drawn and shown on their own" : ""));
+    }
+
+    /// <summary>Asks for the next frame to be drawn whole, although nothing changed (resize, expose, focus, screenshot).</summary>
+    private void ForceFullDraw()
+    {
+        shownValid = false;
+        pacer.ForceDraw();
     }
 
     /// <inheritdoc />
@@ -176,7 +192,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         report.FrameRan(runtime.Input.hasPending);
 
         if (watch!.TakeExposed())
-            pacer.ForceDraw();
+            ForceFullDraw();
         bool wasIdle = pacer.Idle;
         bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
         report.Paced(wasIdle, pacer.Idle);
@@ -194,9 +210,24 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     protected override void Draw(GameTime gameTime)
     {
         FitCanvas();
-        renderer!.BeginFrame(box, XnaColor.Black);
+        var commands = runtime.drawList.AsSpan();
+        RectF? region = null;
+        if (presenter!.Available && shownValid && box == shownBox && pendingShots.Count == 0)
+        {
+            region = DirtyRegion.Between(shown.AsSpan(0, shownCount), commands, CanvasLayouts.Size(box.Layout));
+            if (region is { width: <= 0 })
+                region = null;
+        }
+        var painted = renderer!.BeginFrame(box, XnaColor.Black, region);
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
+        partialPresent = region is null ? null : painted;
+        if (shown.Length < commands.Length)
+            shown = new DrawCommand[Math.Max(commands.Length, shown.Length * 2)];
+        commands.CopyTo(shown);
+        shownCount = commands.Length;
+        shownBox = box;
+        shownValid = true;
         runtime.MarkDrawn();
         telemetry.Drawn(clock.Elapsed.TotalSeconds);
         foreach (string shot in pendingShots)
@@ -218,7 +249,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     /// <inheritdoc />
     protected override void EndDraw()
     {
-        base.EndDraw();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (partialPresent is not { } part || !presenter!.Present(part.X, part.Y, part.Width, part.Height, pp.BackBufferHeight))
+            base.EndDraw();
+        partialPresent = null;
         double now = clock.Elapsed.TotalSeconds;
         if (firstFrameAt < 0)
         {
@@ -233,7 +267,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
                 Window.Position = new Point(place.X, place.Y);
         }
         telemetry.Presented(now, runtime.drawList.Count);
-        var pp = GraphicsDevice.PresentationParameters;
         report.Presented(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
@@ -253,7 +286,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (box.Width > 0 && box.Layout != runtime.layout)
         {
             runtime.SetLayout(box.Layout);
-            pacer.ForceDraw();
+            ForceFullDraw();
         }
     }
 
@@ -437,7 +470,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         // Back in a window: where it stood before, rather than wherever the platform centres it.
         if (!graphics.IsFullScreen && savedPlace is { } place)
             Window.Position = new Point(place.X, place.Y);
-        pacer.ForceDraw();
+        ForceFullDraw();
         DataStorage.instance.settings.fullscreen = graphics.IsFullScreen;
         log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");
     }
@@ -449,7 +482,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         hasFocus = focused;
         runtime.Input.PostFocus(focused);
         Interlocked.Exchange(ref focusChanged, 1);
-        pacer.ForceDraw();
+        ForceFullDraw();
     }
 
     private void Close()

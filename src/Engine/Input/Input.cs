@@ -91,7 +91,8 @@ public sealed class Input
 
     /// <summary>
     /// Frame phase 1. Takes reports up to and including the first release, so that a press and release that both
-    /// arrived between two frames still count, and a second click waits for the next frame instead of being lost.
+    /// arrived between two frames still count, and a second click waits for the next frame instead of being lost;
+    /// likewise a second key press (Ctrl aside) waits for the next frame.
     /// </summary>
     internal IReadOnlyList<InputEvent> Sample()
     {
@@ -104,12 +105,18 @@ public sealed class Input
         _typed.Clear();
         _frameReports.Clear();
         bool held = pointerHeld;
+        bool keyTaken = false;
         lock (_lock)
         {
             while (_queue.Count > 0)
             {
                 var e = _queue.Peek();
                 if (e.kind == InputEvent.Kind.PointerDown && (pointerPressed || pointerReleased)) break;
+                // One key press a frame, as with clicks: keys pressed quickly one after another are all acted on, in order.
+                // Ctrl is read as held, and a field's Backspaces go with the typing they edit.
+                bool counts = e.kind == InputEvent.Kind.KeyDown && e.key is not (Key.Control or Key.Backspace);
+                if (counts && keyTaken) break;
+                keyTaken |= counts;
                 _queue.Dequeue();
                 _frameReports.Add(e);
                 anyInput = true;

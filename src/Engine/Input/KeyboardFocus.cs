@@ -162,12 +162,14 @@ public sealed class KeyboardFocus
                 // The field took these: Space as a letter, Enter as its submit.
                 input.Consume(Key.Space);
                 input.Consume(Key.Enter);
-                if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB))
+                if (!input.GetKeyDown(Key.Escape) && !input.GetKeyDown(Key.PadB)) return;
+                // Escape leaves the field and, as in any dialog, presses the page's Cancel when it has one.
+                _current = field._gameObject;
+                field.Deselect();
+                if (!PressCancel(input))
                 {
                     input.Consume(Key.Escape);
                     input.Consume(Key.PadB);
-                    _current = field._gameObject;
-                    field.Deselect();
                 }
                 return;
             }
@@ -200,14 +202,18 @@ public sealed class KeyboardFocus
             Activate(_current);
             return;
         }
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB))
-        {
-            var back = Candidates().FirstOrDefault(o => o.GetComponent<Button>()?.cancel == true);
-            if (back == null) return;
-            input.Consume(Key.Escape);
-            input.Consume(Key.PadB);
-            Activate(back);
-        }
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB)) PressCancel(input);
+    }
+
+    // Escape or B: the page's cancel button, when one can be pressed; the keys are taken only then.
+    private bool PressCancel(Input input)
+    {
+        var back = Candidates().FirstOrDefault(o => o.GetComponent<Button>()?.cancel == true);
+        if (back == null) return false;
+        input.Consume(Key.Escape);
+        input.Consume(Key.PadB);
+        Activate(back);
+        return true;
     }
 
     private static Move Read(Input input, out Key key)

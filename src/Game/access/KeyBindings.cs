@@ -101,7 +101,7 @@ public sealed class KeyBindings
         foreach (var action in Enum.GetValues<GameAction>())
         {
             if (!wanted.TryGetValue(action, out Key key)) continue;
-            if (b.Bind(action, key).swappedWith is { } other && wanted.ContainsKey(other))
+            if (b.Bind(action, key).swappedWith is { } other && wanted.TryGetValue(other, out Key theirs) && theirs == key)
                 warn?.Invoke($"key bindings: {key} is given to both {other} and {action}; {other} keeps {b[other]}");
         }
         return b;

@@ -84,6 +84,7 @@ public sealed class ControlsPage : Component
     /// <summary>Opens the page with the first action focused.</summary>
     public void Open()
     {
+        Log.Info("controls page opened");
         page.SetActive(true);
         openedIn = Time.frameCount;
         pressedHere = false;
@@ -132,6 +133,8 @@ public sealed class ControlsPage : Component
         // Several keys in one frame: the one that is not Escape or Ctrl counts.
         foreach (var k in Input.keysDown)
             if (k is not (Key.Escape or Key.PadB or Key.Control)) key = k;
+        // The key is the new binding, not also a press of it (or of anything else) later in this frame.
+        foreach (var k in Input.keysDown.ToList()) Input.Consume(k);
         var bindings = DataStorage.instance.settings.Bindings;
         string name = Caption(action);
         waiting = null;

@@ -78,6 +78,7 @@ public sealed class SettingsScreen : Component
     /// <summary>Opens the screen with the first row focused.</summary>
     public void Open()
     {
+        Log.Info("settings screen opened");
         page.SetActive(true);
         pressedHere = false;
         openedIn = Time.frameCount;

@@ -9,8 +9,9 @@ namespace Birchwood.Game.Player;
 public partial class GameManager
 {
     // Distance between the centres of two rows of options, the room at the panel's edges and a button's height, per
-    // layout: four rows in portrait fit between the box and a close-up's chin, two rows in the low band of landscape.
-    private static (float spacing, float margin, float height) OptionRows(bool wide) => wide ? (130f, 14f, 118f) : (132f, 14f, 120f);
+    // layout: four rows in portrait fit between the name plate and a close-up's chin, two rows in the low band of
+    // landscape; a button holds two lines of its label.
+    private static (float spacing, float margin, float height) OptionRows(bool wide) => wide ? (112f, 8f, 104f) : (123f, 10f, 114f);
     /// <summary>Seconds between one option appearing and the next.</summary>
     public const float OptionStagger = 0.12f;
 
@@ -111,7 +112,8 @@ public partial class GameManager
             var size = new Vector2(width, rowHeights[row]);
             buttons[n].localPosition = new Vector2(x, centres[row]);
             buttons[n].size = size;
-            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - new Vector2(60, 14);
+            // The label keeps clear of the hearts drawn at both ends of the button.
+            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - new Vector2(130, 14);
         }
         chooser.size = new Vector2(wide ? 1520 : 960, below + margin);
     }

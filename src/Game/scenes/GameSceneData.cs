@@ -19,9 +19,10 @@ public static class GameSceneData
     private static readonly Vector2 CloseUpScale = new(1.3f, 1.3f);
     private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
     private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
-    // The choice panel hangs from its lower edge just above the dialogue box, below every face (the close-up's chin
-    // included), and grows upwards with its options; parked above the screen.
-    private static readonly Vector2 ChoiceShown = new(540, 1484), ChoiceParked = new(540, -40);
+    // The choice panel hangs from its lower edge just above the speaker's name plate (which stands out of the top
+    // of the dialogue box), below every face (the close-up's chin included), and grows upwards with its options;
+    // parked above the screen.
+    private static readonly Vector2 ChoiceShown = new(540, 1431), ChoiceParked = new(540, -40);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
@@ -34,7 +35,7 @@ public static class GameSceneData
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
     private static readonly Vector2 WideOffLeft = new(-520, 585), WideOffRight = new(2440, 585);
     private static readonly Vector2 WideBoxShown = new(960, 905), WideBoxParked = new(960, 1500);
-    private static readonly Vector2 WideChoiceShown = new(960, 750), WideChoiceParked = new(960, -40);
+    private static readonly Vector2 WideChoiceShown = new(960, 700), WideChoiceParked = new(960, -40);
     private const float WideFigureScale = 0.62f;
 
     /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
@@ -201,7 +202,7 @@ public static class GameSceneData
         option.AddComponent<Button>();
         // The options fade in one after another.
         option.AddComponent<CanvasGroup>();
-        var optionText = new SceneObject("Label") { size = new Vector2(780, 116) };
+        var optionText = new SceneObject("Label") { size = new Vector2(710, 100) };
         optionText.SetParent(option, worldPositionStays: false);
         var optionLabel = optionText.AddComponent<Label>();
         optionLabel.fontSize = 40;

@@ -335,6 +335,7 @@ public static class HomeSceneData
         field.onSubmit.AddListener(ui.SubmitName);
         field.onValueChanged.AddListener(ui.SubmitName);
         page.AddComponent<SelectOnEnable>().field = field;
+        page.AddComponent<Access.PadNameSuggestion>().field = field;
         // The field's own text shows the name; the controller writes the submitted name there too.
         ui.player_Name = text;
 
@@ -425,7 +426,10 @@ public static class HomeSceneData
     {
         var veil = kit.Veil("Ads_Panel", null, 0.65f);
         var panel = veil.gameObject;
-        panel.AddComponent<Button>().targetGraphic = veil;
+        var blocker = panel.AddComponent<Button>();
+        blocker.targetGraphic = veil;
+        // The veil only keeps taps off the page below; the focus goes to the offer's buttons.
+        blocker.focusable = false;
         ui.ads_Panel = panel;
         kit.Picture("Ads_Card", panel, "UI/panel", W / 2, 960, 920, 860);
         var adsTitle = kit.Title("Ads_Title", panel, "ads_title", W / 2, 640, 800, 110, 62);

@@ -163,4 +163,24 @@ public class CaptionTests
         h.Step(2);
         Assert.Equal([("Georgina will remember that.", "en", true), ("Left it is.", "en", false)], Speech(h).spoken.Skip(before));
     }
+
+    [Theory]
+    [InlineData(Language.English, "Dress. A red polka-dot dress with a belt.", "Skirt. A plaid skirt and a mustard waistcoat over a white blouse.")]
+    [InlineData(Language.Serbian, "Haljina. Crvena haljina na tufne, s kaišem.", "Suknja. Karirana suknja i senf prsluk preko bele bluze.")]
+    public void Wardrobe_options_are_heard_with_what_they_look_like_and_a_tried_one_is_captioned(Language language, string first, string second)
+    {
+        var episode = Story.Episode().Path(0).Line(1, "What to wear?", outfit: Constants.CHOOSEN)
+            .Step(Constants.ANIMATION_CHOOSE_OUTFIT, character: 1).Line(0, "Off we go.")
+            .Wardrobe(0, 2, ["dress", "skirt", "sporty"], ["Dress?Lovely.", "Skirt?Classic.", "Sporty?Let's move!"], ["Haljina?Divno.", "Suknja?Klasika.", "Sportski?Idemo!"])
+            .Build();
+        using var h = new StageHarness(episode, s => { s.language = language; s.settings.self_Voicing = true; s.settings.captions = true; });
+        h.UntilArmed();
+        h.Tap();
+        h.Step(2);
+        Assert.Equal(3, h.WardrobeButtons.Count);
+        Assert.Contains((first, SelfVoicing.LanguageCode, false), Speech(h).spoken);
+        h.Click(h.WardrobeButtons[1]);
+        Assert.Equal((second, true), (Speech(h).spoken[^1].text, Speech(h).spoken[^1].interrupt));
+        Assert.Contains(second[(second.IndexOf(". ", StringComparison.Ordinal) + 2)..], Band(h).shown);
+    }
 }

@@ -18,6 +18,13 @@ public class KeysAloneTests
 
     private static string? Focused(StageHarness h) => h.Host.runtime.Focus.focused?.name;
 
+    // Presses the key until the focus is on the named control (at most a page's worth of presses).
+    private static void MoveTo(StageHarness h, string name, Key key)
+    {
+        for (int i = 0; i < 20 && Focused(h) != name; i++) h.Key(key);
+        Assert.Equal(name, Focused(h));
+    }
+
     private static void Until(StageHarness h, Func<bool> what, string why) => Assert.True(h.Host.RunUntil(what, 10, StageHarness.Frame), why);
 
     [Theory]
@@ -67,7 +74,7 @@ public class KeysAloneTests
         h.Key(Key.Escape);
         Assert.Equal(GameManager.GameState.Paused, h.Game.State);
         h.Key(Key.Escape);
-        while (Focused(h) != "Confirm") h.Key(Key.Tab);
+        MoveTo(h, "Confirm", Key.Tab);
         h.Key(Key.Enter);
         h.UntilArmed();
         Assert.Equal("skirt", h.Episode.outfit_ID);
@@ -90,7 +97,7 @@ public class KeysAloneTests
         // The quit question by keys: Yes is reached, No goes back.
         h.Key(Key.Escape);
         Until(h, () => Focused(h) == "ResumeButton", "the pause menu never took the focus");
-        while (Focused(h) != "QuitButton") h.Key(Key.Down);
+        MoveTo(h, "QuitButton", Key.Down);
         h.Key(Key.Enter);
         Until(h, () => Focused(h) == "YesButton", "the quit question never took the focus");
         h.Key(Key.Down);
@@ -113,7 +120,7 @@ public class KeysAloneTests
         h.Key(Key.PadRight);
         Assert.Equal(("LB", "X", "Y", "RB", "Start"), (Hint("HistoryButton"), Hint("BackButton"), Hint("SkipButton"), Hint("AutoButton"), Hint("PauseButton")));
         // Pressing the focused bar button does what a click does.
-        while (Focused(h) != "AutoButton") h.Key(Key.Tab);
+        MoveTo(h, "AutoButton", Key.Tab);
         h.Key(Key.Enter);
         Assert.True(h.Game.AutoForward);
     }
