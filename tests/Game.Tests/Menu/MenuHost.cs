@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Ads;
 using Birchwood.Engine;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
@@ -23,12 +24,12 @@ public sealed class MenuHost : IDisposable
     {
         host = new HeadlessHost();
         GameSetup.Register(host.runtime);
-        var manager = Persistent<AdvertisementManager>();
-        manager.adMobSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
-        manager.ironSourceSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
-        ads?.Invoke(manager.adMobSettings, manager.ironSourceSettings);
+        var adMob = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+        var ironSource = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+        ads?.Invoke(adMob, ironSource);
+        StandInAds.Install(host.runtime, adMob, ironSource);
         Persistent<LocalNotification>().context =
-            new AlarmContext(host.runtime.App.persistentDataPath, (t, x) => notifications.Add((t, x)), () => now.ToUniversalTime());
+            new AlarmContext(host.runtime.App.persistentDataPath, (t, x) => notifications.Add((t, x)), () => now.ToUniversalTime()) { Files = host.disk };
     }
 
     /// <summary>Writes a save file as a finished game would have left it.</summary>

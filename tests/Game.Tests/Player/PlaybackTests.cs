@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Ads;
 using System.Numerics;
 using Birchwood.Engine;
 using Birchwood.Game.Ads;
@@ -353,7 +354,7 @@ public class PlaybackTests
         h.Run(1.5);
         Assert.Equal("Beep beep!", h.Shown);
         AdvertisementManager.instance!.ShowFlashInterstitial();
-        var screen = AdvertisementManager.instance.adScreen!;
+        var screen = ((StandInAds)AdvertisementManager.instance.networks!).Screen;
         Assert.True(screen.InterstitialShowing);
 
         h.Tap();
