@@ -14,6 +14,8 @@ public sealed class Label : Graphic
     private bool _wordWrap = true;
     private float _lineSpacing = 1f;
     private bool _richText = true;
+    private bool _shrinkToFit;
+    private float _shownSize = 36f;
     private Vector2 _laidSize;
     private ITextMeasurer? _laidWith;
 
@@ -59,6 +61,10 @@ public sealed class Label : Graphic
     public bool wordWrap { get => _wordWrap; set { if (_wordWrap != value) { _wordWrap = value; _dirty = true; } } }
     /// <summary>Line height multiplier.</summary>
     public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
+    /// <summary>Whether a line that does not wrap is drawn smaller, as much as it takes to stay within the rect's width.</summary>
+    public bool shrinkToFit { get => _shrinkToFit; set { if (_shrinkToFit != value) { _shrinkToFit = value; _dirty = true; } } }
+    /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or less where <see cref="shrinkToFit"/> makes it fit.</summary>
+    public float shownFontSize { get { _ = layout; return _shownSize; } }
     /// <summary>Whether tags are honoured (else shown as written).</summary>
     public bool richText { get => _richText; set { if (_richText != value) { _richText = value; _shownMarkup = null; _dirty = true; } } }
 
@@ -78,7 +84,14 @@ public sealed class Label : Graphic
             var sz = gameObject.size;
             if (_dirty || sz != _laidSize || !ReferenceEquals(m, _laidWith))
             {
-                _layout.Build(_text, _richText, _hiddenFrom, m, _font, _fontSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                _shownSize = _fontSize;
+                _layout.Build(_text, _richText, _hiddenFrom, m, _font, _shownSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                // Advances grow with the size, so one step down nearly fits; a second takes up any rounding.
+                for (int i = 0; i < 2 && _shrinkToFit && !_wordWrap && sz.X > 0 && _layout.preferredWidth > sz.X; i++)
+                {
+                    _shownSize *= sz.X / _layout.preferredWidth * 0.995f;
+                    _layout.Build(_text, _richText, _hiddenFrom, m, _font, _shownSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                }
                 _laidSize = sz;
                 _laidWith = m;
                 _dirty = false;
@@ -121,7 +134,7 @@ public sealed class Label : Graphic
                 kind = DrawKind.Text,
                 text = run.text,
                 face = FontFaces.Resolve(_font, run.style.bold, run.style.italic),
-                fontSize = _fontSize * scale.Y,
+                fontSize = _shownSize * scale.Y,
                 color = col,
                 rect = new RectF(topLeft.X + run.x * scale.X, topLeft.Y + run.y * scale.Y, run.width * scale.X, l.lineHeight * scale.Y),
                 origin = w.position,

@@ -159,6 +159,9 @@ public static class GameSceneData
         art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
+        // A long player's name is drawn smaller on the plate rather than wrapping out of it.
+        name.wordWrap = false;
+        name.shrinkToFit = true;
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
