@@ -451,7 +451,8 @@ public static class GameSceneData
         var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
         Placement.WideLocal(panel, new Vector2(0, 584), scale: new Vector2(0.8f, 0.8f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
-        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
+        // Narrower than the panel's plain middle, clear of the sprig in its top-right corner.
+        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(780, 100), 36);
         question.richText = true;
         var marker = new SceneObject("Chosen") { size = new Vector2(318, 318) };
         marker.SetParent(panel, worldPositionStays: false);
