@@ -359,11 +359,12 @@ public static class HomeSceneData
         }
         else
         {
-            MenuKit.Wide(kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft), LW / 2, 215, 1380, 100);
+            MenuKit.Wide(kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft), LW / 2, 207, 1380, 100);
             var list = kit.Text(name + "_List", page, extra.Value.key, W / 2, 980, 840, 900, 38, alignment: Alignment.TopLeft, text: extra.Value.text);
             list.lineSpacing = 1.25f;
-            // Two columns side by side would split entries; one wide column of short lines fits the card's height.
-            MenuKit.Wide(list, LW / 2, 600, 1380, 700);
+            // Two columns side by side would split entries; one wide column of short lines, drawn a little smaller,
+            // fits between the intro and the buttons at the card's foot (1380 x 660 on the canvas).
+            MenuKit.Wide(list, LW / 2, 592, 1380 / 0.9f, 660 / 0.9f, scale: 0.9f);
         }
         WideButton(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46), LW / 2, 985, 400, 100);
         return page;
