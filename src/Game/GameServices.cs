@@ -56,8 +56,15 @@ public sealed class GameServices : IDisposable
     public CastFile? cast;
     /// <summary>The settings screen, over whichever scene shows.</summary>
     public SettingsScreen? settingsScreen;
+    /// <summary>The controls page over the settings screen, built at start-up.</summary>
+    public ControlsPage? controlsPage;
     /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
     public SelfVoicing? voicing;
+    /// <summary>The captions of the game scene, while it is loaded.</summary>
+    public CaptionBand? captions;
+
+    /// <summary>Whether the desktop asks for reduced motion (null until it answers, or when it says nothing).</summary>
+    public bool? desktopReducedMotion;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 

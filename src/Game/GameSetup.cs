@@ -38,7 +38,15 @@ public static class GameSetup
         scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
 
         RunLongControllers(runtime);
+        WireFocus(runtime);
         scenes.LoadSceneNow(START_SCENE);
+    }
+
+    /// <summary>Screens with lists of their own move their own focus; every other focus change is said aloud.</summary>
+    public static void WireFocus(EngineRuntime runtime)
+    {
+        runtime.Focus.standsAside = () => SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false);
+        runtime.Focus.moved += FocusAnnouncer.Focused;
     }
 
     private static void RunLongControllers(EngineRuntime runtime)
@@ -74,7 +82,9 @@ public static class GameSetup
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
         SettingsScreen.Build(kit, runtime);
+        ControlsPage.Build(kit, runtime);
         SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
+        persistent.CreateObject("ReaderLook").AddComponent<ReaderLook>();
     }
 
     /// <summary>The cast file of the packaged data; without it the speakers keep the names the game was built with, and the log says why.</summary>

@@ -16,7 +16,7 @@ public class GameSceneWindowTests
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
 
     /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice, an outfit, a phone call and a flash.</summary>
-    internal static string SavedGame()
+    internal static string SavedGame(Action<DataStorage>? arrange = null)
     {
         string home = Path.Combine(Path.GetTempPath(), "bw-story-" + Guid.NewGuid().ToString("N")[..12]);
         var episode = new Episodes(1, 999) { episode_Locked = false };
@@ -51,6 +51,7 @@ public class GameSceneWindowTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
+        arrange?.Invoke(state);
         // The services that wrote the file let go of the folder's lock, which the game started next takes.
         using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName, new DesktopDurableFiles());
         services.state = state;
@@ -129,21 +130,20 @@ public class GameSceneWindowTests
         cloud = Until(game, "cloud", Armed);
         Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
-        // The choice panel, just above the box and below the faces: two teal option buttons with dark labels.
+        // The choice panel, just above the name plate and below the faces: two teal option buttons with dark labels,
+        // shown in turn.
         Click(game, 540, 300);
-        var choice = Until(game, "choice", p =>
+        static bool TealAt(Picture p, float cx, float cy)
         {
-            var (x, y) = At(220, 1272);
+            var (x, y) = At(cx, cy);
             var c = p[x, y];
             return c.G > c.R + 40 && c.B > c.R + 30;
-        });
-        var (ox, oy) = At(220, 1404);
-        var second = choice[ox, oy];
-        Assert.True(second.G > second.R + 40 && second.B > second.R + 30, $"second option is {second}");
-        Assert.True(Ink(choice, 150, 1240, 930, 1305) > 30, "the first option has no label");
+        }
+        var choice = Until(game, "choice", p => TealAt(p, 220, 1237) && TealAt(p, 220, 1360));
+        Assert.True(Ink(choice, 150, 1205, 930, 1270) > 30, "the first option has no label");
 
         // Picking the first option plays the cafe's line.
-        Click(game, 540, 1272);
+        Click(game, 540, 1237);
         Until(game, "after-choice", p => !Armed(p));
         var after = Until(game, "after-choice", Armed);
         Assert.True(Ink(after, 80, 1560, 1000, 1700) > 150, "the chosen path's line shows no text");

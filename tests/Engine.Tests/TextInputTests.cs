@@ -43,8 +43,8 @@ public class TextInputTests
         var label = field.textComponent!;
         Assert.Equal(1, label.layout.lineCount);
         Assert.InRange(label.layout.preferredWidth, 1, label.gameObject.size.X);
-        Assert.Equal(smaller, label.shownFontSize < label.fontSize);
-        Assert.Contains(host.Dump().Split('\n'), l => l.StartsWith("text \"WWWWWWWWWW", StringComparison.Ordinal) && l.Contains(FormattableString.Invariant($" {label.shownFontSize:0.##} at "), StringComparison.Ordinal));
+        Assert.Equal(smaller, label.drawnFontSize < label.fontSize);
+        Assert.Contains(host.Dump().Split('\n'), l => l.StartsWith("text \"WWWWWWWWWW", StringComparison.Ordinal) && l.Contains(FormattableString.Invariant($" {label.drawnFontSize:0.##} at "), StringComparison.Ordinal));
     }
 
     [Theory]

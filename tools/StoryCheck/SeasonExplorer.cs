@@ -18,8 +18,9 @@ public sealed class SeasonExplorer(Season season)
     public sealed record Ending(int Episode, int Path, int Step, IReadOnlyList<string> Conditions, int Routes);
 
     /// <summary>What the exploration found.</summary>
+    /// <param name="Warnings">What is worth a look but does not fail the check: variables declared that nothing uses.</param>
     public sealed record Result(List<Problem> Problems, List<Ending> Endings, int StatesExplored,
-        IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates);
+        IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates, List<string> Warnings);
 
     private readonly record struct Site(int episode, int path, int step, string what);
 
@@ -28,6 +29,7 @@ public sealed class SeasonExplorer(Season season)
     private readonly Dictionary<(int, int, int), (HashSet<string>? common, int routes)> endings = [];
     private readonly List<Problem> problems = [];
     private readonly HashSet<string> reported = [];
+    private readonly List<string> warnings = [];
     private readonly ParsedExpressions parsed = new(season);
 
     /// <summary>Explores the episodes (ids 1 to n in order; a missing one ends the season there).</summary>
@@ -67,7 +69,7 @@ public sealed class SeasonExplorer(Season season)
 
         var list = endings.Select(kv => new Ending(kv.Key.Item1, kv.Key.Item2, kv.Key.Item3, [.. (kv.Value.common ?? []).Order()], kv.Value.routes))
             .OrderBy(e => e.Episode).ThenBy(e => e.Path).ToList();
-        return new Result(problems, list, explored, entries);
+        return new Result(problems, list, explored, entries, warnings);
     }
 
     /// <summary>
@@ -413,5 +415,10 @@ public sealed class SeasonExplorer(Season season)
         foreach (var (name, (ep, path, step)) in firstSet)
             if (!reads.Contains(name))
                 problems.Add(new Problem(ep, path, step, $"\"{name}\" is set here but nothing in the season reads it"));
+        // A declared variable no script sets or reads changes nothing; while the story is being revised that is
+        // left for its author to use or remove, so it is a warning rather than a problem.
+        foreach (StoryVariable v in season.variables)
+            if (!reads.Contains(v.name) && !firstSet.ContainsKey(v.name))
+                warnings.Add($"the season declares \"{v.name}\", but no script sets or reads it");
     }
 }

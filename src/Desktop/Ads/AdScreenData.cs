@@ -44,6 +44,7 @@ public static class AdScreenData
         tag.raycastTarget = false;
         screen.interstitialNetwork = kit.Text("Interstitial_Network", tag.gameObject, null, 230, 80, 380, 60, 30, MenuKit.Cream);
         screen.interstitialClose = kit.Button("Interstitial_Close", card, "UI/button_small", null, W - 90, 90, 130, 130, static () => { }, 72, text: "×");
+        screen.interstitialClose.cancel = true;
         WideCorner(screen.interstitialClose.gameObject);
         screen.interstitialClose.onClick.RemoveAllListeners();
         screen.interstitialClose.onClick.AddListener(screen.CloseInterstitial);
@@ -79,6 +80,7 @@ public static class AdScreenData
         screen.videoSkipWarning = MenuKit.Wide(kit.Text("Video_Skip", video, "ad_video_skip", W / 2, 1640, 900, 70, 32, MenuKit.Rose,
             text: "Closing now gives no reward.").gameObject, LW / 2, 1030, 1400, 60);
         screen.videoClose = kit.Button("Video_Close", video, "UI/button_small", null, W - 90, 90, 130, 130, static () => { }, 72, text: "×");
+        screen.videoClose.cancel = true;
         WideCorner(screen.videoClose.gameObject);
         screen.videoClose.onClick.RemoveAllListeners();
         screen.videoClose.onClick.AddListener(screen.CloseVideo);

@@ -45,21 +45,40 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>Clears the window (bars black, canvas <paramref name="background"/>) and starts a frame.</summary>
-    public void BeginFrame(Letterbox letterbox, XnaColor background)
+    public void BeginFrame(Letterbox letterbox, XnaColor background) => BeginFrame(letterbox, background, null);
+
+    /// <summary>
+    /// Starts a frame that paints only <paramref name="region"/> of the canvas (null: the whole window, cleared);
+    /// everything drawn is cut to it. Returns the window pixels the frame paints.
+    /// </summary>
+    public Rectangle BeginFrame(Letterbox letterbox, XnaColor background, RectF? region)
     {
         box = letterbox;
         Textures.SetDrawScale(box.Scale);
         Textures.StartFrame();
         transform = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.X, box.Y, 0f);
         var pp = device.PresentationParameters;
-        device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        device.Clear(XnaColor.Black);
         canvasScissor = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        if (region is RectF part)
+        {
+            // Whole window pixels around the region: what lies in them is painted again from the canvas up.
+            var a = box.CanvasToWindow(part.x, part.y);
+            var b = box.CanvasToWindow(part.x + part.width, part.y + part.height);
+            int x0 = (int)MathF.Floor(a.X), y0 = (int)MathF.Floor(a.Y);
+            canvasScissor = Rectangle.Intersect(canvasScissor,
+                new Rectangle(x0, y0, (int)MathF.Ceiling(b.X) - x0, (int)MathF.Ceiling(b.Y) - y0));
+        }
+        else
+        {
+            device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+            device.Clear(XnaColor.Black);
+        }
         currentScissor = canvasScissor;
         DrawCalls = 0;
         Begin();
         var canvas = CanvasLayouts.Size(box.Layout);
         batch.Draw(Textures.White, new Rectangle(0, 0, (int)canvas.X, (int)canvas.Y), background);
+        return region is null ? new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) : canvasScissor;
     }
 
     /// <summary>Finishes the frame.</summary>

@@ -33,7 +33,16 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     private readonly List<string> pendingShots = new();
     private readonly List<PosixSignalRegistration> signals = new();
     private SdlEventWatch? watch;
+    private readonly GamepadInput gamepad = new();
+    private VirtualGamepad? virtualPad;
     private CanvasRenderer? renderer;
+    private SubBufferPresenter? presenter;
+    // What the window shows now, to find the part of the next frame that differs (see DirtyRegion).
+    private DrawCommand[] shown = new DrawCommand[256];
+    private int shownCount;
+    private Letterbox shownBox;
+    private bool shownValid;
+    private Rectangle? partialPresent;
     private Letterbox box;
     private (int W, int H) windowedSize;
     private bool pointerDown;
@@ -60,11 +69,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         // Which scene the player is in belongs in the log: it places every later line in the story.
         runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
         report = new RunReport(options.Report);
+        runtime.Focus.moved += target => report.FocusMoved(target.name);
         telemetry = new FrameTelemetry(options.FrameTimes);
         if (options.Automation != null)
         {
             automation = new AutomationDriver(AutomationScript.Load(options.Automation), runtime, log, clock,
-                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport));
+                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport,
+                    options.VirtualGamepad ? name => virtualPad?.Press(name) : null));
         }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -94,7 +105,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     public void RequestScreenshot(string path)
     {
         pendingShots.Add(path);
-        pacer.ForceDraw();
+        ForceFullDraw();
     }
 
     /// <inheritdoc />
@@ -105,7 +116,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             log.Write("WARN", "cannot watch SDL events; very short clicks may be missed");
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
-        Window.ClientSizeChanged += (_, _) => pacer.ForceDraw();
+        Window.ClientSizeChanged += (_, _) => ForceFullDraw();
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
         Exiting += (_, _) => Close();
@@ -118,6 +129,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             }));
         }
         base.Initialize();
+        if (options.VirtualGamepad)
+        {
+            virtualPad = VirtualGamepad.Attach(out string? padError);
+            log.Write(virtualPad == null ? "WARN" : "INFO", virtualPad == null ? $"cannot plug in the virtual gamepad: {padError}" : "virtual gamepad plugged in");
+        }
         if (savedPlace is { } place && !graphics.IsFullScreen)
             Window.Position = new Point(place.X, place.Y);
         runtime.App.window = this;
@@ -130,6 +146,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         var fonts = new FontLibrary(Path.Combine(content, "fonts"));
         var metrics = runtime.TextMeasurer as FontMetrics ?? new FontMetrics(Path.Combine(content, "fonts"));
         renderer = new CanvasRenderer(GraphicsDevice, textures, fonts, metrics);
+        presenter = SubBufferPresenter.Probe();
+        log.Write("INFO", $"renderer {presenter.Renderer ?? "unknown"}" + (presenter.Available ? "; small changes are drawn and shown on their own" : ""));
+    }
+
+    /// <summary>Asks for the next frame to be drawn whole, although nothing changed (resize, expose, focus, screenshot).</summary>
+    private void ForceFullDraw()
+    {
+        shownValid = false;
+        pacer.ForceDraw();
     }
 
     /// <inheritdoc />
@@ -167,7 +192,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         report.FrameRan(runtime.Input.hasPending);
 
         if (watch!.TakeExposed())
-            pacer.ForceDraw();
+            ForceFullDraw();
         bool wasIdle = pacer.Idle;
         bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
         report.Paced(wasIdle, pacer.Idle);
@@ -185,9 +210,24 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     protected override void Draw(GameTime gameTime)
     {
         FitCanvas();
-        renderer!.BeginFrame(box, XnaColor.Black);
+        var commands = runtime.drawList.AsSpan();
+        RectF? region = null;
+        if (presenter!.Available && shownValid && box == shownBox && pendingShots.Count == 0)
+        {
+            region = DirtyRegion.Between(shown.AsSpan(0, shownCount), commands, CanvasLayouts.Size(box.Layout));
+            if (region is { width: <= 0 })
+                region = null;
+        }
+        var painted = renderer!.BeginFrame(box, XnaColor.Black, region);
         DrawListRenderer.Render(runtime.drawList, renderer);
         renderer.EndFrame();
+        partialPresent = region is null ? null : painted;
+        if (shown.Length < commands.Length)
+            shown = new DrawCommand[Math.Max(commands.Length, shown.Length * 2)];
+        commands.CopyTo(shown);
+        shownCount = commands.Length;
+        shownBox = box;
+        shownValid = true;
         runtime.MarkDrawn();
         telemetry.Drawn(clock.Elapsed.TotalSeconds);
         foreach (string shot in pendingShots)
@@ -209,7 +249,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     /// <inheritdoc />
     protected override void EndDraw()
     {
-        base.EndDraw();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (partialPresent is not { } part || !presenter!.Present(part.X, part.Y, part.Width, part.Height, pp.BackBufferHeight))
+            base.EndDraw();
+        partialPresent = null;
         double now = clock.Elapsed.TotalSeconds;
         if (firstFrameAt < 0)
         {
@@ -218,9 +261,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             log.Write("INFO", string.Create(CultureInfo.InvariantCulture, $"first frame drawn {sinceStart:F0} ms after start"));
             Console.Out.WriteLine("first-frame");
             Console.Out.Flush();
+            // A window manager may have placed the frame, not the window, at the kept place before it knew the
+            // frame's size: once shown, the window itself is put there, so it does not creep down run after run.
+            if (savedPlace is { } place && !graphics.IsFullScreen && (Window.Position.X, Window.Position.Y) != place)
+                Window.Position = new Point(place.X, place.Y);
         }
         telemetry.Presented(now, runtime.drawList.Count);
-        var pp = GraphicsDevice.PresentationParameters;
         report.Presented(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
@@ -240,7 +286,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (box.Width > 0 && box.Layout != runtime.layout)
         {
             runtime.SetLayout(box.Layout);
-            pacer.ForceDraw();
+            ForceFullDraw();
         }
     }
 
@@ -254,7 +300,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (lastUpdate < 0)
             return;
         double wait = lastUpdate + pacer.TargetSeconds - clock.Elapsed.TotalSeconds;
-        if (wait < 0.001 || quitSignalled || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
+        if (wait < 0.001 || quitSignalled || virtualPad?.Busy == true || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
             return;
         SdlWait.ForEvent(wait);
     }
@@ -304,6 +350,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             any |= wheel != lastWheel && lastWheel != int.MinValue;
             lastWheel = wheel;
         }
+        virtualPad?.Tick();
+        any |= gamepad.Poll(runtime.Input, clock.Elapsed.TotalSeconds, m => log.Write("INFO", m));
         // Ctrl is read as held (skip while held): its press and release are both reported.
         var keys = Keyboard.GetState();
         bool ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
@@ -381,7 +429,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             RequestScreenshot(ScreenshotWriter.PlayerPicturePath(runtime.App.productName, Path.GetDirectoryName(log.Path) ?? Path.GetTempPath()));
             return;
         }
-        Key k = KeyMap.ToEngine(key);
+        bool shift = kb.IsKeyDown(Keys.LeftShift) || kb.IsKeyDown(Keys.RightShift);
+        Key k = key == Keys.Tab && shift ? Key.BackTab : KeyMap.ToEngine(key);
         if (k != Key.None)
         {
             runtime.Input.PostKeyDown(k);
@@ -405,6 +454,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (!graphics.IsFullScreen)
         {
             windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            savedPlace = (Window.Position.X, Window.Position.Y);
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
@@ -417,7 +467,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             graphics.PreferredBackBufferHeight = windowedSize.H;
         }
         graphics.ApplyChanges();
-        pacer.ForceDraw();
+        // Back in a window: where it stood before, rather than wherever the platform centres it.
+        if (!graphics.IsFullScreen && savedPlace is { } place)
+            Window.Position = new Point(place.X, place.Y);
+        ForceFullDraw();
         DataStorage.instance.settings.fullscreen = graphics.IsFullScreen;
         log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");
     }
@@ -429,7 +482,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         hasFocus = focused;
         runtime.Input.PostFocus(focused);
         Interlocked.Exchange(ref focusChanged, 1);
-        pacer.ForceDraw();
+        ForceFullDraw();
     }
 
     private void Close()
@@ -470,6 +523,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             foreach (var s in signals)
                 s.Dispose();
             watch?.Dispose();
+            virtualPad?.Dispose();
             renderer?.Textures.Dispose();
             renderer?.Fonts.Dispose();
             renderer?.Dispose();

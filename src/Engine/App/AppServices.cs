@@ -82,6 +82,9 @@ public sealed class AppServices
     /// <summary>Whether the desktop reports a screen reader running (false without a platform).</summary>
     public Task<bool> ScreenReaderRunningAsync() => _platform?.ScreenReaderRunningAsync() ?? Task.FromResult(false);
 
+    /// <summary>Whether the desktop asks for less motion (null when it says nothing or there is no platform).</summary>
+    public Task<bool?> ReducedMotionAsync() => _platform?.ReducedMotionAsync() ?? Task.FromResult<bool?>(null);
+
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }
 

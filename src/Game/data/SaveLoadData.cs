@@ -85,8 +85,14 @@ public static class SaveLoadData
             return;
         }
         baseHash = null;
-        GameServices.Current.state = new DataStorage();
+        GameServices.Current.state = session.fresh = new DataStorage();
     }
+
+    /// <summary>
+    /// Whether <paramref name="state"/> is the live state of a finished load: the one read from or written to the
+    /// file, or the fresh one a load began with when there was no readable file. A state no load produced is not it.
+    /// </summary>
+    public static bool IsLoadedState(DataStorage state) => ReferenceEquals(current_Save, state) || ReferenceEquals(session.fresh, state);
 
     /// <summary>The settings kept in the file (or its backup), read without touching the live state; null when none can be read.</summary>
     public static GameSettings? ReadSettings()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
+using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Player;
 using Birchwood.Game.Stage;
@@ -17,9 +19,10 @@ public static class GameSceneData
     private static readonly Vector2 CloseUpScale = new(1.3f, 1.3f);
     private static readonly Vector2 OffLeft = new(-620, 1060), OffRight = new(1700, 1060);
     private static readonly Vector2 BoxShown = new(540, 1688), BoxParked = new(540, 2360);
-    // The choice panel hangs from its lower edge just above the dialogue box, below every face (the close-up's chin
-    // included), and grows upwards with its options; parked above the screen.
-    private static readonly Vector2 ChoiceShown = new(540, 1484), ChoiceParked = new(540, -40);
+    // The choice panel hangs from its lower edge just above the speaker's name plate (which stands out of the top
+    // of the dialogue box), below every face (the close-up's chin included), and grows upwards with its options;
+    // parked above the screen.
+    private static readonly Vector2 ChoiceShown = new(540, 1431), ChoiceParked = new(540, -40);
     // The figures are drawn at 700 x 1500; on stage they stand at this scale.
     private const float FigureScale = 0.8f;
 
@@ -32,7 +35,7 @@ public static class GameSceneData
     private static readonly Vector2[] WideStagePlaces = [new(480, 585), new(960, 585), new(1440, 585), new(960, 660)];
     private static readonly Vector2 WideOffLeft = new(-520, 585), WideOffRight = new(2440, 585);
     private static readonly Vector2 WideBoxShown = new(960, 905), WideBoxParked = new(960, 1500);
-    private static readonly Vector2 WideChoiceShown = new(960, 750), WideChoiceParked = new(960, -40);
+    private static readonly Vector2 WideChoiceShown = new(960, 700), WideChoiceParked = new(960, -40);
     private const float WideFigureScale = 0.62f;
 
     /// <summary>The dialogue line's box in portrait (canvas units): what every line must fit.</summary>
@@ -165,6 +168,7 @@ public static class GameSceneData
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
+        line.growsWithText = true;
         Placement.WideLocal(line.gameObject, new Vector2(0, 22), WideDialogueTextSize);
         // The hint sits on a small dark pill just above the box's right end, clear of either box shape.
         var hint = scene.CreateObject("TapHint", dialogue);
@@ -176,6 +180,13 @@ public static class GameSceneData
         pill.raycastTarget = false;
         LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
         hint.SetActive(false);
+        // The box keeps its shape (a thought is a cloud) filled dark; the plate the speaker's colour tints gets a plate over it.
+        var boxStyle = dialogue.AddComponent<ContrastStyle>();
+        boxStyle.picture = dialogue.GetComponent<Image>();
+        boxStyle.keepShape = true;
+        boxStyle.labels.Add(line);
+        StyleForContrast(scene, plate, name);
+        dialogue.AddComponent<DialogueFit>();
 
         // Choice panel, parked above the screen, with its option template.
         var chooser = scene.CreateObject("Chooser");
@@ -189,12 +200,16 @@ public static class GameSceneData
         option.AddComponent<Button>();
         // The options fade in one after another.
         option.AddComponent<CanvasGroup>();
-        var optionText = new SceneObject("Label") { size = new Vector2(780, 116) };
+        var optionText = new SceneObject("Label") { size = new Vector2(710, 100) };
         optionText.SetParent(option, worldPositionStays: false);
         var optionLabel = optionText.AddComponent<Label>();
         optionLabel.fontSize = 40;
         optionLabel.color = Ink;
         optionLabel.alignment = Alignment.MiddleCenter;
+        optionLabel.growsWithText = true;
+        var optionStyle = option.AddComponent<ContrastStyle>();
+        optionStyle.picture = option.GetComponent<Image>();
+        optionStyle.labels.Add(optionLabel);
 
         // Wardrobe: the container and the two panel templates (three picture buttons each).
         var panelParent = scene.CreateObject("WardrobeHolder");
@@ -207,6 +222,9 @@ public static class GameSceneData
         art.Set(flash, "UI/flash");
         flash.gameObject.SetActive(false);
 
+        // Captions sit just above the dialogue box, clear of the name plate and the tap hint.
+        CaptionBand.Build(scene, new Vector2(540, 1425), new Vector2(960, 695));
+
         var game = manager.AddComponent<GameManager>();
 
         // Pause button, top right.
@@ -215,7 +233,10 @@ public static class GameSceneData
         pause.size = new Vector2(112, 112);
         Placement.Wide(pause, new Vector2(LW - 84, 84));
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
-        pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.onClick.AddListener(game.On_PauseButton);
+        pauseButton.autoFocus = false;
+        KeyHint.Add(pause, null, ("Esc", "Start"));
 
         // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
         ReadingScreens.BuildBar(scene, art, game);
@@ -230,7 +251,9 @@ public static class GameSceneData
         var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1340));
         // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
         Placement.WideLocal(pausePanel, null, scale: new Vector2(0.78f, 0.78f));
-        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
+        var pauseTitle = LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!;
+        pauseTitle.font = "Comfortaa";
+        SpokenPage.On(pausePanel, pauseTitle);
         MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -330), "pause_resume", "Resume", game.On_ResumeButton);
         SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -180), "menu_music", "Music", game.On_MusicButton);
         SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, -50), "menu_sound", "Sound", game.On_SoundButton);
@@ -239,12 +262,12 @@ public static class GameSceneData
         MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 410), "pause_quit", "Quit episode", game.On_QuitButton);
         MenuButton(scene, art, "SettingsButton", pausePanel, new Vector2(0, 560), "menu_settings", "Settings", game.On_SettingsButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
+        SpokenPage.On(quitPanel, LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.").GetComponent<Label>()!);
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
         MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "button_no", "No", game.On_NoButton);
         quitPanel.SetActive(false);
         var replayPanel = Panel(scene, art, "ReplayPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.");
+        SpokenPage.On(replayPanel, LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.").GetComponent<Label>()!);
         MenuButton(scene, art, "ReplayYesButton", replayPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_ReplayYesButton);
         MenuButton(scene, art, "ReplayNoButton", replayPanel, new Vector2(0, 220), "button_no", "No", game.On_ReplayNoButton);
         replayPanel.SetActive(false);
@@ -391,6 +414,21 @@ public static class GameSceneData
         return o;
     }
 
+    /// <summary>A plain plate over the box's picture and its label in the plate's text colour while high contrast is on.</summary>
+    private static void StyleForContrast(Scene scene, SceneObject box, Label label)
+    {
+        var plate = scene.CreateObject("ContrastPlate", box);
+        plate.SetSiblingIndex(0);
+        plate.size = box.size;
+        var image = plate.AddComponent<Image>();
+        image.color = HighContrast.Plate;
+        image.raycastTarget = false;
+        image.enabled = false;
+        var style = box.AddComponent<ContrastStyle>();
+        style.plate = image;
+        style.labels.Add(label);
+    }
+
     private static Label TextLabel(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size, float fontSize, Color color, Alignment alignment)
     {
         var o = scene.CreateObject(name, parent);
@@ -442,6 +480,7 @@ public static class GameSceneData
         toggle.size = new Vector2(180, 96);
         art.Set(toggle.AddComponent<Image>(), "UI/switch_on");
         toggle.AddComponent<Button>().onClick.AddListener(onClick);
+        SpokenText.Switch(toggle, key, text, () => tag == "Music" ? DataStorage.instance.music_Settings : DataStorage.instance.sound_Settings);
     }
 
     /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>

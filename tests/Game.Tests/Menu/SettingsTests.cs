@@ -110,6 +110,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Captions_are_off_by_default_and_the_row_turns_them_on_in_the_save()
+    {
+        var screen = OpenFromTheSideMenu();
+        Assert.False(S.captions);
+        screen.Focus(Row(screen, "settings_captions"));
+        Assert.Equal("Off", screen.rows[screen.Focused].value!.text.Trim('‹', '›', ' '));
+        Key(Engine.Key.Enter);
+        Assert.True(S.captions);
+        Key(Engine.Key.Escape);
+        Assert.True(m.SavedState().settings.captions);
+    }
+
+    [Fact]
     public void The_language_switches_every_text_on_screen_at_once()
     {
         var screen = OpenFromTheSideMenu();

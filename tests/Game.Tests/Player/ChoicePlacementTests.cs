@@ -42,7 +42,7 @@ public class ChoicePlacementTests
     [InlineData(CanvasLayout.Landscape, 4, false)]
     [InlineData(CanvasLayout.Landscape, 3, true)]
     [InlineData(CanvasLayout.Landscape, 2, true)]
-    public void The_open_choice_covers_no_face_and_sits_above_the_box(CanvasLayout layout, int options, bool closeUp)
+    public void The_open_choice_covers_no_face_nor_the_name_plate_and_sits_above_the_box(CanvasLayout layout, int options, bool closeUp)
     {
         using var h = new StageHarness(Choice(options, closeUp ? 1 : 0), start: false);
         h.Host.runtime.SetLayout(layout);
@@ -55,6 +55,8 @@ public class ChoicePlacementTests
         Assert.Equal(options, h.Options.Count);
         var panel = h.Game.chooser.worldRect;
         Assert.True(panel.yMax <= h.Game.dialogue.worldRect.yMin + 1, $"the panel ({panel}) runs into the dialogue box");
+        var plate = h.Game.name_Plate!.gameObject.worldRect;
+        Assert.False(Overlap(panel, plate), $"the panel ({panel}) covers the speaker's name plate ({plate})");
         Assert.True(panel.xMin >= 0 && panel.xMax <= h.Host.runtime.canvasSize.X, $"the panel ({panel}) is wider than the screen");
         foreach (var actor in new[] { h.Game.player, h.Game.character[0], h.Game.character[1] })
             Assert.False(Overlap(panel, FaceOf(actor)), $"the panel ({panel}) covers {actor.name}'s face ({FaceOf(actor)})");

@@ -62,7 +62,7 @@ public class LayoutChangeTests
         h.Step();
         Assert.Equal(["Coffee", "Stay"], h.Options.Select(StageHarness.LabelOf));
         Assert.True(h.Game.chooser.IsAt(h.Game.chooser_Active.position));
-        Assert.Equal(new Vector2(960, 750), h.Game.chooser_Active.position);
+        Assert.Equal(new Vector2(960, 700), h.Game.chooser_Active.position);
         foreach (var option in h.Options) AssertOnCanvas(h, option);
         h.Click(h.Options[0]);
         h.UntilArmed();

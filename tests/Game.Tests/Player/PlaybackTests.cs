@@ -116,7 +116,7 @@ public class PlaybackTests
         Assert.Equal(name, h.Speaker);
         Assert.Equal(1, plate.layout.lineCount);
         Assert.InRange(plate.layout.preferredWidth, 1, plate.gameObject.size.X);
-        Assert.Equal(smaller, plate.shownFontSize < plate.fontSize);
+        Assert.Equal(smaller, plate.drawnFontSize < plate.fontSize);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class ResumeTests
         .Build();
 
     // What the player does at each stop: tap on the stage, or pick option k of the open panel.
-    private static readonly string[] Moves = ["tap", "tap", "tap", "wardrobe:2", "tap", "tap", "wardrobe:1", "tap", "tap", "option:0", "tap", "tap", "tap"];
+    private static readonly string[] Moves = ["tap", "tap", "tap", "wardrobe:2", "tap", "tap", "wardrobe:1", "tap", "tap", "option:0", "tap", "tap"];
 
     [Theory]
     [InlineData(false)]
@@ -59,8 +59,14 @@ public class ResumeTests
             }
             if (move == "tap") h.Tap();
             else if (move.StartsWith("wardrobe:")) h.Pick(h.WardrobeButtons[int.Parse(move[9..])]);
-            else h.Click(h.Options[int.Parse(move[7..])]);
+            else
+            {
+                h.Click(h.Options[int.Parse(move[7..])]);
+                // The panel slides up and away over the stage's tap point: the next tap waits until it is gone.
+                Assert.True(h.Host.RunUntil(() => h.Game.chooser.IsAt(h.Game.chooser_Inactive.position), 2, StageHarness.Frame));
+            }
             Settle(h);
+            System.IO.File.AppendAllText("/tmp/b2/stage/resume.txt", $"{reopen} {move} -> {h.Shown} proceed={h.Game.CanProceed} opts={h.Options.Count} t={h.Host.Time.time:F3} ch={h.Game.chooser.position.Y}\n");
         }
         seen.Add(h.Shown);
 

@@ -56,6 +56,7 @@ internal sealed class StageHarness : IDisposable
                 new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f }, new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f });
         }
 
+        GameSetup.WireFocus(Host.runtime);
         Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
         Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
         if (start) StartScene();
