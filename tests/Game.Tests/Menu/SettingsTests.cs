@@ -135,6 +135,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Podešavanja", caption.text);
         Assert.Contains("Srpski", screen.rows[Row(screen, "settings_language")].value!.text);
         Assert.Contains(screen.rows, r => r.value?.text == "Uključeno");
+        // Serbian writes a decimal comma.
+        Assert.Equal("1,5 s", screen.rows[Row(screen, "settings_auto_delay")].value!.text);
+        Key(Engine.Key.Left);
+        m.Frames(3);
+        Assert.Equal(Language.English, DataStorage.instance.language);
+        Assert.Equal("1.5 s", screen.rows[Row(screen, "settings_auto_delay")].value!.text);
     }
 
     [Theory]
