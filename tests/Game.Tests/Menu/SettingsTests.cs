@@ -210,6 +210,25 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void Every_rows_control_stays_within_its_row(CanvasLayout layout)
+    {
+        var screen = OpenFromTheSideMenu();
+        m.host.runtime.SetLayout(layout);
+        m.Frames(2);
+        foreach (var row in screen.rows)
+        {
+            var r = row.root.worldRect;
+            foreach (var part in new[] { row.control, row.toggle?.gameObject }.OfType<SceneObject>())
+            {
+                var c = part.worldRect;
+                Assert.True(c.y >= r.y - 0.5f && c.yMax <= r.yMax + 0.5f, $"{row.item.captionKey}: {part.name} {c} leaves its row {r}");
+            }
+        }
+    }
+
     [Fact]
     public void Settings_and_reading_round_trip_through_the_save()
     {
