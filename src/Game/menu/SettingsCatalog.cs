@@ -51,7 +51,6 @@ public static class SettingsCatalog
                 () => screen.Fullscreen ? 1 : 0, i => screen.Fullscreen = i == 1),
             new ToggleSetting("settings_voicing", "Self-voicing (V)", () => S().self_Voicing, v => S().self_Voicing = v),
             new ToggleSetting("settings_captions", "Captions", () => S().captions, v => S().captions = v),
-            new PageSetting("settings_controls", "Controls", "settings_controls_open", "Keys and buttons", () => ControlsPage.instance?.Open()),
             new ChoiceSetting("settings_text_size", "Text size",
                 [("settings_text_normal", "Normal"), ("settings_text_large", "Large"), ("settings_text_largest", "Largest")],
                 () => S().text_Size, i => S().text_Size = i) { changed = screen.ApplyLook },
@@ -60,6 +59,7 @@ public static class SettingsCatalog
             new ToggleSetting("settings_high_contrast", "High contrast", () => S().high_Contrast, v => S().high_Contrast = v)
                 { changed = screen.ApplyLook },
             new ToggleSetting("settings_calm_motion", "Calm motion", () => CalmMotion.On, v => S().calm_Motion = v),
+            new PageSetting("settings_controls", "Controls", "settings_controls_open", "Keys and buttons", () => ControlsPage.instance?.Open()),
             new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v.Trim(),
                 NAME_LIMIT, NameRefusal),
         };

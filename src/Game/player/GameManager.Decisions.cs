@@ -12,6 +12,8 @@ public partial class GameManager
     // layout: four rows in portrait fit between the name plate and a close-up's chin, two rows in the low band of
     // landscape; a button holds two lines of its label.
     private static (float spacing, float margin, float height) OptionRows(bool wide) => wide ? (112f, 8f, 104f) : (123f, 10f, 114f);
+    // What a button's label gives up of the button: room for the hearts drawn at both ends, and a margin above and below.
+    private static readonly Vector2 OptionLabelInset = new(130, 14);
     /// <summary>Seconds between one option appearing and the next.</summary>
     public const float OptionStagger = 0.12f;
 
@@ -91,7 +93,7 @@ public partial class GameManager
             float need = height;
             if (buttons[n].transformChildCount > 0 && buttons[n].GetChild(0).GetComponent<Label>() is { } label)
             {
-                label.gameObject.size = new Vector2(width - 60, height - 14);
+                label.gameObject.size = new Vector2(width - OptionLabelInset.X, height - OptionLabelInset.Y);
                 need = Math.Max(height, label.preferredHeight + 14 + 12);
             }
             rowHeights[n / columns] = Math.Max(rowHeights[n / columns], need);
@@ -113,7 +115,7 @@ public partial class GameManager
             buttons[n].localPosition = new Vector2(x, centres[row]);
             buttons[n].size = size;
             // The label keeps clear of the hearts drawn at both ends of the button.
-            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - new Vector2(130, 14);
+            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - OptionLabelInset;
         }
         chooser.size = new Vector2(wide ? 1520 : 960, below + margin);
     }
