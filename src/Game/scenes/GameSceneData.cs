@@ -162,6 +162,9 @@ public static class GameSceneData
         art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
+        // A long player's name is drawn smaller on the plate rather than wrapping out of it.
+        name.wordWrap = false;
+        name.shrinkToFit = true;
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
@@ -492,7 +495,8 @@ public static class GameSceneData
         var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
         Placement.WideLocal(panel, new Vector2(0, 584), scale: new Vector2(0.8f, 0.8f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
-        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
+        // Narrower than the panel's plain middle, clear of the sprig in its top-right corner.
+        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(780, 100), 36);
         question.richText = true;
         var marker = new SceneObject("Chosen") { size = new Vector2(318, 318) };
         marker.SetParent(panel, worldPositionStays: false);
