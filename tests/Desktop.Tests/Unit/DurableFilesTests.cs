@@ -24,7 +24,12 @@ public sealed class DurableFilesTests : IDisposable
             Assert.Null(files.TryLockFolder(folder, out bool heldElsewhere));
             Assert.True(heldElsewhere);
         }
-        using (IDisposable? again = files.TryLockFolder(folder, out _))
+        // A process another test starts in between may hold a copy of the descriptor from its fork until its exec
+        // closes it: the lock comes free within moments, so it is asked for again for up to a second.
+        IDisposable? again = null;
+        for (var wait = Stopwatch.StartNew(); again == null && wait.ElapsedMilliseconds < 1000; Thread.Sleep(again == null ? 20 : 0))
+            again = files.TryLockFolder(folder, out _);
+        using (again)
             Assert.NotNull(again);
 
         Assert.Null(files.TryLockFolder(Path.Combine(folder, "missing"), out bool missingHeld));
