@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
 using Birchwood.Game.Script;
@@ -19,7 +20,7 @@ public class BadInputBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("birchwood-bench-bad-").FullName;
-        services = GameServices.Standalone(folder, (_, _) => { });
+        services = GameServices.Standalone(folder, new DesktopDurableFiles(), (_, _) => { });
         var state = new DataStorage { first_Run = false, player_Name = new string('a', 50 * 1024 * 1024) };
         EpisodeListCompletion.Complete(state);
         services.state = state;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
 
@@ -21,7 +22,7 @@ public class ProgressBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("birchwood-bench-").FullName;
-        services = GameServices.Standalone(folder);
+        services = GameServices.Standalone(folder, new DesktopDurableFiles());
         state = SaveBenchmarks.FiveEpisodes();
         playing = state.episode_List[0];
         services.state = state;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
 using Birchwood.Game.Script;
@@ -26,7 +27,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("birchwood-bench-").FullName;
-        services = GameServices.Standalone(folder);
+        services = GameServices.Standalone(folder, new DesktopDurableFiles());
         naivePath = Path.Combine(folder, "naive.json");
         state = FiveEpisodes();
         services.state = state;

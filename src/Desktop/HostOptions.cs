@@ -53,6 +53,9 @@ public sealed class HostOptions
     /// <summary>Show the reminders due in this data folder and exit, without a window (what the desktop's timers run).</summary>
     public string? DeliverReminders { get; private set; }
 
+    /// <summary>Plugs in a virtual gamepad that "pad BUTTON" automation lines press (tests of play by gamepad alone).</summary>
+    public bool VirtualGamepad { get; private set; }
+
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; private set; }
 
@@ -73,6 +76,8 @@ public sealed class HostOptions
           --data-dir <dir>            keep saved state here instead of the data folder
           --report                    print "tap N" once the N-th click is handled and drawn, "at-rest" when the
                                       screen stands still, "drawn WxH" at a new window size
+          --virtual-gamepad           plug in a virtual gamepad that "pad A" (B, X, Y, start, back, lb, rb, up, down,
+                                      left, right) lines of the automation file press
           --deliver-reminders <dir>   show the reminders due in that data folder and exit (run by the desktop's timers)
         """;
 
@@ -110,6 +115,7 @@ public sealed class HostOptions
                 case "--log-dir": o.LogDirectory = Value(); break;
                 case "--data-dir": o.DataDirectory = Value(); break;
                 case "--report": o.Report = true; break;
+                case "--virtual-gamepad": o.VirtualGamepad = true; break;
                 case "--deliver-reminders": o.DeliverReminders = Value(); break;
                 case "--window": o.WindowSize = ParseSize(Value()); break;
                 case "-h" or "--help": o.Help = true; break;

@@ -52,6 +52,7 @@ using var speech = new SpeechDispatcher(() => SpeechDispatcher.DefaultSocket(Env
     () => launcher.Run("speech-dispatcher", ["--spawn"], TimeSpan.FromSeconds(5)) == 0, m => runtime?.Log.Warn(m));
 platform.Speech = speech;
 platform.ScreenReaderQuery = () => ScreenReaderStatus.IsRunningAsync(null, m => runtime?.Log.Info(m));
+platform.ReducedMotionQuery = () => MotionPreference.ReadAsync(null, m => runtime?.Log.Info(m));
 var sound = new SoundDevice(m => runtime?.Log.Warn(m));
 FontMetrics metrics;
 try
@@ -72,6 +73,7 @@ var engineOptions = new EngineOptions
     audio = sound,
     platform = platform,
     notifier = new DesktopNotifier(launcher),
+    durableFiles = new DesktopDurableFiles(),
 };
 engineOptions.logSinks.Add(deferred);
 runtime = new EngineRuntime(engineOptions);

@@ -13,7 +13,7 @@ public sealed class FakeTextMeasurer : ITextMeasurer
     public float GetAdvance(FontFace face, float size, int codePoint)
     {
         float a = codePoint == ' ' ? size * 0.25f : size * 0.5f;
-        return face is FontFace.LatoBold or FontFace.LatoBoldItalic or FontFace.ComfortaaBold ? a * 1.1f : a;
+        return face is FontFace.LatoBold or FontFace.LatoBoldItalic or FontFace.ComfortaaBold or FontFace.ReadableBold or FontFace.ReadableBoldItalic ? a * 1.1f : a;
     }
 
     /// <inheritdoc/>

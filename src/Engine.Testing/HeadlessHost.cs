@@ -25,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
             textMeasurer = measurer ?? FakeTextMeasurer.Shared,
             platform = platform,
             notifier = platform,
+            durableFiles = disk,
         };
         options.logSinks.Add(log);
         if (withAudio)
@@ -41,6 +42,8 @@ public sealed class HeadlessHost : IDisposable
     public MemoryLogSink log { get; } = new();
     /// <summary>URLs opened and quit requests.</summary>
     public RecordingPlatform platform { get; } = new();
+    /// <summary>The crash-safe writes of the game's files, which a test can make fail or crash.</summary>
+    public SimulatedDisk disk { get; } = new();
     /// <summary>Sounds started (null when made without audio: then the game runs silent).</summary>
     public RecordingAudioBackend? audio { get; }
     /// <summary>Frames drawn by <see cref="Draw"/>.</summary>

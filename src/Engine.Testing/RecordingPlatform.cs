@@ -27,6 +27,11 @@ public sealed class RecordingPlatform : IPlatformServices, INotifier
     /// <inheritdoc/>
     public Task<bool> ScreenReaderRunningAsync() => Task.FromResult(screenReader);
 
+    /// <summary>What the desktop reports about reduced motion (null: nothing).</summary>
+    public bool? reducedMotion { get; set; }
+    /// <inheritdoc/>
+    public Task<bool?> ReducedMotionAsync() => Task.FromResult(reducedMotion);
+
     /// <inheritdoc/>
     public void OpenUrl(Uri url) => openedUrls.Add(url);
     /// <inheritdoc/>

@@ -23,6 +23,7 @@ public sealed class GameServices : IDisposable
     private readonly EngineRuntime? _runtime;
     private string? _saveFolder;
     private Action<string, Exception?>? _saveLog;
+    private IDurableFiles? _files;
 
     private GameServices(EngineRuntime? runtime) => _runtime = runtime;
 
@@ -55,8 +56,15 @@ public sealed class GameServices : IDisposable
     public CastFile? cast;
     /// <summary>The settings screen, over whichever scene shows.</summary>
     public SettingsScreen? settingsScreen;
+    /// <summary>The controls page over the settings screen, built at start-up.</summary>
+    public ControlsPage? controlsPage;
     /// <summary>Self-voicing and its notice, over whichever scene shows.</summary>
     public SelfVoicing? voicing;
+    /// <summary>The captions of the game scene, while it is loaded.</summary>
+    public CaptionBand? captions;
+
+    /// <summary>Whether the desktop asks for reduced motion (null until it answers, or when it says nothing).</summary>
+    public bool? desktopReducedMotion;
     /// <summary>Text key of a notice the home menu shows when it next opens (left by the game scene).</summary>
     public string? menuNotice;
 
@@ -70,6 +78,19 @@ public sealed class GameServices : IDisposable
                 return;
             saveSession.End();
             _saveFolder = value;
+        }
+    }
+
+    /// <summary>The system's part in crash-safe writes of the save and the schedule: the runtime's unless set; null when none was given.</summary>
+    public IDurableFiles? files
+    {
+        get => _files ?? _runtime?.App.durableFiles;
+        set
+        {
+            if (value == _files)
+                return;
+            saveSession.End();
+            _files = value;
         }
     }
 
@@ -96,11 +117,12 @@ public sealed class GameServices : IDisposable
     public static GameServices? Found => ServiceSet.Current is { } set ? Of(set) : null;
 
     /// <summary>Services without a runtime (tools and tests that use the story state and the save file only), made current on this flow.</summary>
-    public static GameServices Standalone(string saveFolder, Action<string, Exception?>? saveLog = null)
+    public static GameServices Standalone(string saveFolder, IDurableFiles files, Action<string, Exception?>? saveLog = null)
     {
         var set = new ServiceSet();
         var services = Of(set);
         services.saveFolder = saveFolder;
+        services.files = files;
         if (saveLog is not null) services.saveLog = saveLog;
         set.MakeCurrent();
         return services;

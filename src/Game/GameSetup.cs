@@ -19,8 +19,6 @@ public static class GameSetup
     public const string PRODUCT_NAME = "Birchwood Hearts";
     /// <summary>The company name.</summary>
     public const string COMPANY_NAME = "Lantern Tales";
-    /// <summary>Seconds after an interstitial during which the same stand-in network shows no other.</summary>
-    public const float INTERSTITIAL_CAP = 300f;
     /// <summary>The scene the app starts on.</summary>
     public const string START_SCENE = "Splash_Scene";
 
@@ -40,7 +38,15 @@ public static class GameSetup
         scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
 
         RunLongControllers(runtime);
+        WireFocus(runtime);
         scenes.LoadSceneNow(START_SCENE);
+    }
+
+    /// <summary>Screens with lists of their own move their own focus; every other focus change is said aloud.</summary>
+    public static void WireFocus(EngineRuntime runtime)
+    {
+        runtime.Focus.standsAside = () => SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false);
+        runtime.Focus.moved += FocusAnnouncer.Focused;
     }
 
     private static void RunLongControllers(EngineRuntime runtime)
@@ -68,11 +74,7 @@ public static class GameSetup
         manager.AdMobInterstitialID_3 = "desktop-interstitial-end";
         manager.AdMobRewardedVideoID_1 = "desktop-rewarded";
         manager.IronSourceAppKey = "desktop-ironsource";
-        // Like real networks, each stand-in shows one interstitial at most every few minutes, so a story
-        // with a flash at every change of place is not an ad at every change of place.
-        manager.adMobSettings = new StandInAdSettings { loadDelay = 1.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
-        manager.ironSourceSettings = new StandInAdSettings { loadDelay = 2.0f, videoSeconds = 6f, interstitialCapSeconds = INTERSTITIAL_CAP };
-        AdScreenData.Build(kit, ads, manager);
+        // The networks and the window area they show in are the platform's: it hands them to the manager before the first frame.
 
         // Over everything, the ads included: why progress could not be saved.
         var notice = persistent.CreateObject("SaveNotice");
@@ -80,7 +82,9 @@ public static class GameSetup
         notice.localPosition = new System.Numerics.Vector2(MenuKit.W / 2, MenuKit.H / 2);
         SaveNotice.Build(kit, notice);
         SettingsScreen.Build(kit, runtime);
+        ControlsPage.Build(kit, runtime);
         SelfVoicing.Build(kit, persistent.CreateObject("SelfVoicing"));
+        persistent.CreateObject("ReaderLook").AddComponent<ReaderLook>();
     }
 
     /// <summary>The cast file of the packaged data; without it the speakers keep the names the game was built with, and the log says why.</summary>

@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Desktop.Tests.Window;
 using Birchwood.Desktop.Window;
@@ -15,7 +16,7 @@ public class GameSceneWindowTests
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "game-window-shots");
 
     /// <summary>A saved game whose episode 1 is a short fixture: a line, a cloud line, a choice, an outfit, a phone call and a flash.</summary>
-    internal static string SavedGame()
+    internal static string SavedGame(Action<DataStorage>? arrange = null)
     {
         string home = Path.Combine(Path.GetTempPath(), "bw-story-" + Guid.NewGuid().ToString("N")[..12]);
         var episode = new Episodes(1, 999) { episode_Locked = false };
@@ -50,8 +51,9 @@ public class GameSceneWindowTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana", choosen_Episode = 1 };
         state.episode_List.Add(episode);
         for (int id = 2; id <= Constants.EPISODE_NUMBER; id++) state.episode_List.Add(new Episodes(id, 0));
+        arrange?.Invoke(state);
         // The services that wrote the file let go of the folder's lock, which the game started next takes.
-        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName);
+        using var services = GameServices.Standalone(Directory.CreateDirectory(Path.Combine(home, "Lantern Tales", "Birchwood Hearts")).FullName, new DesktopDurableFiles());
         services.state = state;
         SaveLoadData.Save();
         return home;
@@ -128,9 +130,9 @@ public class GameSceneWindowTests
         cloud = Until(game, "cloud", Armed);
         Assert.True(Ink(cloud, 80, 1560, 1000, 1700) > 120, "the cloud line shows no text");
 
-        // The choice panel, just above the name plate and below the faces: two teal option buttons with dark labels.
+        // The choice panel, just above the name plate and below the faces: two teal option buttons with dark labels,
+        // shown in turn.
         Click(game, 540, 300);
-        // The options appear in turn: wait for the second one.
         static bool TealAt(Picture p, float cx, float cy)
         {
             var (x, y) = At(cx, cy);

@@ -8,16 +8,46 @@ static class Scenery
 {
     // The frame a picture is drawn for: the portrait canvas, or wider for a picture composed for the landscape
     // canvas. Set per drawing thread, so pictures can be made side by side.
-    [ThreadStatic] static float frameW, frameH;
+    [ThreadStatic] static float frameW, frameH, frameOx;
     public static float W => frameW == 0 ? 1080 : frameW;
     public static float H => frameH == 0 ? 1920 : frameH;
 
-    /// <summary>Draws with W and H set to a frame of the given size, then back to the portrait frame.</summary>
-    public static void InFrame(float w, float h, Action draw)
+    /// <summary>Whether the frame is wider than the portrait one: a picture for the landscape canvas.</summary>
+    public static bool Wide => W > 1080;
+
+    /// <summary>
+    /// How far right of the frame's left edge a place drawn round the portrait frame's 1080 px stands (0 in
+    /// portrait). Its own drawing keeps its portrait coordinates; what spans the whole frame reaches from L to R.
+    /// </summary>
+    public static float Ox => frameOx;
+    /// <summary>The frame's left edge in the drawing's coordinates (0 in portrait).</summary>
+    public static float L => -frameOx;
+    /// <summary>The frame's right edge in the drawing's coordinates (W in portrait).</summary>
+    public static float R => W - frameOx;
+
+    /// <summary>
+    /// Draws with W and H set to a frame of the given size, then back to the portrait frame. With ox, the drawing is
+    /// moved right by ox so a place laid out round the portrait frame's middle stands in the middle of the wider one.
+    /// </summary>
+    public static void InFrame(float w, float h, Action draw, SKCanvas? c = null, float ox = 0)
     {
-        (frameW, frameH) = (w, h);
+        (frameW, frameH, frameOx) = (w, h, c == null ? 0 : ox);
+        c?.Save();
+        c?.Translate(frameOx, 0);
         try { draw(); }
-        finally { (frameW, frameH) = (0, 0); }
+        finally { c?.Restore(); (frameW, frameH, frameOx) = (0, 0, 0); }
+    }
+
+    /// <summary>Draws something that spans the frame (sky, walls, hills) in the frame's own coordinates.</summary>
+    public static void Full(SKCanvas c, Action draw)
+    {
+        if (frameOx == 0) { draw(); return; }
+        float ox = frameOx;
+        c.Save();
+        c.Translate(-ox, 0);
+        frameOx = 0;
+        try { draw(); }
+        finally { frameOx = ox; c.Restore(); }
     }
 
     public static void Stars(SKCanvas c, Rng r, int n, float maxY)

@@ -7,19 +7,23 @@ namespace Birchwood.StoryCheck;
 /// Explores the season's routes across its episodes: every option of every choice with the story state it
 /// carries, each episode entered with every state the one before can end in. It finds the distinct endings and
 /// what leads to each, conditions that never come out both ways, variables read where no route has set them,
-/// variables set that nothing reads, endings no route reaches and routes that stall.
+/// variables set that nothing reads, endings no route reaches and routes that stall; variables declared that no
+/// script uses are warnings. At each place a variable that nothing later can read (<see cref="LiveVariables"/>)
+/// is given its starting value, so states that differ only in it are walked once.
 /// </summary>
 public sealed class SeasonExplorer(Season season)
 {
-    /// <summary>Distinct states (position and values) explored per episode before the search gives up.</summary>
+    /// <summary>Distinct states (position and values) explored in an episode from one entering state before the search gives up there.</summary>
     public const int MaxStates = 200_000;
 
     /// <summary>An ending reached: where, and the conditions that held on every route to it (empty: reached whatever the player did).</summary>
     public sealed record Ending(int Episode, int Path, int Step, IReadOnlyList<string> Conditions, int Routes);
 
     /// <summary>What the exploration found.</summary>
+    /// <param name="EntryStates">Per episode, each state it can be entered with (variables no later script reads at their starting values), in the order the walk first met them.</param>
+    /// <param name="Warnings">What is worth a look but does not fail the check: variables declared that nothing uses.</param>
     public sealed record Result(List<Problem> Problems, List<Ending> Endings, int StatesExplored,
-        IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates);
+        IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates, List<string> Warnings);
 
     private readonly record struct Site(int episode, int path, int step, string what);
 
@@ -28,6 +32,8 @@ public sealed class SeasonExplorer(Season season)
     private readonly Dictionary<(int, int, int), (HashSet<string>? common, int routes)> endings = [];
     private readonly List<Problem> problems = [];
     private readonly HashSet<string> reported = [];
+    private readonly List<string> warnings = [];
+    private readonly ParsedExpressions parsed = new(season);
 
     /// <summary>Explores the episodes (ids 1 to n in order; a missing one ends the season there).</summary>
     public Result Explore(IReadOnlyList<LoadedEpisode> episodes)
@@ -42,8 +48,8 @@ public sealed class SeasonExplorer(Season season)
             incoming = Unread(incoming, ReadFrom(episodes, id), starting);
             entries[id] = [.. incoming.Select(i => i.values)];
             var outgoing = new Dictionary<string, (Dictionary<string, int>, ulong)>();
-            foreach (var (values, set) in incoming)
-                explored += Walk(loaded, values, set, outgoing);
+            var live = new LiveVariables(loaded.Content, parsed, Mask(ReadFrom(episodes, id + 1)));
+            explored += Walk(loaded, incoming, live, outgoing);
             incoming = [.. outgoing.Values];
             if (incoming.Count == 0)
                 break;
@@ -66,7 +72,7 @@ public sealed class SeasonExplorer(Season season)
 
         var list = endings.Select(kv => new Ending(kv.Key.Item1, kv.Key.Item2, kv.Key.Item3, [.. (kv.Value.common ?? []).Order()], kv.Value.routes))
             .OrderBy(e => e.Episode).ThenBy(e => e.Path).ToList();
-        return new Result(problems, list, explored, entries);
+        return new Result(problems, list, explored, entries, warnings);
     }
 
     /// <summary>
@@ -150,16 +156,24 @@ public sealed class SeasonExplorer(Season season)
 
     private readonly record struct Frame(int path, int step, int[] values, ulong set, HashSet<string> route);
 
-    /// <summary>Every route through one episode from one entering state; the states it ends in go to <paramref name="outgoing"/>.</summary>
-    private int Walk(LoadedEpisode loaded, Dictionary<string, int> entry, ulong entrySet, Dictionary<string, (Dictionary<string, int>, ulong)> outgoing)
+    /// <summary>
+    /// Every route through one episode from each entering state in turn; the states it ends in go to
+    /// <paramref name="outgoing"/>. Returns the number of states walked.
+    /// </summary>
+    private int Walk(LoadedEpisode loaded, List<(Dictionary<string, int> values, ulong set)> entering, LiveVariables live,
+        Dictionary<string, (Dictionary<string, int>, ulong)> outgoing)
     {
         Episodes e = loaded.Content;
         int ep = loaded.Id;
         string[] names = [.. season.variables.Select(v => v.name)];
+        int[] start = [.. season.variables.Select(v => v.start)];
+        int tracked = Math.Min(names.Length, 64);
         // Each story state (place, values, what was set) is walked again only when it is reached by a route with
         // conditions it was not yet reached without: an ending's conditions are those common to every route to it, and
         // the futures of one state are the same whatever the route, so the walk carries the intersection of the routes
-        // seen. That keeps the number of walks near the number of states instead of the number of routes.
+        // seen. That keeps the number of walks near the number of states instead of the number of routes. A state is
+        // taken with its dead variables (those not live at its place) at their starting values and not set, so states
+        // that differ only in what can no longer matter are one; the states seen are shared by every entering state.
         var seen = new Dictionary<StateKey, HashSet<string>>(StateKeys.Instance);
         var stack = new Stack<Frame>();
         // Steps and decisions by place, looked up at every step of every route.
@@ -171,125 +185,161 @@ public sealed class SeasonExplorer(Season season)
         var decisions = new Dictionary<(int path, int step), Decisions>();
         foreach (Decisions x in e.decision_List)
             decisions.TryAdd((x.path_ID, x.path_Iteration), x);
-        stack.Push(new Frame(0, 1, [.. names.Select(n => entry.GetValueOrDefault(n))], entrySet, []));
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         int states = 0;
-        while (stack.Count > 0)
+        foreach (var (entry, entrySet) in entering)
         {
-            Frame f = stack.Pop();
-            var key = new StateKey(f.path, f.step, f.set, f.values);
-            if (seen.TryGetValue(key, out HashSet<string>? walked))
+            int fromHere = 0;
+            stack.Clear();
+            stack.Push(new Frame(0, 1, [.. names.Select(n => entry.GetValueOrDefault(n))], entrySet, []));
+            while (stack.Count > 0)
             {
-                if (walked.IsSubsetOf(f.route))
-                    continue;
-                walked.IntersectWith(f.route);
-                f = f with { route = [.. walked] };
-            }
-            else
-                seen[key] = [.. f.route];
-            if (++states > MaxStates)
-            {
-                Report(ep, f.path, f.step, $"the season has more than {MaxStates} story states in this episode; the exploration stopped here");
-                break;
-            }
-            Iterations? step = steps.GetValueOrDefault((f.path, f.step));
-            if (!paths.Contains(f.path) || step is null)
-            {
-                Report(ep, f.path, f.step, "a route stalls here: play comes to a step that does not exist");
-                continue;
-            }
-            values.Clear();
-            for (int i = 0; i < names.Length; i++) values[names[i]] = f.values[i];
-            ulong set = f.set;
-
-            if (step.condition is string cond)
-            {
-                bool holds = Evaluate(new Site(ep, f.path, f.step, "step condition"), cond, values, set);
-                if (!holds)
+                Frame f = stack.Pop();
+                ulong alive = live.At(f.path, f.step);
+                for (int i = 0; i < tracked; i++)
+                    if ((alive & (1UL << i)) == 0)
+                        f.values[i] = start[i];
+                if (tracked < 64)
+                    alive |= ~0UL << tracked;
+                f = f with { set = f.set & alive };
+                var key = new StateKey(f.path, f.step, f.set, f.values);
+                // Route sets are never changed once made, so a state keeps the set its route brought.
+                if (seen.TryGetValue(key, out HashSet<string>? walked))
                 {
-                    stack.Push(f with { step = f.step + 1 });
-                    continue;
+                    if (walked.IsSubsetOf(f.route))
+                        continue;
+                    var narrowed = new HashSet<string>(walked);
+                    narrowed.IntersectWith(f.route);
+                    seen[key] = narrowed;
+                    f = f with { route = narrowed };
                 }
-            }
-            if (step.effects is string fx)
-                set = Apply(new Site(ep, f.path, f.step, "update"), fx, values, set);
-            foreach (string? line in step.dialogue_List)
-                if (StoryText.HasInserts(line) && StoryText.Parse(line!, season) is StoryText text)
-                    foreach (StoryCondition c in text.Expressions)
-                    {
-                        if (text.Conditions.Contains(c))
-                            Evaluate(new Site(ep, f.path, f.step, "line's condition"), c.Source, values, set);
-                        else
-                            Evaluate(new Site(ep, f.path, f.step, "line's insert"), c.Source, values, set, numberOnly: true);
-                    }
-
-            Decisions? d = decisions.GetValueOrDefault((f.path, f.step));
-            (int, int) Target(int p, int s) => p == f.path ? (p, s + 1) : (p, s);
-            switch (step.animation_ID)
-            {
-                case Constants.ANIMATION_END:
-                    var endKey = (ep, f.path, f.step);
-                    endings[endKey] = endings.TryGetValue(endKey, out var known)
-                        ? ([.. known.common!.Intersect(f.route)], known.routes + 1)
-                        : ([.. f.route], 1);
-                    outgoing.TryAdd(string.Join(',', names.Select(n => values[n])) + ":" + set, (new Dictionary<string, int>(values, StringComparer.Ordinal), set));
+                else
+                    seen[key] = f.route;
+                if (++fromHere > MaxStates)
+                {
+                    Report(ep, f.path, f.step, $"the season has more than {MaxStates} story states in this episode; the exploration stopped here");
                     break;
-                case Constants.ANIMATION_CHOOSE_PATH when d is not null:
-                    int offered = 0;
-                    for (int k = 0; k < Math.Min(d.path_List.Count, d.iteration_List.Count); k++)
-                    {
-                        var branch = new HashSet<string>(f.route);
-                        if (d.conditions_List.ElementAtOrDefault(k) is string oc)
-                        {
-                            if (!Evaluate(new Site(ep, f.path, f.step, $"condition of option {k + 1}"), oc, values, set)) continue;
-                            branch.Add(oc);
-                        }
-                        offered++;
-                        var after = new Dictionary<string, int>(values, StringComparer.Ordinal);
-                        ulong afterSet = d.effects_List.ElementAtOrDefault(k) is string ofx ? Apply(new Site(ep, f.path, f.step, $"update of option {k + 1}"), ofx, after, set) : set;
-                        var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
-                        stack.Push(new Frame(tp, ts, [.. names.Select(n => after[n])], afterSet, branch));
-                    }
-                    if (offered == 0)
-                    {
-                        // The player offers no button then and goes on at the next step.
-                        Report(ep, f.path, f.step, "a route comes to this choice with no option whose condition holds; the choice is passed over");
-                        stack.Push(new Frame(f.path, f.step + 1, [.. names.Select(n => values[n])], set, f.route));
-                    }
-                    break;
-                case Constants.ANIMATION_RETURN when d is not null:
-                    bool went = false;
-                    var passed = new List<string>();
-                    for (int k = 0; k < Math.Min(d.path_List.Count, d.iteration_List.Count); k++)
-                    {
-                        string? rc = d.conditions_List.ElementAtOrDefault(k);
-                        if (rc is not null && !Evaluate(new Site(ep, f.path, f.step, $"condition of return target {k + 1}"), rc, values, set))
-                        {
-                            passed.Add(rc);
-                            continue;
-                        }
-                        var branch = new HashSet<string>(f.route);
-                        if (rc is not null) branch.Add(rc);
-                        foreach (string no in passed) branch.Add($"not ({no})");
-                        var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
-                        stack.Push(new Frame(tp, ts, [.. names.Select(n => values[n])], set, branch));
-                        went = true;
-                        break;
-                    }
-                    if (!went)
-                        Report(ep, f.path, f.step, "a route comes to this return with no target whose condition holds: the story stalls here");
-                    break;
-                default:
-                    stack.Push(new Frame(f.path, f.step + 1, [.. names.Select(n => values[n])], set, f.route));
-                    break;
+                }
+                states++;
+                Step(ep, f, steps, paths, decisions, names, values, stack, outgoing);
             }
         }
         return states;
     }
 
+    /// <summary>Plays one step from one state: records what it reads and reaches, and pushes the states that follow.</summary>
+    private void Step(int ep, Frame f, Dictionary<(int path, int step), Iterations> steps, HashSet<int> paths,
+        Dictionary<(int path, int step), Decisions> decisions, string[] names, Dictionary<string, int> values, Stack<Frame> stack,
+        Dictionary<string, (Dictionary<string, int>, ulong)> outgoing)
+    {
+        Iterations? step = steps.GetValueOrDefault((f.path, f.step));
+        if (!paths.Contains(f.path) || step is null)
+        {
+            Report(ep, f.path, f.step, "a route stalls here: play comes to a step that does not exist");
+            return;
+        }
+        values.Clear();
+        for (int i = 0; i < names.Length; i++) values[names[i]] = f.values[i];
+        ulong set = f.set;
+
+        if (step.condition is string cond)
+        {
+            bool holds = Evaluate(new Site(ep, f.path, f.step, "step condition"), cond, values, set);
+            if (!holds)
+            {
+                stack.Push(f with { step = f.step + 1, values = [.. f.values] });
+                return;
+            }
+        }
+        if (step.effects is string fx)
+            set = Apply(new Site(ep, f.path, f.step, "update"), fx, values, set);
+        foreach (string? line in step.dialogue_List)
+            if (parsed.Text(line) is StoryText text)
+                foreach (StoryCondition c in text.Expressions)
+                {
+                    if (text.Conditions.Contains(c))
+                        Evaluate(new Site(ep, f.path, f.step, "line's condition"), c.Source, values, set);
+                    else
+                        Evaluate(new Site(ep, f.path, f.step, "line's insert"), c.Source, values, set, numberOnly: true);
+                }
+
+        Decisions? d = decisions.GetValueOrDefault((f.path, f.step));
+        (int, int) Target(int p, int s) => p == f.path ? (p, s + 1) : (p, s);
+        switch (step.animation_ID)
+        {
+            case Constants.ANIMATION_END:
+                var endKey = (ep, f.path, f.step);
+                endings[endKey] = endings.TryGetValue(endKey, out var known)
+                    ? ([.. known.common!.Intersect(f.route)], known.routes + 1)
+                    : ([.. f.route], 1);
+                outgoing.TryAdd(string.Join(',', names.Select(n => values[n])) + ":" + set, (new Dictionary<string, int>(values, StringComparer.Ordinal), set));
+                break;
+            case Constants.ANIMATION_CHOOSE_PATH when d is not null:
+                int offered = 0;
+                for (int k = 0; k < Math.Min(d.path_List.Count, d.iteration_List.Count); k++)
+                {
+                    HashSet<string> branch = f.route;
+                    if (d.conditions_List.ElementAtOrDefault(k) is string oc)
+                    {
+                        if (!Evaluate(new Site(ep, f.path, f.step, $"condition of option {k + 1}"), oc, values, set)) continue;
+                        branch = new HashSet<string>(f.route) { oc };
+                    }
+                    offered++;
+                    var after = new Dictionary<string, int>(values, StringComparer.Ordinal);
+                    ulong afterSet = d.effects_List.ElementAtOrDefault(k) is string ofx ? Apply(new Site(ep, f.path, f.step, $"update of option {k + 1}"), ofx, after, set) : set;
+                    var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
+                    stack.Push(new Frame(tp, ts, Snapshot(names, after), afterSet, branch));
+                }
+                if (offered == 0)
+                {
+                    // The player offers no button then and goes on at the next step.
+                    Report(ep, f.path, f.step, "a route comes to this choice with no option whose condition holds; the choice is passed over");
+                    stack.Push(new Frame(f.path, f.step + 1, Snapshot(names, values), set, f.route));
+                }
+                break;
+            case Constants.ANIMATION_RETURN when d is not null:
+                bool went = false;
+                var passed = new List<string>();
+                for (int k = 0; k < Math.Min(d.path_List.Count, d.iteration_List.Count); k++)
+                {
+                    string? rc = d.conditions_List.ElementAtOrDefault(k);
+                    if (rc is not null && !Evaluate(new Site(ep, f.path, f.step, $"condition of return target {k + 1}"), rc, values, set))
+                    {
+                        passed.Add(rc);
+                        continue;
+                    }
+                    HashSet<string> branch = f.route;
+                    if (rc is not null || passed.Count > 0)
+                    {
+                        branch = new HashSet<string>(f.route);
+                        if (rc is not null) branch.Add(rc);
+                        foreach (string no in passed) branch.Add($"not ({no})");
+                    }
+                    var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
+                    stack.Push(new Frame(tp, ts, Snapshot(names, values), set, branch));
+                    went = true;
+                    break;
+                }
+                if (!went)
+                    Report(ep, f.path, f.step, "a route comes to this return with no target whose condition holds: the story stalls here");
+                break;
+            default:
+                stack.Push(new Frame(f.path, f.step + 1, Snapshot(names, values), set, f.route));
+                break;
+        }
+    }
+
+    private static int[] Snapshot(string[] names, Dictionary<string, int> values)
+    {
+        var copy = new int[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            copy[i] = values[names[i]];
+        return copy;
+    }
+
     private bool Evaluate(Site site, string text, Dictionary<string, int> values, ulong set, bool numberOnly = false)
     {
-        StoryCondition c = numberOnly ? NumberOf(text) : StoryCondition.Parse(text, season);
+        StoryCondition c = numberOnly ? parsed.Number(text) : parsed.Condition(text);
         foreach (string read in c.Reads)
         {
             var k = (site, read);
@@ -304,11 +354,9 @@ public sealed class SeasonExplorer(Season season)
         return value != 0;
     }
 
-    private StoryCondition NumberOf(string text) => StoryText.Parse("{" + text + "}", season).Expressions[0];
-
     private ulong Apply(Site site, string text, Dictionary<string, int> values, ulong set)
     {
-        StoryEffects fx = StoryEffects.Parse(text, season);
+        StoryEffects fx = parsed.Effects(text);
         foreach (string read in fx.Reads)
         {
             var k = (site, read);
@@ -320,11 +368,9 @@ public sealed class SeasonExplorer(Season season)
         return set;
     }
 
-    private ulong Bit(string name)
-    {
-        int i = season.variables.FindIndex(v => v.name == name);
-        return i is >= 0 and < 64 ? 1UL << i : 0;
-    }
+    private ulong Bit(string name) => parsed.Bit(name);
+
+    private ulong Mask(IEnumerable<string> names) => names.Aggregate(0UL, (mask, name) => mask | Bit(name));
 
     private bool IsSet(ulong set, string name) => (set & Bit(name)) != 0 || Bit(name) == 0;
 
@@ -387,5 +433,10 @@ public sealed class SeasonExplorer(Season season)
         foreach (var (name, (ep, path, step)) in firstSet)
             if (!reads.Contains(name))
                 problems.Add(new Problem(ep, path, step, $"\"{name}\" is set here but nothing in the season reads it"));
+        // A declared variable no script sets or reads changes nothing; while the story is being revised that is
+        // left for its author to use or remove, so it is a warning rather than a problem.
+        foreach (StoryVariable v in season.variables)
+            if (!reads.Contains(v.name) && !firstSet.ContainsKey(v.name))
+                warnings.Add($"the season declares \"{v.name}\", but no script sets or reads it");
     }
 }

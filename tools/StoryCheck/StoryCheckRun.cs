@@ -36,7 +36,15 @@ public static class StoryCheckRun
         output.WriteLine(box is null || wide is null
             ? $"note: the fonts or the dialogue label cannot be found; lines are held to {cast.LineLimit} characters"
             : $"lines are measured with the shipped fonts in the game's dialogue boxes ({box.Describe()}; {wide.Describe()}), with \"{DialogueBox.LongName}\" for PLAYER");
-        var checker = new StoryChecker(cast, assets, box, wide);
+        // And at the largest text size, in the designed face and in the readable one, where the box grows to its limit.
+        float largest = GameSettings.TextScales[^1];
+        using DialogueBox? big = box is null ? null : DialogueBox.Open(content, CanvasLayout.Portrait, largest);
+        using DialogueBox? bigWide = box is null ? null : DialogueBox.Open(content, CanvasLayout.Landscape, largest);
+        using DialogueBox? readable = box is null ? null : DialogueBox.Open(content, CanvasLayout.Portrait, largest, readable: true);
+        using DialogueBox? readableWide = box is null ? null : DialogueBox.Open(content, CanvasLayout.Landscape, largest, readable: true);
+        if (big is not null && bigWide is not null && readable is not null && readableWide is not null)
+            output.WriteLine($"and at the largest text size ({big.Describe()}; {bigWide.Describe()}; {readable.Describe()}; {readableWide.Describe()})");
+        var checker = new StoryChecker(cast, assets, box, wide, big, bigWide, readable, readableWide);
         Season season = ReadSeason(data, problems);
         Season.instance = season;
         output.WriteLine($"season: {season.variables.Count} story variables");
@@ -78,7 +86,10 @@ public static class StoryCheckRun
             output.WriteLine($"the longest line takes {box.MostLines} lines of the portrait dialogue box and {wide.MostLines} of the landscape one");
         foreach (Problem problem in problems)
             output.WriteLine(problem);
-        output.WriteLine(problems.Count == 0 ? "story check passed" : $"story check failed: {problems.Count} problem(s)");
+        foreach (string warning in routes.Warnings)
+            output.WriteLine("warning: " + warning);
+        string warned = routes.Warnings.Count == 0 ? "" : $" ({routes.Warnings.Count} warning(s))";
+        output.WriteLine(problems.Count == 0 ? "story check passed" + warned : $"story check failed: {problems.Count} problem(s)" + warned);
         return problems;
     }
 

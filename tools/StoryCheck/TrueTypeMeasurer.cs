@@ -30,6 +30,9 @@ public sealed class TrueTypeMeasurer : ITextMeasurer
     public float GetAdvance(FontFace face, float size, int codePoint)
     {
         Face f = FaceOf(face);
+        // The readable face borrows Lato's glyph for a letter it lacks, as the renderer does.
+        if (FontFaces.IsReadable(face) && !f.GlyphOf.ContainsKey(codePoint))
+            f = FaceOf(FontFaces.Fallback(face));
         int glyph = f.GlyphOf.GetValueOrDefault(codePoint, 0);
         int advance = f.Advances[Math.Min(glyph, f.Advances.Length - 1)];
         return advance * size / (f.Ascender - f.Descender);

@@ -21,7 +21,7 @@ public sealed class AutomationDriver
     private (string Name, RectF Rect)? lastLook;
 
     /// <summary>What the window does for a script: pictures, keys (fullscreen and F12 included), focus changes, quitting, and its memory line.</summary>
-    public sealed record Actions(Action<string> Screenshot, Action<Keys> Key, Action<bool> Focus, Action Quit, Func<string> MemoryReport);
+    public sealed record Actions(Action<string> Screenshot, Action<Keys> Key, Action<bool> Focus, Action Quit, Func<string> MemoryReport, Action<string>? Pad = null);
 
     /// <summary>A driver for a loaded script.</summary>
     public AutomationDriver(AutomationScript script, EngineRuntime runtime, LogFiles log, Stopwatch clock, Actions window)
@@ -59,6 +59,10 @@ public sealed class AutomationDriver
                 break;
             case AutomationAction.Type:
                 runtime.Input.PostText(step.Text);
+                break;
+            case AutomationAction.Pad:
+                if (window.Pad == null) runtime.Log.WarnOnce("automation.pad", "automation: 'pad' needs --virtual-gamepad (said once)");
+                else window.Pad(step.Text);
                 break;
             case AutomationAction.Screenshot:
                 window.Screenshot(step.Text);
@@ -113,6 +117,7 @@ public sealed class AutomationDriver
     {
         AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
         AutomationAction.WaitObject => TappableAndStill(step.Text),
+        AutomationAction.WaitFocus => runtime.Focus.focused?.name == step.Text,
         _ => true,
     };
 

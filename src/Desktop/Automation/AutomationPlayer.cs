@@ -27,7 +27,7 @@ public sealed class AutomationPlayer
         while (next < steps.Count && now >= resumeAt)
         {
             AutomationStep s = steps[next];
-            if (s.Action is AutomationAction.WaitScene or AutomationAction.WaitObject)
+            if (s.Action is AutomationAction.WaitScene or AutomationAction.WaitObject or AutomationAction.WaitFocus)
             {
                 if (holdingSince < 0)
                     holdingSince = now;
@@ -50,7 +50,7 @@ public sealed class AutomationPlayer
             }
             perform(s);
             // Inputs of one frame would merge (two taps read as one), so each frame gets at most one.
-            if (s.Action is AutomationAction.Tap or AutomationAction.TapObject or AutomationAction.Key)
+            if (s.Action is AutomationAction.Tap or AutomationAction.TapObject or AutomationAction.Key or AutomationAction.Pad)
                 return;
         }
     }

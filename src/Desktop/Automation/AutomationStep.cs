@@ -31,6 +31,10 @@ public enum AutomationAction
     TapObject,
     /// <summary>Close the window if the named scene is the active one (a play that reached its goal).</summary>
     QuitIfScene,
+    /// <summary>Press a button of the virtual gamepad (--virtual-gamepad).</summary>
+    Pad,
+    /// <summary>Hold until the keyboard focus is on the named object (or the timeout passes).</summary>
+    WaitFocus,
     /// <summary>Write a readable listing of what the frame draws to a file.</summary>
     Dump,
 }

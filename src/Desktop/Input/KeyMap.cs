@@ -29,6 +29,10 @@ public static class KeyMap
         Keys.H => Key.H,
         Keys.S => Key.S,
         Keys.V => Key.V,
+        Keys.Insert => Key.Insert,
+        >= Keys.A and <= Keys.Z => Enum.Parse<Key>(key.ToString()),
+        >= Keys.D0 and <= Keys.D9 => Enum.Parse<Key>(key.ToString()),
+        >= Keys.F1 and <= Keys.F10 => Enum.Parse<Key>(key.ToString()),
         _ => Key.None,
     };
 }

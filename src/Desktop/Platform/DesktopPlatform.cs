@@ -30,4 +30,10 @@ public sealed class DesktopPlatform : IPlatformServices
 
     /// <inheritdoc />
     public Task<bool> ScreenReaderRunningAsync() => ScreenReaderQuery?.Invoke() ?? Task.FromResult(false);
+
+    /// <summary>How the desktop is asked about reduced motion; set at start.</summary>
+    public Func<Task<bool?>>? ReducedMotionQuery { get; set; }
+
+    /// <inheritdoc />
+    public Task<bool?> ReducedMotionAsync() => ReducedMotionQuery?.Invoke() ?? Task.FromResult<bool?>(null);
 }

@@ -16,7 +16,10 @@ public static class ReminderDelivery
         }
         var timers = SystemdUserTimers.ForThisDesktop(launcher, () => folder, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
         var notifier = new DesktopNotifier(launcher);
-        var context = new AlarmContext(folder, (title, text) => notifier.Show(GameSetup.PRODUCT_NAME, title, text), timers: timers);
+        var context = new AlarmContext(folder, (title, text) => notifier.Show(GameSetup.PRODUCT_NAME, title, text), timers: timers)
+        {
+            Files = new DesktopDurableFiles(),
+        };
         int shown = new AlarmReceiver().DeliverDue(context);
         timers?.WaitIdle(TimeSpan.FromSeconds(20));
         Console.Out.WriteLine($"reminders shown: {shown}");

@@ -3,7 +3,7 @@ using FontStashSharp;
 
 namespace Birchwood.Desktop.Rendering;
 
-/// <summary>The shipped TrueType faces (Lato in four styles, Comfortaa bold), rasterized on demand at any pixel size.</summary>
+/// <summary>The shipped faces (Lato in four styles, Comfortaa bold, OpenDyslexic in four styles), rasterized on demand at any pixel size.</summary>
 public sealed class FontLibrary : IDisposable
 {
     private readonly Dictionary<FontFace, FontSystem> systems = new();
@@ -22,6 +22,10 @@ public sealed class FontLibrary : IDisposable
                 continue;
             var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
             fs.AddFont(File.ReadAllBytes(path));
+            // The readable face has no Greek or Cyrillic: those letters (in a typed name) come from Lato.
+            string fallback = Path.Combine(fontDirectory, FontFaces.FileName(FontFaces.Fallback(f)));
+            if (FontFaces.IsReadable(f) && File.Exists(fallback))
+                fs.AddFont(File.ReadAllBytes(fallback));
             systems[f] = fs;
         }
         if (!systems.ContainsKey(FontFace.LatoRegular))

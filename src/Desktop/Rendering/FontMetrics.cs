@@ -49,6 +49,9 @@ public sealed unsafe class FontMetrics : ITextMeasurer
     public float GetAdvance(FontFace face, float size, int codePoint)
     {
         Face f = FaceOf(face);
+        // A letter the readable face lacks is drawn from Lato (as the renderer does), so it is measured there.
+        if (FontFaces.IsReadable(face) && faces.ContainsKey(face) && StbTrueType.stbtt_FindGlyphIndex(f.Info, codePoint) == 0)
+            f = FaceOf(FontFaces.Fallback(face));
         if (!f.Advances.TryGetValue(codePoint, out int units))
         {
             int adv, lsb;
@@ -74,7 +77,10 @@ public sealed unsafe class FontMetrics : ITextMeasurer
     }
 
     /// <summary>Whether the face has a real glyph (not the empty box) for a character.</summary>
-    public bool HasGlyph(FontFace face, int codePoint) => StbTrueType.stbtt_FindGlyphIndex(FaceOf(face).Info, codePoint) != 0;
+    public bool HasGlyph(FontFace face, int codePoint) =>
+        StbTrueType.stbtt_FindGlyphIndex(FaceOf(face).Info, codePoint) != 0
+        // the readable face draws what it lacks from Lato
+        || (FontFaces.IsReadable(face) && StbTrueType.stbtt_FindGlyphIndex(FaceOf(FontFaces.Fallback(face)).Info, codePoint) != 0);
 
     private Face FaceOf(FontFace face) => faces.TryGetValue(face, out Face? f) ? f : faces[FontFace.LatoRegular];
 }

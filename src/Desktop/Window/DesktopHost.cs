@@ -33,6 +33,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     private readonly List<string> pendingShots = new();
     private readonly List<PosixSignalRegistration> signals = new();
     private SdlEventWatch? watch;
+    private readonly GamepadInput gamepad = new();
+    private VirtualGamepad? virtualPad;
     private CanvasRenderer? renderer;
     private SubBufferPresenter? presenter;
     // What the window shows now, to find the part of the next frame that differs (see DirtyRegion).
@@ -67,11 +69,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         // Which scene the player is in belongs in the log: it places every later line in the story.
         runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
         report = new RunReport(options.Report);
+        runtime.Focus.moved += target => report.FocusMoved(target.name);
+        runtime.Focus.ringMoved += target => report.FocusMoved(target.name);
         telemetry = new FrameTelemetry(options.FrameTimes);
         if (options.Automation != null)
         {
             automation = new AutomationDriver(AutomationScript.Load(options.Automation), runtime, log, clock,
-                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport));
+                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport,
+                    options.VirtualGamepad ? name => virtualPad?.Press(name) : null));
         }
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -128,6 +133,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             }));
         }
         base.Initialize();
+        if (options.VirtualGamepad)
+        {
+            virtualPad = VirtualGamepad.Attach(out string? padError);
+            log.Write(virtualPad == null ? "WARN" : "INFO", virtualPad == null ? $"cannot plug in the virtual gamepad: {padError}" : "virtual gamepad plugged in");
+        }
         if (savedPlace is { } place && !graphics.IsFullScreen)
             Window.Position = new Point(place.X, place.Y);
         runtime.App.window = this;
@@ -264,6 +274,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             log.Write("INFO", string.Create(CultureInfo.InvariantCulture, $"first frame drawn {sinceStart:F0} ms after start"));
             Console.Out.WriteLine("first-frame");
             Console.Out.Flush();
+            // A window manager may have placed the frame, not the window, at the kept place before it knew the
+            // frame's size: once shown, the window itself is put there, so it does not creep down run after run.
+            if (savedPlace is { } place && !graphics.IsFullScreen && (Window.Position.X, Window.Position.Y) != place)
+                Window.Position = new Point(place.X, place.Y);
         }
         telemetry.Presented(now, runtime.drawList.Count);
         report.Presented(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -299,7 +313,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (lastUpdate < 0)
             return;
         double wait = lastUpdate + pacer.TargetSeconds - clock.Elapsed.TotalSeconds;
-        if (wait < 0.001 || quitSignalled || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
+        if (wait < 0.001 || quitSignalled || virtualPad?.Busy == true || watch!.HasPending || runtime.Input.hasPending || typedOrKeyed || focusChanged != 0)
             return;
         SdlWait.ForEvent(wait);
     }
@@ -349,6 +363,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             any |= wheel != lastWheel && lastWheel != int.MinValue;
             lastWheel = wheel;
         }
+        virtualPad?.Tick();
+        any |= gamepad.Poll(runtime.Input, clock.Elapsed.TotalSeconds, m => log.Write("INFO", m));
         // Ctrl is read as held (skip while held): its press and release are both reported.
         var keys = Keyboard.GetState();
         bool ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
@@ -426,7 +442,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             RequestScreenshot(ScreenshotWriter.PlayerPicturePath(runtime.App.productName, Path.GetDirectoryName(log.Path) ?? Path.GetTempPath()));
             return;
         }
-        Key k = KeyMap.ToEngine(key);
+        bool shift = kb.IsKeyDown(Keys.LeftShift) || kb.IsKeyDown(Keys.RightShift);
+        Key k = key == Keys.Tab && shift ? Key.BackTab : KeyMap.ToEngine(key);
         if (k != Key.None)
         {
             runtime.Input.PostKeyDown(k);
@@ -450,6 +467,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (!graphics.IsFullScreen)
         {
             windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            savedPlace = (Window.Position.X, Window.Position.Y);
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
@@ -462,6 +480,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             graphics.PreferredBackBufferHeight = windowedSize.H;
         }
         graphics.ApplyChanges();
+        // Back in a window: where it stood before, rather than wherever the platform centres it.
+        if (!graphics.IsFullScreen && savedPlace is { } place)
+            Window.Position = new Point(place.X, place.Y);
         ForceFullDraw();
         DataStorage.instance.settings.fullscreen = graphics.IsFullScreen;
         log.Write("INFO", graphics.IsFullScreen ? "fullscreen on" : "fullscreen off");
@@ -515,6 +536,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             foreach (var s in signals)
                 s.Dispose();
             watch?.Dispose();
+            virtualPad?.Dispose();
             renderer?.Textures.Dispose();
             renderer?.Fonts.Dispose();
             renderer?.Dispose();

@@ -29,6 +29,13 @@ public sealed class RunReport(bool enabled)
             Say("at-rest");
     }
 
+    /// <summary>The keyboard or gamepad focus moved to the named control.</summary>
+    public void FocusMoved(string name)
+    {
+        if (enabled)
+            Say("focus " + name);
+    }
+
     /// <summary>Nothing changed, so nothing is drawn: what the frame handled is on screen already.</summary>
     public void NotDrawn() => ReportTaps();
 

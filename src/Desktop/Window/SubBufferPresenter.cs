@@ -31,6 +31,10 @@ public sealed unsafe class SubBufferPresenter
     [DllImport("libX11.so.6")]
     private static extern int XDefaultScreen(IntPtr display);
 
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y,
+        out uint width, out uint height, out uint border, out uint depth);
+
     // glXCopySubBufferMESA(display, drawable, x, y, width, height)
     private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> copy;
 
@@ -85,6 +89,11 @@ public sealed unsafe class SubBufferPresenter
             return false;
         IntPtr display = glXGetCurrentDisplay(), drawable = glXGetCurrentDrawable();
         if (display == IntPtr.Zero || drawable == IntPtr.Zero)
+            return false;
+        // The window may not be the back buffer's size yet (a fullscreen switch the desktop has not carried out): a
+        // rectangle outside the window is an X error that ends the program, so then the whole frame is swapped.
+        if (XGetGeometry(display, drawable, out _, out _, out _, out uint shownWidth, out uint shownHeight, out _, out _) == 0
+            || shownHeight != windowHeight || x < 0 || y < 0 || x + width > shownWidth || y + height > shownHeight)
             return false;
         // GL counts rows from the bottom of the window.
         copy(display, drawable, x, windowHeight - (y + height), width, height);

@@ -24,12 +24,13 @@ public static class WindowPlacement
 
     /// <summary>
     /// Writes the window's mode and (when windowed) its place into the live settings and saves, but only when
-    /// the live state is the one read from or written to the file: a state never loaded is not written over it.
+    /// the live state is one a load produced (read from the file, or fresh where there was none): a state never
+    /// loaded is not written over the file.
     /// </summary>
     public static void Keep(bool fullscreen, int x, int y, int w, int h, Action<string> warn)
     {
         var state = DataStorage.instance;
-        if (!ReferenceEquals(SaveLoadData.current_Save, state)) return;
+        if (!SaveLoadData.IsLoadedState(state)) return;
         var s = state.settings;
         bool changed = s.fullscreen != fullscreen;
         s.fullscreen = fullscreen;

@@ -58,6 +58,9 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>The system's part in crash-safe file writes (flush, rename, folder lock), or null when none was given.</summary>
+    public IDurableFiles? durableFiles { get; init; }
+
     /// <summary>The window, when the platform has one the game may switch (null headless).</summary>
     public IWindowMode? window { get; set; }
 
@@ -78,6 +81,9 @@ public sealed class AppServices
 
     /// <summary>Whether the desktop reports a screen reader running (false without a platform).</summary>
     public Task<bool> ScreenReaderRunningAsync() => _platform?.ScreenReaderRunningAsync() ?? Task.FromResult(false);
+
+    /// <summary>Whether the desktop asks for less motion (null when it says nothing or there is no platform).</summary>
+    public Task<bool?> ReducedMotionAsync() => _platform?.ReducedMotionAsync() ?? Task.FromResult<bool?>(null);
 
     /// <summary>True once Quit was called.</summary>
     public bool isQuitting { get; private set; }

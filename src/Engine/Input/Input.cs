@@ -30,8 +30,20 @@ public sealed class Input
     /// <summary>Whether any input at all arrived this frame.</summary>
     public bool anyInput { get; private set; }
 
-    /// <summary>Whether the key went down this frame.</summary>
+    /// <summary>Whether the key went down this frame (and no one took it with <see cref="Consume"/>).</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    /// <summary>Keys that went down this frame, in no particular order.</summary>
+    public IReadOnlyCollection<Key> keysDown => _keysDown;
+
+    /// <summary>Marks a press as used, so readers later in the frame do not act on it too.</summary>
+    public void Consume(Key key) => _keysDown.Remove(key);
+
+    /// <summary>What the player used last: pointer, keyboard or gamepad (key hints follow it).</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Whether the key is one of the gamepad's buttons.</summary>
+    public static bool IsPad(Key key) => key is >= Key.PadA and <= Key.PadRight;
 
     /// <summary>Whether the key is held down (pressed and not yet released).</summary>
     public bool GetKey(Key key) => _keysHeld.Contains(key);
@@ -79,7 +91,8 @@ public sealed class Input
 
     /// <summary>
     /// Frame phase 1. Takes reports up to and including the first release, so that a press and release that both
-    /// arrived between two frames still count, and a second click waits for the next frame instead of being lost.
+    /// arrived between two frames still count, and a second click waits for the next frame instead of being lost;
+    /// likewise a second key press (Ctrl aside) waits for the next frame.
     /// </summary>
     internal IReadOnlyList<InputEvent> Sample()
     {
@@ -92,25 +105,34 @@ public sealed class Input
         _typed.Clear();
         _frameReports.Clear();
         bool held = pointerHeld;
+        bool keyTaken = false;
         lock (_lock)
         {
             while (_queue.Count > 0)
             {
                 var e = _queue.Peek();
                 if (e.kind == InputEvent.Kind.PointerDown && (pointerPressed || pointerReleased)) break;
+                // One key press a frame, as with clicks: keys pressed quickly one after another are all acted on, in order.
+                // Ctrl is read as held, and a field's Backspaces go with the typing they edit.
+                bool counts = e.kind == InputEvent.Kind.KeyDown && e.key is not (Key.Control or Key.Backspace);
+                if (counts && keyTaken) break;
+                keyTaken |= counts;
                 _queue.Dequeue();
                 _frameReports.Add(e);
                 anyInput = true;
                 switch (e.kind)
                 {
                     case InputEvent.Kind.PointerDown:
+                        lastDevice = InputDevice.Pointer;
                         pointerPressed = true; held = true; pointerPosition = e.position; pointerPressPosition = e.position; break;
                     case InputEvent.Kind.PointerUp:
                         pointerReleased = true; held = false; pointerPosition = e.position; break;
                     case InputEvent.Kind.PointerMove:
                         pointerPosition = e.position; break;
                     case InputEvent.Kind.KeyDown:
-                        _keysDown.Add(e.key); _keysHeld.Add(e.key); break;
+                        _keysDown.Add(e.key); _keysHeld.Add(e.key);
+                        if (e.key != Key.Control) lastDevice = IsPad(e.key) ? InputDevice.Gamepad : InputDevice.Keyboard;
+                        break;
                     case InputEvent.Kind.KeyUp:
                         _keysHeld.Remove(e.key); break;
                     case InputEvent.Kind.Scroll:

@@ -15,6 +15,8 @@ public sealed class EngineOptions
     public IPlatformServices? platform { get; set; }
     /// <summary>Notifications outside the window; none are shown when null.</summary>
     public INotifier? notifier { get; set; }
+    /// <summary>The system's part in crash-safe file writes; the game runs without saving when null.</summary>
+    public IDurableFiles? durableFiles { get; set; }
     /// <summary>Where log lines go; stderr when empty.</summary>
     public List<ILogSink> logSinks { get; } = new();
     /// <summary>HTTP client for web reads of packaged files; a shared default when null.</summary>

@@ -21,6 +21,9 @@ public sealed partial class EngineRuntime
         for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], id);
         roots = Scenes.persistentScene._roots;
         for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], id);
+        _draw.alpha = 1f;
+        _draw.hasClip = false;
+        Focus.Draw(_draw);
         needsRedraw = _forceRedraw || !drawList.SameAs(_lastDrawn);
     }
 

@@ -22,11 +22,15 @@ public sealed partial class EngineRuntime
                 case InputEvent.Kind.PointerUp: PointerUp(e.position); break;
             }
         }
+        // The field types what came before the focus moves on, so letters typed just ahead of Tab are kept.
+        var typingInto = FocusedInput;
         if (FocusedInput != null)
         {
             try { FocusedInput.HandleInput(reports); }
             catch (Exception ex) { Log.Error("Text entry failed", ex); }
         }
+        try { Focus.Navigate(Input, typingInto); }
+        catch (Exception ex) { Log.Error("Keyboard focus failed", ex); }
     }
 
     private void PointerDown(Vector2 p)
@@ -57,6 +61,8 @@ public sealed partial class EngineRuntime
         try { target.OnClick(); }
         catch (Exception ex) { Log.Error($"Click on \"{((Component)target)._gameObject.name}\" failed", ex); }
     }
+
+    internal static IClickTarget? FindHandler(SceneObject? hit) => Handler(hit);
 
     private static IClickTarget? Handler(SceneObject? hit)
     {

@@ -32,7 +32,7 @@ public sealed partial class EngineRuntime
         Input = new Input();
         Scenes = new SceneManager(this);
         Assets = new AssetStore(Path.Combine(content, "assets"), Log);
-        App = new AppServices(content, options.dataHome, options.platform, options.http, Log, options.notifier);
+        App = new AppServices(content, options.dataHome, options.platform, options.http, Log, options.notifier) { durableFiles = options.durableFiles };
         TextMeasurer = options.textMeasurer ?? throw new ArgumentException(
             "A runtime needs a text measurer (EngineOptions.textMeasurer): the desktop's font metrics, or a test's fake one.", nameof(options));
         Sequences = new SequenceScheduler(this);
@@ -41,8 +41,17 @@ public sealed partial class EngineRuntime
         Audio = new AudioOutput(options.audio, Log);
         if (options.audio == null) Log.WarnOnce("audio.silent", "No audio device: running silent.");
         Services = new ServiceSet(this);
+        Focus = new KeyboardFocus(this);
         Services.MakeCurrent();
     }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public KeyboardFocus Focus { get; }
+
+    internal List<Component> LiveComponents => _components;
+
+    /// <summary>The reader's text size and face, applied to every label.</summary>
+    public TextLook textLook { get; } = new();
 
     /// <summary>The game's services (state store, sound, texts…); current on the flow that drives this runtime.</summary>
     public ServiceSet Services { get; }

@@ -17,4 +17,7 @@ public interface IPlatformServices
 
     /// <summary>Whether the desktop reports a screen reader running; asked once at start and never waited on by a frame.</summary>
     Task<bool> ScreenReaderRunningAsync() => Task.FromResult(false);
+
+    /// <summary>Whether the desktop asks apps for less motion (null when it says nothing); asked once at start, never waited on.</summary>
+    Task<bool?> ReducedMotionAsync() => Task.FromResult<bool?>(null);
 }

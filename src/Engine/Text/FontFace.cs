@@ -13,4 +13,12 @@ public enum FontFace
     LatoBoldItalic,
     /// <summary>Comfortaa Bold (titles; bold and italic tags keep this face).</summary>
     ComfortaaBold,
+    /// <summary>OpenDyslexic Regular (the readable face chosen in the settings).</summary>
+    ReadableRegular,
+    /// <summary>OpenDyslexic Bold.</summary>
+    ReadableBold,
+    /// <summary>OpenDyslexic Italic.</summary>
+    ReadableItalic,
+    /// <summary>OpenDyslexic Bold Italic.</summary>
+    ReadableBoldItalic,
 }

@@ -27,6 +27,8 @@ public sealed class TextLayout
     internal List<TextRun> runList => _runs;
     /// <summary>Number of lines.</summary>
     public int lineCount => _lines.Count;
+    /// <summary>Whether a word too long for the width was broken across lines.</summary>
+    public bool brokeWord { get; private set; }
     /// <summary>Width of the widest line.</summary>
     public float preferredWidth { get; private set; }
     /// <summary>Height of all lines.</summary>
@@ -73,6 +75,7 @@ public sealed class TextLayout
         }
 
         bool wrap = wordWrap && width > 0;
+        brokeWord = false;
         int lineStart = 0, lastSpace = -1;
         float x = 0;
         for (int i = 0; i < n; i++)
@@ -96,6 +99,7 @@ public sealed class TextLayout
                 {
                     AddLine(lineStart, i, plain);
                     lineStart = i;
+                    brokeWord = true;
                 }
                 lastSpace = -1;
                 x = 0;

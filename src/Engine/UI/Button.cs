@@ -11,6 +11,15 @@ public sealed class Button : Component, IClickTarget, ILateLayout
     /// <summary>Whether it can be clicked; a non-interactable button shows greyed and still blocks what lies beneath.</summary>
     public bool interactable { get => _interactable; set => _interactable = value; }
 
+    /// <summary>Whether the keyboard and gamepad focus can reach it (false for a picture that only blocks taps).</summary>
+    public bool focusable { get; set; } = true;
+
+    /// <summary>Whether the focus may land here by itself when the focused control goes away (false for a story's side buttons, so Enter goes on reading).</summary>
+    public bool autoFocus { get; set; } = true;
+
+    /// <summary>Whether Escape (or the gamepad's B) presses it: the page's Back, Close or Cancel.</summary>
+    public bool cancel { get; set; }
+
     /// <summary>The graphic that shows the button's state (defaults to the Image on the same object).</summary>
     public Graphic? targetGraphic { get; set; }
 

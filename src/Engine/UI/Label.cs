@@ -16,6 +16,11 @@ public sealed class Label : Graphic
     private bool _richText = true;
     private Vector2 _laidSize;
     private ITextMeasurer? _laidWith;
+    private int _laidLook = -1;
+    private float _drawnSize = 36f;
+    private string _drawnFamily = "Lato";
+    private bool _growsWithText;
+    private bool _shrinkToFit;
 
     private int _hiddenFrom = -1;
     private string? _shownMarkup;
@@ -59,6 +64,15 @@ public sealed class Label : Graphic
     public bool wordWrap { get => _wordWrap; set { if (_wordWrap != value) { _wordWrap = value; _dirty = true; } } }
     /// <summary>Line height multiplier.</summary>
     public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
+    /// <summary>
+    /// Whether the box is sized to the text by its owner (a dialogue box, a history row): the reader's text size then
+    /// applies in full. Off (the default), a larger reader size is taken only as far as the text still fits the box.
+    /// </summary>
+    public bool growsWithText { get => _growsWithText; set { if (_growsWithText != value) { _growsWithText = value; _dirty = true; } } }
+    /// <summary>Whether the text is drawn smaller where it would not fit: a line that does not wrap to the rect's width, wrapped lines to its height.</summary>
+    public bool shrinkToFit { get => _shrinkToFit; set { if (_shrinkToFit != value) { _shrinkToFit = value; _dirty = true; } } }
+    /// <summary>The font size the text is laid out and drawn at: <see cref="fontSize"/> times the reader's size, as it fits.</summary>
+    public float drawnFontSize { get { _ = layout; return _drawnSize; } }
     /// <summary>Whether tags are honoured (else shown as written).</summary>
     public bool richText { get => _richText; set { if (_richText != value) { _richText = value; _shownMarkup = null; _dirty = true; } } }
 
@@ -76,16 +90,54 @@ public sealed class Label : Graphic
             var m = gameObject.Runtime?.TextMeasurer ?? throw new InvalidOperationException(
                 $"The label \"{gameObject.name}\" is in no live scene: there is no text measurer to lay it out with.");
             var sz = gameObject.size;
-            if (_dirty || sz != _laidSize || !ReferenceEquals(m, _laidWith))
+            var look = gameObject.Runtime!.textLook;
+            if (_dirty || sz != _laidSize || !ReferenceEquals(m, _laidWith) || _laidLook != look.version)
             {
-                _layout.Build(_text, _richText, _hiddenFrom, m, _font, _fontSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                _drawnFamily = look.Family(_font);
+                float scale = look.scale;
+                _drawnSize = _fontSize * scale;
+                _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                // A box that does not grow keeps the text inside it: the size steps back towards the label's own.
+                while (!_growsWithText && scale > 1f && Overflows(sz))
+                {
+                    scale = MathF.Max(1f, scale - 0.05f);
+                    _drawnSize = _fontSize * scale;
+                    _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+                }
+                if (_shrinkToFit)
+                    ShrinkToFit(m, sz);
                 _laidSize = sz;
                 _laidWith = m;
+                _laidLook = look.version;
                 _dirty = false;
             }
             return _layout;
         }
     }
+
+    private void ShrinkToFit(ITextMeasurer m, Vector2 sz)
+    {
+        if (!_wordWrap)
+        {
+            // Advances grow with the size, so one step down nearly fits; a second takes up any rounding.
+            for (int i = 0; i < 2 && sz.X > 0 && _layout.preferredWidth > sz.X; i++)
+            {
+                _drawnSize *= sz.X / _layout.preferredWidth * 0.995f;
+                _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+            }
+            return;
+        }
+        // Wrapped text: smaller in steps until its lines fit the box's height, down to 60% of its size.
+        float least = _drawnSize * 0.6f;
+        while (sz.Y > 0 && _layout.preferredHeight > sz.Y + 0.5f && _drawnSize * 0.95f >= least)
+        {
+            _drawnSize *= 0.95f;
+            _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+        }
+    }
+
+    private bool Overflows(System.Numerics.Vector2 box) =>
+        box.Y > 0 && _layout.preferredHeight > box.Y + 0.5f || (box.X > 0 && _layout.preferredWidth > box.X + 0.5f) || _layout.brokeWord;
 
     /// <summary>The text without tags.</summary>
     public string plainText => layout.rich.plainText;
@@ -99,6 +151,7 @@ public sealed class Label : Graphic
         _layout = new TextLayout(); // the clone needs its own layout buffers
         _dirty = true;
         _laidWith = null;
+        _laidLook = -1;
     }
 
     internal override void Draw(DrawContext ctx)
@@ -120,8 +173,8 @@ public sealed class Label : Graphic
             {
                 kind = DrawKind.Text,
                 text = run.text,
-                face = FontFaces.Resolve(_font, run.style.bold, run.style.italic),
-                fontSize = _fontSize * scale.Y,
+                face = FontFaces.Resolve(_drawnFamily, run.style.bold, run.style.italic),
+                fontSize = _drawnSize * scale.Y,
                 color = col,
                 rect = new RectF(topLeft.X + run.x * scale.X, topLeft.Y + run.y * scale.Y, run.width * scale.X, l.lineHeight * scale.Y),
                 origin = w.position,

@@ -47,6 +47,54 @@ public sealed partial class SelfVoicing : Component
     /// <summary>Says <paramref name="text"/> (label markup taken out) when voicing is on; <paramref name="interrupt"/> cuts off what is being said.</summary>
     public static void Say(string? text, bool interrupt = true) => instance?.Speak(text, interrupt);
 
+    /// <summary>
+    /// Says a description of what came on stage. The first of a step's descriptions cuts off what was being said; the
+    /// next interrupting request (the step's line) waits behind them instead of cutting them off in turn.
+    /// </summary>
+    public static void Describe(string? text) => instance?.SpeakDescription(text);
+
+    private bool describingFlag;
+    private float describedAt;
+    // Only a request soon after (the step's line, the page's first focus) waits behind a description.
+    private bool describing => describingFlag && Time.unscaledTime - describedAt < DescriptionHold;
+
+    /// <summary>Seconds after a description in which an interrupting request still waits behind it.</summary>
+    public const float DescriptionHold = 0.5f;
+
+    private void SpeakDescription(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || !On) return;
+        Speak(text, interrupt: !describing);
+        describingFlag = true;
+        describedAt = Time.unscaledTime;
+    }
+
+    private string? focusWords;
+    private int focusCount;
+
+    /// <summary>How many focus changes have been heard so far (a page notes it as it opens).</summary>
+    public static int FocusCount => instance?.focusCount ?? 0;
+
+    /// <summary>A control got the focus: said at once, cutting off what was being said.</summary>
+    public static void SayFocus(string words)
+    {
+        if (instance is not { } voice) return;
+        voice.Speak(words, true);
+        voice.focusWords = words;
+        voice.focusCount++;
+    }
+
+    /// <summary>
+    /// A page opened: its words, cutting off what was being said, then again the control that took the focus after
+    /// the page opened (focus changes heard since <paramref name="openedAtFocus"/>), so it is not lost under the title.
+    /// </summary>
+    public static void SayPage(string? words, int openedAtFocus = int.MaxValue)
+    {
+        if (instance is not { } voice || string.IsNullOrWhiteSpace(words)) return;
+        voice.Speak(words, true);
+        if (voice.focusCount > openedAtFocus && voice.focusWords != null) voice.Speak(voice.focusWords, false);
+    }
+
     /// <summary>Turns voicing on or off and says so (in words and, when on, in speech).</summary>
     public void Toggle()
     {
@@ -75,6 +123,12 @@ public sealed partial class SelfVoicing : Component
         if (string.IsNullOrWhiteSpace(text)) return;
         if (interrupt) lastOffered = text;
         if (!On) return;
+        if (interrupt && describing)
+        {
+            // A description was just said: this one follows it.
+            describingFlag = false;
+            interrupt = false;
+        }
         var speech = App.speech;
         if (speech != null && speech.available)
         {
@@ -118,7 +172,7 @@ public sealed partial class SelfVoicing : Component
     protected override void Update()
     {
         // The settings' name field takes typed letters: a V typed there is a letter.
-        if (Input.GetKeyDown(Key.V) && !Runtime.typing) Toggle();
+        if (Controls.Pressed(Input, GameAction.Voicing)) Toggle();
         // A screen reader on the desktop turns voicing on once its answer is in.
         if (screenReader is { IsCompleted: true } asked)
         {

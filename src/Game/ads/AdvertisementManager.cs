@@ -9,11 +9,11 @@ public class AdvertisementManager : Component
     /// <summary>The live manager.</summary>
     public static AdvertisementManager? instance => GameServices.Found?.ads;
 
-    private AdMobInterstitial? adMob_Interstitial_1;
-    private AdMobInterstitial? adMob_Interstitial_2;
-    private AdMobInterstitial? adMob_Interstitial_3;
-    private AdMobBanner? adMob_Banner;
-    private AdMobRewardedVideo? adMob_RewardedVideo_1;
+    private IAdMobInterstitial? adMob_Interstitial_1;
+    private IAdMobInterstitial? adMob_Interstitial_2;
+    private IAdMobInterstitial? adMob_Interstitial_3;
+    private IAdMobBanner? adMob_Banner;
+    private IAdMobRewardedVideo? adMob_RewardedVideo_1;
 
     /// <summary>AdMob application id.</summary>
     public string AdMobAppID = "";
@@ -40,20 +40,19 @@ public class AdvertisementManager : Component
 
     private bool AdMobRewardBasedEventHandlersSet;
 
-    /// <summary>Settings of the desktop stand-in for AdMob.</summary>
-    public StandInAdSettings adMobSettings = new();
-    /// <summary>Settings of the desktop stand-in for IronSource.</summary>
-    public StandInAdSettings ironSourceSettings = new();
-    /// <summary>Where the stand-in networks show their ads.</summary>
-    public AdScreen? adScreen;
+    /// <summary>The platform's ad networks, given before the first frame; without them no ad is shown.</summary>
+    public IAdNetworks? networks;
 
-    private DesktopAdMob? adMob;
-    private DesktopIronSource? ironSource;
+    private IAdMob? adMob;
+    private IIronSource? ironSource;
 
-    /// <summary>The AdMob stand-in (after start).</summary>
-    public DesktopAdMob? AdMob => adMob;
-    /// <summary>The IronSource stand-in (after start).</summary>
-    public DesktopIronSource? IronSource => ironSource;
+    /// <summary>The AdMob network (after start).</summary>
+    public IAdMob? AdMob => adMob;
+    /// <summary>The IronSource network (after start).</summary>
+    public IIronSource? IronSource => ironSource;
+
+    /// <summary>An ad is up or has just closed: what lies under it must not act on the pointer or the keys.</summary>
+    public bool AdHoldsInput => networks?.holdsInput == true;
 
     /// <inheritdoc />
     protected override void Start()
@@ -62,9 +61,13 @@ public class AdvertisementManager : Component
         DontDestroyOnLoad(gameObject.root);
         SetOverlay(0f, 0f);
 
-        IAdScreen screen = adScreen ??= gameObject.AddComponent<AdScreen>();
-        adMob = new DesktopAdMob(adMobSettings, screen);
-        ironSource = new DesktopIronSource(ironSourceSettings, screen);
+        if (networks is null)
+        {
+            Log.Info("This platform has no ad networks: no ads are shown.");
+            return;
+        }
+        adMob = networks.adMob;
+        ironSource = networks.ironSource;
 
         adMob.Initialize(AdMobAppID);
         PrepareAdMobInterstitial(1);
@@ -91,8 +94,7 @@ public class AdvertisementManager : Component
                 FadeOut();
         }
         float dt = Time.unscaledDeltaTime;
-        adMob?.Tick(dt);
-        ironSource?.Tick(dt);
+        networks?.Tick(dt);
         if (shouldRewardUser)
         {
             Log.Info("Rewarded video watched to its end: reward given");
@@ -166,7 +168,7 @@ public class AdvertisementManager : Component
         ad.OnAdClosed += () => OnAdMobInterstitialClosed(n, ad);
     }
 
-    private void OnAdMobInterstitialClosed(int n, AdMobInterstitial ad)
+    private void OnAdMobInterstitialClosed(int n, IAdMobInterstitial ad)
     {
         if (n == 1)
             StartCoroutine(DelayedFadeOut());
@@ -217,7 +219,7 @@ public class AdvertisementManager : Component
         ironSource.RewardedVideoAdClosedEvent.Add(RegisterIronSourceRewardedHandlers);
     }
 
-    private bool TryAdMobInterstitial(AdMobInterstitial? ad)
+    private bool TryAdMobInterstitial(IAdMobInterstitial? ad)
     {
         if (ad is null || !ad.IsLoaded())
             return false;

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using Birchwood.Engine;
 
 namespace Birchwood.Game.Data;
 
@@ -8,11 +8,12 @@ namespace Birchwood.Game.Data;
 /// Crash-safe file writes in the save folder: new content goes to a freshly created file under a name
 /// nobody else uses, is flushed to disk and renamed over the real one, so a kill or power cut leaves
 /// either the old file or the new one. Nothing that already exists at a temporary name is opened or
-/// followed, so a link planted there cannot redirect a write outside the folder.
+/// followed, so a link planted there cannot redirect a write outside the folder. The system's part (flushing,
+/// renaming, second names) is the <see cref="IDurableFiles"/> the game was given.
 /// </summary>
 internal static partial class DurableFile
 {
-    private const int EEXIST = 17, WindowsFileExists = unchecked((int)0x80070050), O_CLOEXEC = 0x80000;
+    private const int EEXIST = 17, WindowsFileExists = unchecked((int)0x80070050);
 
     /// <summary>Creates a new, empty file beside <paramref name="path"/> under a unique name; never opens an existing file or link.</summary>
     public static FileStream CreateUnique(string path, out string created, FileShare share = FileShare.None)
@@ -34,7 +35,7 @@ internal static partial class DurableFile
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/>; with a <paramref name="backup"/>, the file
     /// replaced is kept there first. Throws on failure, leaving the file at <paramref name="path"/> as it was.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backup = null)
+    public static void Write(IDurableFiles files, string path, ReadOnlySpan<byte> bytes, string? backup = null)
     {
         string? temp = null;
         try
@@ -42,13 +43,13 @@ internal static partial class DurableFile
             using (FileStream stream = CreateUnique(path, out temp))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                files.FlushToDisk(stream);
             }
             if (backup is not null && File.Exists(path))
-                KeepCopy(path, backup);
-            File.Move(temp, path, overwrite: true);
+                KeepCopy(files, path, backup);
+            files.Replace(temp, path);
             temp = null;
-            FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            files.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         finally
         {
@@ -58,13 +59,13 @@ internal static partial class DurableFile
     }
 
     /// <summary>Puts a copy of <paramref name="path"/> at <paramref name="copy"/> in one rename, the file itself staying in place.</summary>
-    private static void KeepCopy(string path, string copy)
+    private static void KeepCopy(IDurableFiles files, string path, string copy)
     {
         string? temp = null;
         try
         {
-            temp = SecondName(path);
-            File.Move(temp, copy, overwrite: true);
+            temp = SecondName(files, path);
+            files.Replace(temp, copy);
             temp = null;
         }
         finally
@@ -75,18 +76,16 @@ internal static partial class DurableFile
     }
 
     /// <summary>A second name for the file's content: a hard link where the system has one, else a copy.</summary>
-    private static string SecondName(string path)
+    private static string SecondName(IDurableFiles files, string path)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        for (int attempt = 0; attempt < 8; attempt++)
         {
-            for (int attempt = 0; attempt < 8; attempt++)
-            {
-                string name = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
-                if (link(path, name) == 0)
-                    return name;
-                if (Marshal.GetLastPInvokeError() != EEXIST)
-                    break;
-            }
+            string name = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
+            FileLinkResult linked = files.Link(path, name);
+            if (linked == FileLinkResult.Linked)
+                return name;
+            if (linked == FileLinkResult.Unavailable)
+                break;
         }
         // No hard links here (another system or a file system without them): a copy under a new name.
         string target;
@@ -94,7 +93,7 @@ internal static partial class DurableFile
         using (FileStream source = new(path, FileMode.Open, FileAccess.Read, FileShare.Read))
         {
             source.CopyTo(copy);
-            copy.Flush(flushToDisk: true);
+            files.FlushToDisk(copy);
         }
         return target;
     }
@@ -126,28 +125,4 @@ internal static partial class DurableFile
     {
         try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
-
-    /// <summary>Makes renames in the folder durable: fsync of the folder on Linux; elsewhere a no-op.</summary>
-    public static void FlushFolder(string folder)
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        int fd = open(folder, O_CLOEXEC);
-        if (fd < 0)
-            return;
-        fsync(fd);
-        close(fd);
-    }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc")]
-    private static extern int close(int fd);
 }

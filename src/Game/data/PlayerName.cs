@@ -15,7 +15,8 @@ public static class PlayerName
     /// <summary>The name shown where a stored name holds nothing that can be drawn.</summary>
     public const string Fallback = "Ana";
 
-    // Code points mapped in every shipped face (Lato in all styles, Comfortaa Bold), letters and name punctuation only.
+    // Code points mapped in every shipped face (Lato in all styles, Comfortaa Bold), letters and name punctuation only;
+    // the readable face draws what it lacks (Greek, Cyrillic) from Lato.
     private static readonly (char from, char to)[] Drawable =
     [
         ('\u0020', '\u007E'), ('\u00A0', '\u0148'), ('\u014A', '\u017F'), ('\u018F', '\u018F'), ('\u0192', '\u0192'),

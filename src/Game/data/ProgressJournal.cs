@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
+using Birchwood.Engine;
 using Microsoft.Win32.SafeHandles;
 
 namespace Birchwood.Game.Data;
@@ -21,6 +22,7 @@ internal sealed class ProgressJournal : IDisposable
     private const int LargestSlot = 64 * 1024 * 1024;
 
     private readonly string path;
+    private readonly IDurableFiles files;
     private readonly Lock flushLock = new();
     private FileStream? file;
     private int slotSize;
@@ -28,8 +30,12 @@ internal sealed class ProgressJournal : IDisposable
     private byte[] buffer = [];
     private int flushQueued;
 
-    /// <summary>A journal at <paramref name="path"/>; the first write makes a new file there.</summary>
-    public ProgressJournal(string path) => this.path = path;
+    /// <summary>A journal at <paramref name="path"/>, written through <paramref name="files"/>; the first write makes a new file there.</summary>
+    public ProgressJournal(string path, IDurableFiles files)
+    {
+        this.path = path;
+        this.files = files;
+    }
 
     /// <summary>Bytes the last write put on the disk.</summary>
     public int lastWriteBytes { get; private set; }
@@ -56,8 +62,8 @@ internal sealed class ProgressJournal : IDisposable
             // A new file takes the old one's place only once it holds its first record.
             try
             {
-                file.Flush(flushToDisk: true);
-                File.Move(fresh, path, overwrite: true);
+                files.FlushToDisk(file);
+                files.Replace(fresh, path);
             }
             catch
             {
@@ -121,7 +127,7 @@ internal sealed class ProgressJournal : IDisposable
             try
             {
                 if (file is { } f)
-                    RandomAccess.FlushToDisk(f.SafeFileHandle);
+                    files.FlushToDisk(f);
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {

@@ -34,6 +34,9 @@ public static class SaveLoadData
     /// <summary>The persistent data folder of the running game (its services say where).</summary>
     public static string persistentDataPath => GameServices.Current.saveFolder;
 
+    /// <summary>The system's part in writing the file crash-safely (flush, rename, the folder's lock), from the running game's services.</summary>
+    private static IDurableFiles? files => GameServices.Current.files;
+
     /// <summary>Where load and save problems are reported: the running game's log.</summary>
     private static Action<string, Exception?> log => GameServices.Current.saveLog;
 
@@ -47,7 +50,7 @@ public static class SaveLoadData
     // What the running game knows about its folder (kept in its services); set up on first use and again when the folder changes.
     private static SaveSession session => GameServices.Current.saveSession;
     private static bool sessionOpen { get => session.open; set => session.open = value; }
-    private static SaveFolderLock? folderLock { get => session.folderLock; set => session.folderLock = value; }
+    private static IDisposable? folderLock { get => session.folderLock; set => session.folderLock = value; }
     private static SaveProblem savingOff { get => session.savingOff; set => session.savingOff = value; }
     private static string? baseHash { get => session.baseHash; set => session.baseHash = value; }
     private static bool unsaved { get => session.unsaved; set => session.unsaved = value; }
@@ -82,8 +85,14 @@ public static class SaveLoadData
             return;
         }
         baseHash = null;
-        GameServices.Current.state = new DataStorage();
+        GameServices.Current.state = session.fresh = new DataStorage();
     }
+
+    /// <summary>
+    /// Whether <paramref name="state"/> is the live state of a finished load: the one read from or written to the
+    /// file, or the fresh one a load began with when there was no readable file. A state no load produced is not it.
+    /// </summary>
+    public static bool IsLoadedState(DataStorage state) => ReferenceEquals(current_Save, state) || ReferenceEquals(session.fresh, state);
 
     /// <summary>The settings kept in the file (or its backup), read without touching the live state; null when none can be read.</summary>
     public static GameSettings? ReadSettings()
@@ -139,7 +148,7 @@ public static class SaveLoadData
             }
             // A save of what the file already holds writes nothing, so the backup stays one save behind.
             if (!same)
-                DurableFile.Write(path, bytes, stored is null ? null : BackupPath);
+                DurableFile.Write(files!, path, bytes, stored is null ? null : BackupPath);
             baseHash = Hash(bytes);
             unsaved = false;
         }
@@ -200,7 +209,7 @@ public static class SaveLoadData
     private static void WriteProgress()
     {
         byte[] payload = SaveCodec.EncodeProgress(DataStorage.instance, baseHash!);
-        journal ??= new ProgressJournal(ProgressPath);
+        journal ??= new ProgressJournal(ProgressPath, files!);
         journal.Write(payload);
         lastNoteBytes = journal.lastWriteBytes;
     }
@@ -234,12 +243,14 @@ public static class SaveLoadData
         {
             if (File.Exists(dir))
                 throw new SaveRefusedException(SaveProblem.FolderUnusable, $"{dir} is a file, not a folder");
+            if (files is not { } durable)
+                throw new SaveRefusedException(SaveProblem.WriteFailed, "this build was given no way to write files crash-safely");
             Directory.CreateDirectory(dir);
-            folderLock = SaveFolderLock.TryTake(dir, out SaveProblem locked);
+            folderLock = durable.TryLockFolder(dir, out bool heldElsewhere);
             if (folderLock is null)
-                throw new SaveRefusedException(locked, locked == SaveProblem.InUse
-                    ? $"another copy of the game is using {dir}"
-                    : $"{dir} cannot be locked");
+                throw heldElsewhere
+                    ? new SaveRefusedException(SaveProblem.InUse, $"another copy of the game is using {dir}")
+                    : new SaveRefusedException(SaveProblem.FolderUnusable, $"{dir} cannot be locked");
             using (DurableFile.CreateUnique(Path.Combine(dir, "saved_game.vp"), out string probe))
                 DurableFile.TryDelete(probe);
             DurableFile.RemoveLeftovers(dir);

@@ -4,12 +4,13 @@ namespace Birchwood.Game.Data;
 public sealed class SaveSession : IDisposable
 {
     internal bool open;
-    internal SaveFolderLock? folderLock;
+    internal IDisposable? folderLock;
     internal SaveProblem savingOff;
     internal string? baseHash;
     internal bool unsaved;
     internal ProgressJournal? journal;
     internal int lastNoteBytes;
+    internal DataStorage? fresh;
     internal readonly HashSet<SaveProblem> told = [];
     internal readonly Queue<SaveProblem> untold = new();
 
@@ -24,6 +25,7 @@ public sealed class SaveSession : IDisposable
         savingOff = SaveProblem.None;
         baseHash = null;
         unsaved = false;
+        fresh = null;
         told.Clear();
         untold.Clear();
     }

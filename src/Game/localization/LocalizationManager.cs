@@ -90,6 +90,9 @@ public class LocalizationManager : Component
     public string GetLocalizedValue(string key) =>
         key is not null && localizedText.TryGetValue(key, out string? value) ? value : missingTextString;
 
+    /// <summary>The loaded text of the key, when the table has it.</summary>
+    public bool TryGetText(string key, out string value) => localizedText.TryGetValue(key, out value!);
+
     /// <summary>Whether a load has filled the table at least once.</summary>
     public bool GetIsReady() => isReady;
 

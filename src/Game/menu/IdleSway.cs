@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 
 namespace Birchwood.Game.Menu;
 
@@ -31,7 +32,8 @@ public class IdleSway : Component
     protected override void Update()
     {
         idleFor = Input.anyInput ? 0f : idleFor + Time.unscaledDeltaTime;
-        bool about = focused && idleFor < restAfter;
+        // Calm motion lets the ornament settle as if nobody were about.
+        bool about = focused && idleFor < restAfter && !CalmMotion.On;
         float step = fadeSeconds > 0f ? Time.unscaledDeltaTime / fadeSeconds : 1f;
         strength = Math.Clamp(strength + (about ? step : -step), 0f, 1f);
         if (strength <= 0f)

@@ -72,6 +72,8 @@ public class SaveNotice : Component
         }
         message.text = text ?? EnglishText(problem);
         band.SetActive(true);
+        // Said without cutting off what is being said: the notice comes while something else goes on.
+        Access.SelfVoicing.Say(message.text, interrupt: false);
         fade.alpha = 0;
         fade.FadeTo(1, 0.3f, ignoreTimeScale: true);
     }

@@ -237,3 +237,33 @@ public sealed class ActionSetting : SettingItem
     /// <inheritdoc />
     public override void Activate() => run();
 }
+
+/// <summary>A row that opens a page of its own (the controls).</summary>
+public sealed class PageSetting : SettingItem
+{
+    private readonly string valueKey, value;
+    private readonly Action open;
+
+    /// <summary>A row showing <paramref name="value"/> (text-table key <paramref name="valueKey"/>) that opens a page.</summary>
+    public PageSetting(string key, string caption, string valueKey, string value, Action open)
+    {
+        captionKey = key;
+        this.caption = caption;
+        (this.valueKey, this.value, this.open) = (valueKey, value, open);
+    }
+
+    /// <inheritdoc />
+    public override SettingControl control => SettingControl.Choice;
+
+    /// <inheritdoc />
+    public override string ValueText(Func<string, string, string> text) => text(valueKey, value) + "  ›";
+
+    /// <inheritdoc />
+    public override void Step(int direction)
+    {
+        if (direction > 0) open();
+    }
+
+    /// <inheritdoc />
+    public override void Activate() => open();
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Birchwood.Game.Access;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 
@@ -12,6 +13,12 @@ public static class SettingsCatalog
 {
     /// <summary>Most characters in the player's name (as on the first-run page).</summary>
     public const int NAME_LIMIT = PlayerName.MaxLength;
+
+    // Serbian writes a decimal comma ("1,5 s"); English a point.
+    private static readonly NumberFormatInfo SerbianNumbers = new() { NumberDecimalSeparator = "," };
+
+    private static IFormatProvider Numbers() =>
+        DataStorage.instance.language == Language.Serbian ? SerbianNumbers : CultureInfo.InvariantCulture;
 
     /// <summary>The rows; <paramref name="screen"/> applies what needs more than a field (language, window, preview).</summary>
     public static List<SettingItem> Build(SettingsScreen screen)
@@ -28,7 +35,7 @@ public static class SettingsCatalog
             new ToggleSetting("settings_tap_to_finish", "Tap finishes the line", () => S().tap_To_Finish, v => S().tap_To_Finish = v),
             new SliderSetting("settings_auto_delay", "Auto-forward wait", () => S().auto_Delay, v => S().auto_Delay = v,
                 GameSettings.MIN_AUTO_DELAY, GameSettings.MAX_AUTO_DELAY, 0.25f,
-                (v, text) => string.Format(CultureInfo.InvariantCulture, text("settings_seconds_value", "{0:0.##} s"), v)),
+                (v, text) => string.Format(Numbers(), text("settings_seconds_value", "{0:0.##} s"), v)),
             new ChoiceSetting("settings_skip", "Skip", [("settings_skip_read", "Read lines only"), ("settings_skip_all", "Everything")],
                 () => S().skip_Unread ? 1 : 0, i => S().skip_Unread = i == 1),
             new SliderSetting("settings_music_volume", "Music volume", () => S().music_Volume, v => S().music_Volume = v, 0f, 1f, 0.05f, SliderSetting.Percent)
@@ -43,6 +50,16 @@ public static class SettingsCatalog
             new ChoiceSetting("settings_window", "Window", [("settings_windowed", "Windowed"), ("settings_fullscreen", "Fullscreen")],
                 () => screen.Fullscreen ? 1 : 0, i => screen.Fullscreen = i == 1),
             new ToggleSetting("settings_voicing", "Self-voicing (V)", () => S().self_Voicing, v => S().self_Voicing = v),
+            new ToggleSetting("settings_captions", "Captions", () => S().captions, v => S().captions = v),
+            new ChoiceSetting("settings_text_size", "Text size",
+                [("settings_text_normal", "Normal"), ("settings_text_large", "Large"), ("settings_text_largest", "Largest")],
+                () => S().text_Size, i => S().text_Size = i) { changed = screen.ApplyLook },
+            new ChoiceSetting("settings_font", "Font", [("settings_font_standard", "Standard"), ("settings_font_readable", "OpenDyslexic")],
+                () => S().readable_Font ? 1 : 0, i => S().readable_Font = i == 1) { changed = screen.ApplyLook },
+            new ToggleSetting("settings_high_contrast", "High contrast", () => S().high_Contrast, v => S().high_Contrast = v)
+                { changed = screen.ApplyLook },
+            new ToggleSetting("settings_calm_motion", "Calm motion", () => CalmMotion.On, v => S().calm_Motion = v),
+            new PageSetting("settings_controls", "Controls", "settings_controls_open", "Keys and buttons", () => ControlsPage.instance?.Open()),
             new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v.Trim(),
                 NAME_LIMIT, NameRefusal),
         };

@@ -78,6 +78,7 @@ public sealed class SettingsScreen : Component
     /// <summary>Opens the screen with the first row focused.</summary>
     public void Open()
     {
+        Log.Info("settings screen opened");
         page.SetActive(true);
         pressedHere = false;
         openedIn = Time.frameCount;
@@ -151,6 +152,14 @@ public sealed class SettingsScreen : Component
         GameManager.Instance?.ShowInCurrentLanguage();
     }
 
+    /// <summary>The text size, face or contrast changed: every label and box shows it at once.</summary>
+    public void ApplyLook()
+    {
+        ReaderLook.Apply(Runtime);
+        HighContrast.Apply(Runtime);
+        RestartPreview();
+    }
+
     /// <summary>Types the preview line again at the chosen speed.</summary>
     public void RestartPreview()
     {
@@ -184,27 +193,28 @@ public sealed class SettingsScreen : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!IsOpen) return;
+        // The controls page over the screen takes the keys while it is up.
+        if (!IsOpen || ControlsPage.TakesInput) return;
         bool fieldFocused = rows.Any(r => r.field?.isFocused == true);
         bool fieldJustLeft = fieldHadFocus && !fieldFocused;
         fieldHadFocus = fieldFocused;
         Pointer();
         if (fieldFocused)
         {
-            if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
+            if (Controls.Back(Input) || Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.BackTab) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
                 foreach (var r in rows) r.field?.Deselect();
             return;
         }
         // The Enter that submitted the name is not also a press on the row.
         if (fieldJustLeft) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.secondaryClicked) { Close(); return; }
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab)) Focus((focused + 1) % rows.Count);
-        else if (Input.GetKeyDown(Key.Up)) Focus((focused - 1 + rows.Count) % rows.Count);
+        if (Controls.Back(Input) || Input.secondaryClicked) { Close(); return; }
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.PadDown)) Focus((focused + 1) % rows.Count);
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.BackTab) || Input.GetKeyDown(Key.PadUp)) Focus((focused - 1 + rows.Count) % rows.Count);
         else if (Input.GetKeyDown(Key.Home)) Focus(0);
         else if (Input.GetKeyDown(Key.End)) Focus(rows.Count - 1);
-        else if (Input.GetKeyDown(Key.Left)) Change(rows[focused], r => r.item.Step(-1));
-        else if (Input.GetKeyDown(Key.Right)) Change(rows[focused], r => r.item.Step(1));
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Activate(rows[focused]);
+        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.PadLeft)) Change(rows[focused], r => r.item.Step(-1));
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.PadRight)) Change(rows[focused], r => r.item.Step(1));
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.PadA)) Activate(rows[focused]);
     }
 
     private void Pointer()
@@ -283,6 +293,8 @@ public sealed class SettingsScreen : Component
         bool moved = focused != Math.Clamp(index, 0, rows.Count - 1) || !spokenOnce;
         focused = Math.Clamp(index, 0, rows.Count - 1);
         for (int i = 0; i < rows.Count; i++) rows[i].focus.enabled = i == focused;
+        // The tint marks the row by colour, the ring by shape.
+        if (IsOpen) Runtime.Focus.ShowRing(rows[focused].root);
         if (moved && IsOpen) SayRow(rows[focused]);
     }
 
@@ -395,7 +407,9 @@ public sealed class SettingsScreen : Component
                 }
                 case SettingControl.Toggle:
                 {
-                    var sw = kit.Picture("Switch", row, "UI/switch_on", controlX + controlW - 90, cy, 170, 90);
+                    // As tall as the row allows when many rows close up, keeping the switch's shape and its right edge.
+                    float swH = MathF.Min(90, rect.height - 6), swW = swH * 170 / 90;
+                    var sw = kit.Picture("Switch", row, "UI/switch_on", controlX + controlW - 5 - swW / 2, cy, swW, swH);
                     view.toggle = sw;
                     view.control = sw.gameObject;
                     view.value = kit.Text("Value", row, null, controlX + (controlW - 190) / 2, cy, controlW - 190, rect.height, 36,

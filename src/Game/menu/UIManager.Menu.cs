@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Audio;
 
 namespace Birchwood.Game.Menu;
@@ -20,6 +21,8 @@ public partial class UIManager
             AdManager?.HideAdMobBanner();
             menu_Animator.SetTrigger("MenuOn");
             SoundManager.instance?.UpdateButtons();
+            // The panel is always there, slid off screen: its title is said as it slides in.
+            Access.SelfVoicing.SayPage(SettingsScreen.Text("side_title", "Menu"));
         }
         menu_State = !menu_State;
     }
@@ -124,6 +127,9 @@ public partial class UIManager
         App.Quit();
     }
 
-    /// <summary>Shakes an object's scale briefly.</summary>
-    public void ScaleShakeScreen(SceneObject go) => go.ShakeScale(0.2f, 0.2f);
+    /// <summary>Shakes an object's scale briefly (not with calm motion on).</summary>
+    public void ScaleShakeScreen(SceneObject go)
+    {
+        if (!CalmMotion.On) go.ShakeScale(0.2f, 0.2f);
+    }
 }

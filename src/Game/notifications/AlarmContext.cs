@@ -26,6 +26,9 @@ public sealed class AlarmContext
     /// <summary>The current time in UTC.</summary>
     public Func<DateTime> UtcNow { get; }
 
+    /// <summary>The system's part in writing the schedule crash-safely; without it the schedule is only read.</summary>
+    public IDurableFiles? Files { get; init; }
+
     /// <summary>Where the schedule tells what it dropped or refused to read (optional).</summary>
     public Action<string>? Warn { get; init; }
 }

@@ -66,5 +66,5 @@ public sealed class AlarmReceiver
         return due.Count;
     }
 
-    private static NotificationSchedule Schedule(AlarmContext activity) => new(activity.DataFolder, activity.Warn);
+    private static NotificationSchedule Schedule(AlarmContext activity) => new(activity.DataFolder, activity.Warn, activity.Files);
 }

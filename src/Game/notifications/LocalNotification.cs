@@ -64,6 +64,7 @@ public class LocalNotification : Component
         {
             // Polled every few seconds: the same fault of the same file is told once.
             Warn = message => Log.WarnOnce("notifications:" + message, message),
+            Files = GameServices.Of(Runtime).files,
         };
 
     // Showing is ours, not a caller's, so it carries its own guard: a broken notifier never stops the frame.

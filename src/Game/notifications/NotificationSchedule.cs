@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Birchwood.Engine;
 
 namespace Birchwood.Game.Notifications;
 
@@ -26,12 +27,17 @@ public sealed class NotificationSchedule
 
     private readonly string path;
     private readonly Action<string>? warn;
+    private readonly IDurableFiles? files;
 
-    /// <summary>A schedule kept in the given folder; what it drops or refuses is told to <paramref name="warn"/>.</summary>
-    public NotificationSchedule(string folder, Action<string>? warn = null)
+    /// <summary>
+    /// A schedule kept in the given folder and written through <paramref name="files"/> (a schedule without them can only be
+    /// read); what it drops or refuses is told to <paramref name="warn"/>.
+    /// </summary>
+    public NotificationSchedule(string folder, Action<string>? warn = null, IDurableFiles? files = null)
     {
         path = Path.Combine(folder, FileName);
         this.warn = warn;
+        this.files = files;
     }
 
     /// <summary>Full path of the schedule file.</summary>
@@ -88,7 +94,8 @@ public sealed class NotificationSchedule
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new NotificationFile { version = 1, items = items }, NotificationJsonContext.Default.NotificationFile);
-        Data.DurableFile.Write(path, bytes);
+        IDurableFiles durable = files ?? throw new InvalidOperationException("The notification schedule was given no way to write files crash-safely.");
+        Data.DurableFile.Write(durable, path, bytes);
     }
 
     /// <summary>Adds or replaces the notification with the same id.</summary>

@@ -58,6 +58,10 @@ public class ChooserManager : Component
             items.Add(prefabs[i]);
             this.answers.Add(answers[i]);
             int k = i;
+            // Heard on focus: the option's name, then what it looks like.
+            string name = itemID[i];
+            string? looks = Access.CaptionBand.Lookup(GameManager.WardrobeKey(category, prefabs[i]));
+            Access.SpokenText.Set(child, looks == null ? name : name + ". " + looks);
             child.GetComponent<Button>()?.onClick.AddListener(() => Preview(k));
         }
         confirm?.onClick.AddListener(Confirm);
@@ -69,6 +73,9 @@ public class ChooserManager : Component
             if (back?.gameObject.GetComponentInChildren<Label>() is { } no) no.text = texts.GetLocalizedValue("back");
         }
         Show(-1);
+        // The question, then the options one after another, as a choice of lines is heard.
+        Access.FocusAnnouncer.Opened(questionLine);
+        for (int i = 0; i < options; i++) Access.SelfVoicing.Say(Access.FocusAnnouncer.TextOf(button_Holder.GetChild(i)), interrupt: false);
     }
 
     /// <summary>Tries an option on: the heroine wears it and its answer line shows; nothing is recorded.</summary>
@@ -79,6 +86,9 @@ public class ChooserManager : Component
         if (category == ChooserCategory.Clothes) game?.PreviewOutfit(items[option]);
         else game?.PreviewHaircut(items[option]);
         Show(option);
+        var chosen = button_Holder.GetChild(option);
+        Access.FocusAnnouncer.Focused(chosen);
+        Access.CaptionBand.ShowText(Access.CaptionBand.Lookup(GameManager.WardrobeKey(category, items[option])));
     }
 
     /// <summary>Takes the option tried on: the pick the story records.</summary>

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Player;
@@ -39,10 +40,11 @@ public partial class GameManager
             });
             return;
         }
+        DescribeCloseUp(step.closeup_ID);
         close_Up.sprite = SpriteOf(Constants.CLOSEUPS + step.closeup_ID);
         if (closeUp_Step == null && !card.activeSelf) card.PlaceAt(closeUp_Inactive);
         closeUp_Step = step;
         card.SetActive(true);
-        card.MoveTo(closeUp_Active, CloseUpInSeconds);
+        Motion.SlideIn(card, closeUp_Active, CloseUpInSeconds);
     }
 }

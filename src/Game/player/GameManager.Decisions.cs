@@ -12,6 +12,8 @@ public partial class GameManager
     // layout: four rows in portrait fit between the name plate and a close-up's chin, two rows in the low band of
     // landscape; a button holds two lines of its label.
     private static (float spacing, float margin, float height) OptionRows(bool wide) => wide ? (112f, 8f, 104f) : (123f, 10f, 114f);
+    // What a button's label gives up of the button: room for the hearts drawn at both ends, and a margin above and below.
+    private static readonly Vector2 OptionLabelInset = new(130, 14);
     /// <summary>Seconds between one option appearing and the next.</summary>
     public const float OptionStagger = 0.12f;
 
@@ -53,7 +55,7 @@ public partial class GameManager
         RecordChoice();
         LayOutOptions();
         // An option counts only once the panel is in place: a tap meant for the story must not pick one as it slides in.
-        chooser.MoveTo(chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
+        Motion.SlideIn(chooser, chooser_Active, 0.5f).OnComplete(() => choice_Open = true);
         // Once the panel has landed the options appear in turn, each one taking taps as it shows.
         yield return Wait.Until(() => choice_Open);
         for (int n = 0; n < button_Holder.transformChildCount; n++)
@@ -65,8 +67,9 @@ public partial class GameManager
         }
     }
 
-    // The layout the open options were placed for.
+    // The layout and text look the open options were placed for.
     private CanvasLayout options_Layout;
+    private int options_Look;
 
     /// <summary>
     /// Places the options and sizes the panel to them: one column in portrait; two columns on the short landscape
@@ -77,29 +80,51 @@ public partial class GameManager
     {
         var buttons = button_Holder.children.Where(c => !c.destroyRequested).ToList();
         options_Layout = Runtime.layout;
+        options_Look = Runtime.textLook.version;
         bool wide = options_Layout == CanvasLayout.Landscape && buttons.Count > 1;
         int columns = wide ? 2 : 1;
         int rows = (buttons.Count + columns - 1) / columns;
         var (spacing, margin, height) = OptionRows(options_Layout == CanvasLayout.Landscape);
-        var size = new Vector2(wide ? 700 : 840, height);
+        float width = wide ? 700 : 840;
+        // Each row is as tall as its longest option needs (a larger text size wraps to more lines), at least the designed height.
+        var rowHeights = new float[rows];
+        for (int n = 0; n < buttons.Count; n++)
+        {
+            float need = height;
+            if (buttons[n].transformChildCount > 0 && buttons[n].GetChild(0).GetComponent<Label>() is { } label)
+            {
+                label.gameObject.size = new Vector2(width - OptionLabelInset.X, height - OptionLabelInset.Y);
+                need = Math.Max(height, label.preferredHeight + 14 + 12);
+            }
+            rowHeights[n / columns] = Math.Max(rowHeights[n / columns], need);
+        }
+        float gap = spacing - height, below = margin;
+        var centres = new float[rows];
+        for (int row = rows - 1; row >= 0; row--)
+        {
+            centres[row] = -below - gap / 2f - rowHeights[row] / 2f;
+            below += rowHeights[row] + gap;
+        }
         for (int n = 0; n < buttons.Count; n++)
         {
             int row = n / columns, column = n % columns;
             float x = wide ? (column == 0 ? -370f : 370f) : 0f;
             // A lone last option of two columns stands in the middle.
             if (wide && column == 0 && n == buttons.Count - 1) x = 0f;
-            buttons[n].localPosition = new Vector2(x, -margin - spacing / 2f - (rows - 1 - row) * spacing);
+            var size = new Vector2(width, rowHeights[row]);
+            buttons[n].localPosition = new Vector2(x, centres[row]);
             buttons[n].size = size;
             // The label keeps clear of the hearts drawn at both ends of the button.
-            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - new Vector2(130, 14);
+            if (buttons[n].transformChildCount > 0) buttons[n].GetChild(0).size = size - OptionLabelInset;
         }
-        chooser.size = new Vector2(wide ? 1520 : 960, rows * spacing + 2 * margin);
+        chooser.size = new Vector2(wide ? 1520 : 960, below + margin);
     }
 
-    /// <summary>An open choice follows the window to the other layout.</summary>
+    /// <summary>An open choice follows the window to the other layout and the text to another size.</summary>
     private void KeepOptionsLaidOut()
     {
-        if (chooser.transformChildCount > 0 && button_Holder.transformChildCount > 0 && options_Layout != Runtime.layout)
+        if (chooser.transformChildCount > 0 && button_Holder.transformChildCount > 0
+            && (options_Layout != Runtime.layout || options_Look != Runtime.textLook.version))
             LayOutOptions();
     }
 

@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
 
@@ -22,7 +23,7 @@ public partial class GameManager
     private void TypeNarration()
     {
         RecordLine(current_Iteration);
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(LineOf(current_Iteration), 0);
     }
 
@@ -32,6 +33,7 @@ public partial class GameManager
         effects.clip = clip;
         effects.loop = loop;
         effects.Play();
+        CaptionEffect(clip, loop);
     }
 
     private void StopEffect()
@@ -39,6 +41,7 @@ public partial class GameManager
         if (effects == null) return;
         effects.Stop();
         effects.loop = false;
+        EndEffectCaption();
     }
 
     private Coroutine? ringing;
@@ -76,7 +79,7 @@ public partial class GameManager
         PlayEffect(SoundManager.instance?.Alarm, loop: true);
         while (true)
         {
-            alarm.ShakeRotation(1f, 25f);
+            if (!CalmMotion.On) alarm.ShakeRotation(1f, 25f);
             can_Proceed = true;
             yield return Wait.NextFrame;
             if (RingEndingTap()) break;
@@ -98,13 +101,14 @@ public partial class GameManager
         PlayEffect(SoundManager.instance?.Telephone, loop: true);
         while (true)
         {
-            character_Phone.ShakeRotation(1f, 25f);
+            if (!CalmMotion.On) character_Phone.ShakeRotation(1f, 25f);
             can_Proceed = true;
             yield return Wait.NextFrame;
             if (RingEndingTap()) break;
         }
         if (effects != null) effects.loop = false;
         effects?.Stop();
+        EndEffectCaption();
         AnswerCall(ringingStep?.character_ID ?? 0);
         var playerPlace = PositionMarker(1);
         if (playerPlace != null) player_Phone.MoveTo(playerPlace, 0.1f);
@@ -148,5 +152,7 @@ public partial class GameManager
             effects.Play();
         }
         AdvanceAtOnce();
+        // After the next line, so it is heard behind that line rather than cut off by it.
+        CaptionEffect(SoundManager.instance?.Car, loop: false);
     }
 }

@@ -31,10 +31,10 @@ public partial class GameManager
         if (story_Pages != null && story_Pages.CardOpen)
         {
             story_Pages.OnCardInput(Input.pointerReleased && !Input.releaseHandledByUI,
-                Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape));
+                Controls.Advance(Input) || Controls.Back(Input));
             return;
         }
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.Back(Input) || Controls.Pressed(Input, GameAction.Pause))
         {
             StopReadingModes();
             if (current_State == GameState.Running) On_PauseButton();
@@ -45,7 +45,7 @@ public partial class GameManager
             return;
         }
         // A click that a button took (resume, a switch) is not also a tap on the story.
-        bool storyTap = (Input.pointerReleased && !Input.releaseHandledByUI) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+        bool storyTap = (Input.pointerReleased && !Input.releaseHandledByUI) || Controls.Advance(Input);
         if (UpdateReading(ref storyTap)) return;
         if (current_State == GameState.Running && can_Proceed && storyTap)
             PlayCurrentIteration();
@@ -53,9 +53,9 @@ public partial class GameManager
 
     /// <summary>A tap: the primary pointer released this frame, or Space or Enter pressed.</summary>
     private bool TappedThisFrame() =>
-        !AdvertUp && (Input.pointerReleased || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || tap_Made);
+        !AdvertUp && (Input.pointerReleased || Controls.Advance(Input) || tap_Made);
 
-    private static bool AdvertUp => AdvertisementManager.instance?.adScreen?.HoldsInput == true;
+    private static bool AdvertUp => AdvertisementManager.instance?.AdHoldsInput == true;
 
     /// <summary>Plays the current step: dispatch on its animation id.</summary>
     public void PlayCurrentIteration()
@@ -80,9 +80,12 @@ public partial class GameManager
                 return;
             }
             EnterStep(current_Iteration);
-            SoundManager.instance?.PlayEffect(current_Iteration.sound_ID);
-            StageCloseUp(current_Iteration);
-            Dispatch(current_Iteration.animation_ID);
+            var step = current_Iteration;
+            SoundManager.instance?.PlayEffect(step.sound_ID);
+            StageCloseUp(step);
+            Dispatch(step.animation_ID);
+            // The step's sound is captioned after its line, so the line does not cut the caption off.
+            if (step.sound_ID != null) CaptionBand.Sound(step.sound_ID, Assets.LoadClip("Audio/" + step.sound_ID).length);
         }
         finally
         {
@@ -171,7 +174,7 @@ public partial class GameManager
         }
         RecordLine(step);
         FocusOn(step.character_ID);
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
 
@@ -187,6 +190,7 @@ public partial class GameManager
         }
         else
         {
+            DescribeEntrance(step.character_ID);
             current_Episode.active_Characters.Add(new CharacterScript(step.character_ID, step.position_ID, step.outfit_ID, step.character_State_ID));
         }
     }
@@ -225,7 +229,7 @@ public partial class GameManager
             LogOnce("position:" + positionID, $"Stage position {positionID} does not exist; the actor stays where it is.");
             return;
         }
-        actor.MoveTo(marker, seconds);
+        Motion.SlideIn(actor, marker, seconds);
     }
 
     /// <summary>A line spoken on the phone: both phones in place, the box up, the line typed.</summary>
@@ -244,7 +248,7 @@ public partial class GameManager
         KeepCallOn(step.character_ID);
         dialogue_Text.text = "";
         RecordLine(step);
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(LineOf(step), step.character_ID);
     }
 
@@ -447,6 +451,7 @@ public partial class GameManager
         table.SetActive(current_Iteration.background_ID == Constants.BG_ROOM);
         SoundManager.instance?.PlayMusic(bgName);
         current_Background.sprite = picture;
+        DescribeBackground(bgName);
     }
 
     /// <summary>

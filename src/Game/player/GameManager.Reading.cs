@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Player;
@@ -77,15 +78,15 @@ public partial class GameManager
 
         // Skipping (the toggle or Ctrl) goes on from a line that is already shown.
         if (Skipping && can_Proceed && !line_Typing && !tap_Made) TapForPlayer();
-        if (Input.GetKeyDown(Key.A)) { SetAuto(!auto_On); return true; }
-        if (Input.GetKeyDown(Key.S)) { SetSkip(!skip_On); return true; }
-        if (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.PageUp) || Input.scrollDelta > 0)
+        if (Controls.Pressed(Input, GameAction.Auto)) { SetAuto(!auto_On); return true; }
+        if (Controls.Pressed(Input, GameAction.Skip)) { SetSkip(!skip_On); return true; }
+        if (Controls.Pressed(Input, GameAction.History) || Input.GetKeyDown(Key.PageUp) || Input.scrollDelta > 0)
         {
             StopReadingModes();
             history_View?.Open();
             return true;
         }
-        if (Input.GetKeyDown(Key.Backspace))
+        if (Controls.Pressed(Input, GameAction.BackLine))
         {
             RollBack();
             return true;

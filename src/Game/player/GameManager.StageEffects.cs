@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
 using Birchwood.Game.Data;
@@ -31,17 +32,23 @@ public partial class GameManager
         player.MoveTo(player_Inactive, 0.1f);
         current_Episode.active_Characters.RemoveAll(c => c.character_ID == 1);
         ClearCharacters();
-        while (current_Background.fillAmount > 0f)
+        // Calm motion: the old picture fades into the new one over the same time instead of sweeping aside.
+        bool calm = CalmMotion.On;
+        while (calm ? current_Background.alpha > 0f : current_Background.fillAmount > 0f)
         {
-            current_Background.fillAmount -= Skipping ? 0.25f : 0.025f;
+            float step = Skipping ? 0.25f : 0.025f;
+            if (calm) current_Background.alpha = Math.Max(0f, current_Background.alpha - step);
+            else current_Background.fillAmount -= step;
             yield return Wait.Seconds(0.01f);
         }
         yield return Wait.Seconds(0.1f);
         current_Background.sprite = next_Background.sprite;
         current_Background.fillAmount = 1f;
+        current_Background.alpha = 1f;
         next_Background.enabled = false;
         SoundManager.instance?.PlayMusic(background);
         table.SetActive(background == Constants.BG_ROOM);
+        DescribeBackground(background);
         AdvanceAtOnce();
     }
 
@@ -54,7 +61,8 @@ public partial class GameManager
         ClearCharacters();
         dialogue.MoveTo(dialogue_Inactive, 0.1f);
         dialogue_Text.text = "";
-        var veil = Veil(DataStorage.instance.settings.soft_Scene_Change);
+        // Calm motion softens the white flash to the fade through black.
+        var veil = Veil(DataStorage.instance.settings.soft_Scene_Change || CalmMotion.On);
         flash_Screen.SetActive(true);
         veil?.FadeTo(1f, SoftFadeSeconds).SetEase(Ease.InOutQuad);
         yield return Wait.Seconds(1f);
@@ -155,7 +163,8 @@ public partial class GameManager
                 if (id == 1) PlayerManager.Instance?.ChangeOutfit(outfit);
                 else actor.GetComponent<CharacterManager>()?.ChangeEmotion(outfit, Constants.EMOTION_SMILE);
                 ApplyScaleRule(actor, position);
-                actor.MoveTo(PositionMarker(position)!, 0.3f);
+                Motion.SlideIn(actor, PositionMarker(position)!, 0.3f);
+                DescribeEntrance(id);
                 current_Episode.active_Characters.Add(new CharacterScript(id, position, outfit, Constants.EMOTION_SMILE));
             }
             yield return Wait.Seconds(0.3f);

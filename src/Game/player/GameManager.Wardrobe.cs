@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Data;
 using Birchwood.Game.Stage;
 
@@ -84,7 +85,7 @@ public partial class GameManager
         player.GetComponent<PlayerManager>()?.InstantiateClothes(outfitName);
         EmptyPanelParent();
         // The answer is typed in the dialogue box, so the box comes up even if a flash parked it.
-        dialogue.MoveTo(dialogue_Active, 0.5f);
+        Motion.SlideIn(dialogue, dialogue_Active, 0.5f);
         StartTyping(answer, current_Iteration.character_ID);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
 
@@ -103,11 +104,11 @@ public sealed class HistoryView : Component
     {
         // The key or click that opened the history is not also a key or click in it.
         if (!IsOpen || Time.frameCount == openedIn) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.secondaryClicked || Input.GetKeyDown(Key.H)) { Close(); return; }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) { GoBackToFocused(); return; }
+        if (Controls.Back(Input) || Input.secondaryClicked || Controls.Pressed(Input, GameAction.History)) { Close(); return; }
+        if (Controls.Advance(Input) || Input.GetKeyDown(Key.Space)) { GoBackToFocused(); return; }
         int page = Math.Max(1, rowsShown - 1);
-        if (Input.GetKeyDown(Key.Up)) MoveFocus(-1);
-        else if (Input.GetKeyDown(Key.Down)) { if (focused >= items.Count - 1) { Close(); return; } MoveFocus(1); }
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.PadUp)) MoveFocus(-1);
+        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.PadDown)) { if (focused >= items.Count - 1) { Close(); return; } MoveFocus(1); }
         else if (Input.GetKeyDown(Key.PageUp)) MoveFocus(-page);
         else if (Input.GetKeyDown(Key.PageDown)) { if (focused >= items.Count - 1) { Close(); return; } MoveFocus(page); }
         else if (Input.GetKeyDown(Key.Home)) MoveFocus(-items.Count);
@@ -211,6 +212,11 @@ public sealed class HistoryView : Component
             if (y - Gap <= area.yMax) rowsShown++;
         }
         backHere.interactable = items.Count > 0;
+        // The focused row is framed by the focus ring too, not by its tint alone.
+        SceneObject? ringed = null;
+        for (int r = 0; r < rows.Length; r++)
+            if (rows[r].root.activeSelf && top + r == focused) ringed = rows[r].root;
+        if (IsOpen) Runtime.Focus.ShowRing(ringed);
     }
 
     private int LastShown() => Math.Max(top, top + Math.Max(1, rowsShown) - 1);

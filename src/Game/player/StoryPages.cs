@@ -90,6 +90,8 @@ public sealed class StoryPages : Component
         if (noticing != null) StopCoroutine(noticing);
         notice_Text.text = Markup.Escape(text);
         noticing = StartCoroutine(Notice());
+        // Heard before the line that follows the choice, which waits behind it.
+        Access.SelfVoicing.Describe(text);
     }
 
     private IEnumerator<Wait> Notice()
@@ -141,6 +143,13 @@ public sealed class StoryPages : Component
         List(kit, panel, "Fact", facts, 0, layout.textWidth, ref y);
         kit.Button("Relationships_Back", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseRelationships, 44, Ink, Text("relationships_back", "Back"));
         pausePanel?.SetActive(false);
+        SayPage();
+    }
+
+    // A page of its own is read whole: its title, its lists and its button.
+    private void SayPage()
+    {
+        if (page != null) Access.SelfVoicing.SayPage(Access.FocusAnnouncer.TextOf(page));
     }
 
     /// <summary>Closes the relationships page, back to the pause menu.</summary>
@@ -170,6 +179,7 @@ public sealed class StoryPages : Component
         Section(kit, panel, "Changes", Text("end_changes", "What changed"), changes, Text("end_no_changes", "Nothing changed between you and the others."), layout.columnX, ref y);
         cardButton = kit.Button("EndCard_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("end_continue", "Continue"));
         OpenCard(closed, tapCloses: false);
+        SayPage();
         return true;
     }
 
@@ -205,6 +215,7 @@ public sealed class StoryPages : Component
         }
         cardButton = kit.Button("Previously_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("previously_continue", "Go on"));
         OpenCard(() => GetComponent<GameManager>()?.PlayCurrentIteration(), tapCloses: true);
+        SayPage();
         return true;
     }
 

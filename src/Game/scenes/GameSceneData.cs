@@ -1,5 +1,7 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
+using Birchwood.Game.Data;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Player;
 using Birchwood.Game.Stage;
@@ -160,9 +162,13 @@ public static class GameSceneData
         art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
+        // A long player's name is drawn smaller on the plate rather than wrapping out of it.
+        name.wordWrap = false;
+        name.shrinkToFit = true;
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
+        line.growsWithText = true;
         Placement.WideLocal(line.gameObject, new Vector2(0, 22), WideDialogueTextSize);
         // The hint sits on a small dark pill just above the box's right end, clear of either box shape.
         var hint = scene.CreateObject("TapHint", dialogue);
@@ -172,8 +178,20 @@ public static class GameSceneData
         var pill = hint.AddComponent<Image>();
         pill.color = new Color(0.23f, 0.16f, 0.22f, 0.72f);
         pill.raycastTarget = false;
-        LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
+        var hintText = LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
+        // In high contrast the see-through pill becomes the solid plate, whatever the stage behind it.
+        var hintStyle = hint.AddComponent<ContrastStyle>();
+        hintStyle.picture = pill;
+        hintStyle.keepShape = true;
+        hintStyle.labels.Add(hintText.GetComponent<Label>()!);
         hint.SetActive(false);
+        // The box keeps its shape (a thought is a cloud) filled dark; the plate the speaker's colour tints gets a plate over it.
+        var boxStyle = dialogue.AddComponent<ContrastStyle>();
+        boxStyle.picture = dialogue.GetComponent<Image>();
+        boxStyle.keepShape = true;
+        boxStyle.labels.Add(line);
+        StyleForContrast(scene, plate, name);
+        dialogue.AddComponent<DialogueFit>();
 
         // Choice panel, parked above the screen, with its option template.
         var chooser = scene.CreateObject("Chooser");
@@ -193,6 +211,10 @@ public static class GameSceneData
         optionLabel.fontSize = 40;
         optionLabel.color = Ink;
         optionLabel.alignment = Alignment.MiddleCenter;
+        optionLabel.growsWithText = true;
+        var optionStyle = option.AddComponent<ContrastStyle>();
+        optionStyle.picture = option.GetComponent<Image>();
+        optionStyle.labels.Add(optionLabel);
 
         // Wardrobe: the container and the two panel templates (three picture buttons each).
         var panelParent = scene.CreateObject("WardrobeHolder");
@@ -205,6 +227,9 @@ public static class GameSceneData
         art.Set(flash, "UI/flash");
         flash.gameObject.SetActive(false);
 
+        // Captions sit just above the dialogue box, clear of the name plate and the tap hint.
+        CaptionBand.Build(scene, new Vector2(540, 1425), new Vector2(960, 695));
+
         var game = manager.AddComponent<GameManager>();
 
         // Pause button, top right.
@@ -213,7 +238,10 @@ public static class GameSceneData
         pause.size = new Vector2(112, 112);
         Placement.Wide(pause, new Vector2(LW - 84, 84));
         art.Set(pause.AddComponent<Image>(), "UI/pause_button");
-        pause.AddComponent<Button>().onClick.AddListener(game.On_PauseButton);
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.onClick.AddListener(game.On_PauseButton);
+        pauseButton.autoFocus = false;
+        KeyHint.Add(pause, null, ("Esc", "Start"));
 
         // Reading controls: the bar (history, back, skip, auto) and the history page over the story.
         ReadingScreens.BuildBar(scene, art, game);
@@ -228,7 +256,9 @@ public static class GameSceneData
         var pausePanel = Panel(scene, art, "PausePanel", navigation, new Vector2(840, 1340));
         // The tall pause card is drawn smaller on the short canvas, the same card and the same order of buttons.
         Placement.WideLocal(pausePanel, null, scale: new Vector2(0.78f, 0.78f));
-        LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!.font = "Comfortaa";
+        var pauseTitle = LocalizedLabel(scene, "Title", pausePanel, new Vector2(0, -490), new Vector2(700, 110), 64, Ink, Alignment.MiddleCenter, "pause_title", "Paused").GetComponent<Label>()!;
+        pauseTitle.font = "Comfortaa";
+        SpokenPage.On(pausePanel, pauseTitle);
         MenuButton(scene, art, "ResumeButton", pausePanel, new Vector2(0, -330), "pause_resume", "Resume", game.On_ResumeButton);
         SwitchRow(scene, art, "Music", pausePanel, new Vector2(0, -180), "menu_music", "Music", game.On_MusicButton);
         SwitchRow(scene, art, "Sound", pausePanel, new Vector2(0, -50), "menu_sound", "Sound", game.On_SoundButton);
@@ -237,12 +267,12 @@ public static class GameSceneData
         MenuButton(scene, art, "QuitButton", pausePanel, new Vector2(0, 410), "pause_quit", "Quit episode", game.On_QuitButton);
         MenuButton(scene, art, "SettingsButton", pausePanel, new Vector2(0, 560), "menu_settings", "Settings", game.On_SettingsButton);
         var quitPanel = Panel(scene, art, "QuitPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.");
+        SpokenPage.On(quitPanel, LocalizedLabel(scene, "Question", quitPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_quit_question", "Leave the episode? Your place in the story is kept.").GetComponent<Label>()!);
         MenuButton(scene, art, "YesButton", quitPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_YesButton);
         MenuButton(scene, art, "NoButton", quitPanel, new Vector2(0, 220), "button_no", "No", game.On_NoButton);
         quitPanel.SetActive(false);
         var replayPanel = Panel(scene, art, "ReplayPanel", navigation, new Vector2(840, 640));
-        LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.");
+        SpokenPage.On(replayPanel, LocalizedLabel(scene, "Question", replayPanel, new Vector2(0, -140), new Vector2(720, 220), 46, Ink, Alignment.MiddleCenter, "pause_replay_question", "Start the episode over? Your place in the story will be lost.").GetComponent<Label>()!);
         MenuButton(scene, art, "ReplayYesButton", replayPanel, new Vector2(0, 80), "button_yes", "Yes", game.On_ReplayYesButton);
         MenuButton(scene, art, "ReplayNoButton", replayPanel, new Vector2(0, 220), "button_no", "No", game.On_ReplayNoButton);
         replayPanel.SetActive(false);
@@ -389,6 +419,21 @@ public static class GameSceneData
         return o;
     }
 
+    /// <summary>A plain plate over the box's picture and its label in the plate's text colour while high contrast is on.</summary>
+    private static void StyleForContrast(Scene scene, SceneObject box, Label label)
+    {
+        var plate = scene.CreateObject("ContrastPlate", box);
+        plate.SetSiblingIndex(0);
+        plate.size = box.size;
+        var image = plate.AddComponent<Image>();
+        image.color = HighContrast.Plate;
+        image.raycastTarget = false;
+        image.enabled = false;
+        var style = box.AddComponent<ContrastStyle>();
+        style.plate = image;
+        style.labels.Add(label);
+    }
+
     private static Label TextLabel(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size, float fontSize, Color color, Alignment alignment)
     {
         var o = scene.CreateObject(name, parent);
@@ -440,6 +485,7 @@ public static class GameSceneData
         toggle.size = new Vector2(180, 96);
         art.Set(toggle.AddComponent<Image>(), "UI/switch_on");
         toggle.AddComponent<Button>().onClick.AddListener(onClick);
+        SpokenText.Switch(toggle, key, text, () => tag == "Music" ? DataStorage.instance.music_Settings : DataStorage.instance.sound_Settings);
     }
 
     /// <summary>A wardrobe panel template: a frame, three picture buttons with their labels.</summary>
@@ -449,7 +495,8 @@ public static class GameSceneData
         var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
         Placement.WideLocal(panel, new Vector2(0, 584), scale: new Vector2(0.8f, 0.8f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
-        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
+        // Narrower than the panel's plain middle, clear of the sprig in its top-right corner.
+        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(780, 100), 36);
         question.richText = true;
         var marker = new SceneObject("Chosen") { size = new Vector2(318, 318) };
         marker.SetParent(panel, worldPositionStays: false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Birchwood.Engine;
 using Birchwood.Game.Audio;
+using Birchwood.Game.Access;
 using Birchwood.Game.Data;
 using Birchwood.Game.Menu;
 using Birchwood.Game.Script;
@@ -23,7 +24,8 @@ public static class HomeSceneData
     public const string LICENCES =
         "<b>Fonts</b>\n" +
         "Lato, by Łukasz Dziedzic: SIL Open Font License 1.1\n" +
-        "Comfortaa, by Johan Aakerlund: SIL Open Font License 1.1\n\n" +
+        "Comfortaa, by Johan Aakerlund: SIL Open Font License 1.1\n" +
+        "OpenDyslexic, by Abelardo Gonzalez: Creative Commons Attribution 3.0, from Bitstream Vera (Bitstream Vera licence)\n\n" +
         "<b>Libraries</b>\n" +
         "MonoGame: Microsoft Public License (Ms-PL) and MIT\n" +
         "FontStashSharp: MIT\n" +
@@ -103,12 +105,14 @@ public static class HomeSceneData
         // Landscape: the logo and tagline over the sky, the play button under them, the two smaller buttons side by side.
         MenuKit.Wide(kit.Picture("Logo", page, "UI/logo", W / 2, 430, 900, 450), LW / 2, 250, 800, 400).raycastTarget = false;
         MenuKit.Wide(kit.Picture("Tagline_Band", page, null, W / 2, 700, 820, 84, new Color(0.16f, 0.07f, 0.2f, 0.55f)), LW / 2, 492).raycastTarget = false;
-        MenuKit.Wide(kit.Text("Tagline", page, "menu_tagline", W / 2, 700, 800, 80, 42, MenuKit.Cream, font: "Lato"), LW / 2, 492);
+        var tagline = MenuKit.Wide(kit.Text("Tagline", page, "menu_tagline", W / 2, 700, 800, 80, 42, MenuKit.Cream, font: "Lato"), LW / 2, 492);
+        SpokenPage.On(page, tagline);
         WideButton(kit.Button("Play_Button", page, "UI/button", "menu_play", W / 2, 1160, 640, 180, () => ui.On_ChooseEpisodeButton(true), 64), LW / 2, 700);
         WideButton(kit.Button("Name_Button", page, "UI/button_small", "menu_change_name", W / 2, 1380, 540, 140, ui.On_SetNameButton, 46), LW / 2 - 300, 900);
         WideButton(kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46), LW / 2 + 300, 900);
 
         var burger = kit.IconButton("Menu_Button", page, "UI/button_small", 110, 110, 130, 130, ui.On_MenuButton);
+        SpokenText.Set(burger.gameObject, () => SettingsScreen.Text("side_title", "Menu"));
         MenuKit.Wide(burger, 100, 100);
         for (int i = 0; i < 3; i++)
             kit.Picture("Menu_Line_" + i, burger.gameObject, null, 110, 82 + i * 28, 64, 10, MenuKit.Cream).raycastTarget = false;
@@ -135,14 +139,18 @@ public static class HomeSceneData
 
         MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
         // Well inside the panel's rounded corner, in both layouts.
-        WideButton(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"), lpw - 120, 120);
+        var shut = Cancel(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"));
+        WideButton(shut, lpw - 120, 120);
+        SpokenText.Set(shut.gameObject, () => SettingsScreen.Text("close", "Close"));
 
         MenuKit.Wide(kit.Text("Sound_Label", panel, "side_sound", 260, 330, 340, 90, 46, alignment: Alignment.MiddleLeft), 230, 260);
         var sound = kit.IconButton("Sound_Switch", panel, "UI/switch_on", 560, 330, 180, 96, ui.OnSoundButtonClicked);
+        SpokenText.Switch(sound.gameObject, "side_sound", "Sound", () => DataStorage.instance.sound_Settings);
         MenuKit.Wide(sound, 470, 260);
         sound.gameObject.tag = "Sound";
         MenuKit.Wide(kit.Text("Music_Label", panel, "side_music", 260, 460, 340, 90, 46, alignment: Alignment.MiddleLeft), 230, 380);
         var music = kit.IconButton("Music_Switch", panel, "UI/switch_on", 560, 460, 180, 96, ui.OnMusicButtonClicked);
+        SpokenText.Switch(music.gameObject, "side_music", "Music", () => DataStorage.instance.music_Settings);
         MenuKit.Wide(music, 470, 380);
         music.gameObject.tag = "Music";
 
@@ -184,8 +192,8 @@ public static class HomeSceneData
         ui.choose_Episode_Panel = page;
         page.SetActive(false);
         kit.Veil("Episodes_Veil", page, 0.35f).raycastTarget = false;
-        kit.Shadowed(MenuKit.Wide(kit.Title("Episodes_Title", page, "episodes_title", W / 2, 250, 900, 120, 84, MenuKit.Cream), LW / 2, 110));
-        WideButton(kit.Button("Episodes_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42), 170, 90);
+        SpokenPage.On(page, kit.Shadowed(MenuKit.Wide(kit.Title("Episodes_Title", page, "episodes_title", W / 2, 250, 900, 120, 84, MenuKit.Cream), LW / 2, 110)));
+        WideButton(Cancel(kit.Button("Episodes_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42)), 170, 90);
 
         const float cardW = 600, cardH = 800, spacing = 60;
         var viewport = kit.Node("Episodes_Viewport", page, W / 2, 1000, W, 1120);
@@ -219,6 +227,7 @@ public static class HomeSceneData
             float cx = W / 2 + i * (cardW + spacing);
             const float cy = 1000;
             var card = kit.IconButton("Episode_" + id, holder, Constants.ICON_EPISODE + id, cx, cy, cardW, cardH, () => ui.SelectEpisode(id));
+            SpokenText.Set(card.gameObject, () => ui.CardWords(id));
             var band = kit.Picture("Episode_Band_" + id, card.gameObject, "UI/card_band", cx, cy + 300, cardW, 200, new Color(0.16f, 0.07f, 0.2f, 0.72f));
             band.raycastTarget = false;
             kit.Text("Episode_Number_" + id, card.gameObject, "episode_card_" + id, cx, cy + 245, cardW - 40, 60, 36, MenuKit.Gold).raycastTarget = false;
@@ -244,8 +253,12 @@ public static class HomeSceneData
         ui.episode_Locks = locks;
         ui.locked_EpInfo = infos;
         ui.episode_Times = times;
-        WideButton(kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹"), 90, 600);
-        WideButton(kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›"), LW - 90, 600);
+        var previous = kit.Button("Episodes_Previous", page, "UI/button_small", null, 100, 1000, 130, 130, () => stepper.Move(-1), 80, text: "‹");
+        WideButton(previous, 90, 600);
+        SpokenText.Set(previous.gameObject, () => SettingsScreen.Text("episodes_previous", "Previous episode"));
+        var next = kit.Button("Episodes_Next", page, "UI/button_small", null, W - 100, 1000, 130, 130, () => stepper.Move(1), 80, text: "›");
+        WideButton(next, LW - 90, 600);
+        SpokenText.Set(next.gameObject, () => SettingsScreen.Text("episodes_next", "Next episode"));
     }
 
     private static void BuildUnlock(MenuKit kit, UIManager ui)
@@ -258,14 +271,16 @@ public static class HomeSceneData
         // Child 0 is the episode picture, as the controller expects; its listeners are set when the page fills.
         // Landscape: the cover on the left, the name, the countdown and the offer on the right.
         var picture = kit.IconButton("Unlock_Picture", page, Constants.ICON_EPISODE + 2, W / 2, 860, 600, 800, static () => { });
+        picture.focusable = false;
         MenuKit.Wide(picture, 560, 580);
         picture.onClick.RemoveAllListeners();
+        SpokenText.Set(picture.gameObject, () => string.Join(". ", new[] { ui.unlock_Name?.text, ui.unlock_Hint?.text }.Where(t => !string.IsNullOrEmpty(t))));
         page.SetActive(false);
 
         const float rx = 1300;
-        kit.Shadowed(MenuKit.Wide(kit.Title("Unlock_Title", page, "unlock_title", W / 2, 230, 960, 110, 68, MenuKit.Cream), rx, 250, 960, 110));
+        var unlockTitle = kit.Shadowed(MenuKit.Wide(kit.Title("Unlock_Title", page, "unlock_title", W / 2, 230, 960, 110, 68, MenuKit.Cream), rx, 250, 960, 110));
         ui.unlock_Name = kit.Shadowed(MenuKit.Wide(kit.Title("Unlock_Name", page, "episode_name_2", W / 2, 350, 960, 90, 56, MenuKit.Gold), rx, 370, 960, 90));
-        WideButton(kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42), 170, 90);
+        WideButton(Cancel(kit.Button("Unlock_Back", page, "UI/button_small", "back", 170, 110, 280, 110, () => ui.On_ChooseEpisodeButton(false), 42)), 170, 90);
         MenuKit.Wide(kit.Picture("Unlock_Band", page, null, W / 2, 1420, 860, 260, new Color(0.16f, 0.07f, 0.2f, 0.6f)), rx, 620).raycastTarget = false;
         ui.unlock_Timer = MenuKit.Wide(kit.Title("Unlock_Timer", page, null, W / 2, 1370, 900, 150, 120, MenuKit.Gold), rx, 570);
         ui.unlock_Hint = MenuKit.Wide(kit.Text("Unlock_Hint", page, "unlock_hint_waiting", W / 2, 1480, 900, 80, 40, MenuKit.Cream), rx, 680);
@@ -273,6 +288,7 @@ public static class HomeSceneData
         WideButton(watch, rx, 860);
         watch.onClick.RemoveAllListeners();
         ui.watch_Ad = watch.gameObject;
+        SpokenPage.On(page, unlockTitle, ui.unlock_Name, ui.unlock_Timer, ui.unlock_Hint);
     }
 
     private static void BuildLanguage(MenuKit kit, UIManager ui)
@@ -283,8 +299,9 @@ public static class HomeSceneData
         MenuKit.Wide(kit.Picture("Lang_Logo", page, "UI/logo", W / 2, 500, 860, 430), LW / 2, 250, 760, 380).raycastTarget = false;
         // Both lines sit on a deep band, light text with a dark drop, so the busy street never shows through them.
         MenuKit.Wide(kit.Picture("Lang_Band", page, null, W / 2, 910, 860, 230, new Color(0.14f, 0.05f, 0.18f, 0.78f)), LW / 2, 590).raycastTarget = false;
-        kit.Shadowed(MenuKit.Wide(kit.Title("Lang_Title_EN", page, null, W / 2, 862, 820, 90, 60, MenuKit.Cream, text: "Choose your language"), LW / 2, 542));
-        kit.Shadowed(MenuKit.Wide(kit.Title("Lang_Title_SR", page, null, W / 2, 962, 820, 80, 52, MenuKit.Gold, text: "Izaberi jezik"), LW / 2, 642));
+        var english = kit.Shadowed(MenuKit.Wide(kit.Title("Lang_Title_EN", page, null, W / 2, 862, 820, 90, 60, MenuKit.Cream, text: "Choose your language"), LW / 2, 542));
+        var serbian = kit.Shadowed(MenuKit.Wide(kit.Title("Lang_Title_SR", page, null, W / 2, 962, 820, 80, 52, MenuKit.Gold, text: "Izaberi jezik"), LW / 2, 642));
+        SpokenPage.On(page, english, serbian);
         // Landscape: the two languages side by side.
         WideButton(kit.Button("Choose_EN", page, "UI/button", null, W / 2, 1180, 640, 170, () => ui.ChooseLanguage(Constants.LANGUAGE_EN), 60, text: "English"), LW / 2 - 360, 850);
         WideButton(kit.Button("Choose_SR", page, "UI/button", null, W / 2, 1390, 640, 170, () => ui.ChooseLanguage(Constants.LANGUAGE_SR), 60, text: "Srpski"), LW / 2 + 360, 850);
@@ -299,8 +316,9 @@ public static class HomeSceneData
         // Landscape: the same card a little shorter, everything on it moved up by the same amount.
         const float up = 430;
         MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 530, 980, 1000);
-        MenuKit.Wide(kit.Title("Name_Title", page, "name_title", W / 2, 580, 820, 110, 66), LW / 2, 580 - up + 20);
-        MenuKit.Wide(kit.Text("Name_Hint", page, "name_hint", W / 2, 730, 800, 150, 38), LW / 2, 730 - up);
+        var nameTitle = MenuKit.Wide(kit.Title("Name_Title", page, "name_title", W / 2, 580, 820, 110, 66), LW / 2, 580 - up + 20);
+        var nameHint = MenuKit.Wide(kit.Text("Name_Hint", page, "name_hint", W / 2, 730, 800, 150, 38), LW / 2, 730 - up);
+        SpokenPage.On(page, nameTitle, nameHint);
 
         // A white field with a plum rim stands out on the cream card; text and placeholder start at the left,
         // where the caret waits before anything is typed.
@@ -317,6 +335,7 @@ public static class HomeSceneData
         field.onSubmit.AddListener(ui.SubmitName);
         field.onValueChanged.AddListener(ui.SubmitName);
         page.AddComponent<SelectOnEnable>().field = field;
+        page.AddComponent<Access.PadNameSuggestion>().field = field;
         // The field's own text shows the name; the controller writes the submitted name there too.
         ui.player_Name = text;
 
@@ -327,10 +346,17 @@ public static class HomeSceneData
         ui.submit_Name = confirm;
         ui.name_Field = field;
         // Only a name changed later can be cancelled; the first run needs one.
-        var cancel = kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel");
+        var cancel = Cancel(kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel"));
         WideButton(cancel, LW / 2, 930);
         ui.cancel_Name = cancel.gameObject;
         ui.cancel_Name.SetActive(false);
+    }
+
+    // Escape (or the gamepad's B) presses this button: the page's way back.
+    private static Button Cancel(Button button)
+    {
+        button.cancel = true;
+        return button;
     }
 
     // A button and its caption moved together to a landscape place (and size).
@@ -350,22 +376,27 @@ public static class HomeSceneData
         kit.Veil(name + "_Veil", page);
         // Landscape: a wide card; the text runs in lines of a comfortable length, the close button at its foot.
         MenuKit.Wide(kit.Picture(name + "_Card", page, "UI/panel", W / 2, 960, 980, 1640), LW / 2, LH / 2, 1560, 1040);
-        MenuKit.Wide(kit.Title(name + "_Title", page, titleKey, W / 2, 260, 860, 110, 64), LW / 2, 105, 1200, 100);
+        var title = MenuKit.Wide(kit.Title(name + "_Title", page, titleKey, W / 2, 260, 860, 110, 64), LW / 2, 105, 1200, 100);
         if (extra is null)
         {
             var body = kit.Text(name + "_Body", page, bodyKey, W / 2, 930, 840, 1140, 40, alignment: Alignment.TopLeft);
+            SpokenPage.On(page, title, body);
             body.lineSpacing = 1.15f;
             MenuKit.Wide(body, LW / 2, 545, 1380, 740);
         }
         else
         {
-            MenuKit.Wide(kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft), LW / 2, 215, 1380, 100);
+            var intro = MenuKit.Wide(kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft), LW / 2, 207, 1380, 100);
+            // A list (the licences) is for reading: its title and introduction are said.
+            SpokenPage.On(page, title, intro);
             var list = kit.Text(name + "_List", page, extra.Value.key, W / 2, 980, 840, 900, 38, alignment: Alignment.TopLeft, text: extra.Value.text);
             list.lineSpacing = 1.25f;
-            // Two columns side by side would split entries; one wide column of short lines fits the card's height.
-            MenuKit.Wide(list, LW / 2, 600, 1380, 700);
+            // The list grows with what the game ships: drawn smaller where it would run into the buttons below.
+            list.shrinkToFit = true;
+            // Two columns side by side would split entries; one wide column of short lines between the intro and the buttons.
+            MenuKit.Wide(list, LW / 2, 592, 1380, 660);
         }
-        WideButton(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46), LW / 2, 985, 400, 100);
+        WideButton(Cancel(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46)), LW / 2, 985, 400, 100);
         return page;
     }
 
@@ -377,7 +408,8 @@ public static class HomeSceneData
         kit.Veil("Notice_Veil", page);
         kit.Picture("Notice_Card", page, "UI/panel", W / 2, 960, 900, 620);
         ui.notice_Text = kit.Text("Notice_Text", page, "notice_episode_missing", W / 2, 890, 780, 300, 40);
-        kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close");
+        SpokenPage.On(page, ui.notice_Text);
+        Cancel(kit.Button("Notice_Close", page, "UI/button_small", "button_close", W / 2, 1150, 420, 130, ui.CloseNotice, 46, text: "Close"));
     }
 
     private static void BuildExit(MenuKit kit, UIManager ui)
@@ -387,9 +419,8 @@ public static class HomeSceneData
         page.SetActive(false);
         kit.Veil("Exit_Veil", page);
         kit.Picture("Exit_Card", page, "UI/panel", W / 2, 960, 900, 720);
-        kit.Title("Exit_Title", page, "exit_title", W / 2, 740, 800, 110, 64);
-        kit.Text("Exit_Body", page, "exit_body", W / 2, 890, 780, 140, 40);
-        kit.Button("Exit_Stay", page, "UI/button", "exit_stay", 330, 1120, 360, 140, () => ui.OnExitButtonClicked(false), 48);
+        SpokenPage.On(page, kit.Title("Exit_Title", page, "exit_title", W / 2, 740, 800, 110, 64), kit.Text("Exit_Body", page, "exit_body", W / 2, 890, 780, 140, 40));
+        Cancel(kit.Button("Exit_Stay", page, "UI/button", "exit_stay", 330, 1120, 360, 140, () => ui.OnExitButtonClicked(false), 48));
         kit.Button("Exit_Leave", page, "UI/button_small", "exit_leave", 750, 1120, 360, 140, ui.ExitGame, 48);
     }
 
@@ -397,16 +428,20 @@ public static class HomeSceneData
     {
         var veil = kit.Veil("Ads_Panel", null, 0.65f);
         var panel = veil.gameObject;
-        panel.AddComponent<Button>().targetGraphic = veil;
+        var blocker = panel.AddComponent<Button>();
+        blocker.targetGraphic = veil;
+        // The veil only keeps taps off the page below; the focus goes to the offer's buttons.
+        blocker.focusable = false;
         ui.ads_Panel = panel;
         kit.Picture("Ads_Card", panel, "UI/panel", W / 2, 960, 920, 860);
-        kit.Title("Ads_Title", panel, "ads_title", W / 2, 640, 800, 110, 62);
+        var adsTitle = kit.Title("Ads_Title", panel, "ads_title", W / 2, 640, 800, 110, 62);
         kit.Picture("Ads_Icon", panel, "UI/video_card", W / 2, 790, 220, 140).raycastTarget = false;
         ui.watch_Video_Text = kit.Text("Watch_Video_Text", panel, "ads_offer", W / 2, 965, 800, 210, 42).gameObject;
         ui.no_Ads_Text = kit.Text("No_Ads_Text", panel, "ads_none", W / 2, 1000, 800, 300, 44).gameObject;
         ui.button_Ads_Yes = kit.Button("Button_Ads_Yes", panel, "UI/button", "ads_yes", W / 2, 1160, 480, 140, ui.ConfirmWatchVideo, 50).gameObject;
-        ui.button_Ads_No = kit.Button("Button_Ads_No", panel, "UI/button_small", "ads_no", W / 2, 1300, 400, 110, () => ui.NoAdsAtTheMoment(false), 42).gameObject;
+        ui.button_Ads_No = Cancel(kit.Button("Button_Ads_No", panel, "UI/button_small", "ads_no", W / 2, 1300, 400, 110, () => ui.NoAdsAtTheMoment(false), 42)).gameObject;
         ui.no_Ads_Text.SetActive(false);
+        SpokenPage.On(panel, adsTitle, ui.watch_Video_Text.GetComponent<Label>()!, ui.no_Ads_Text.GetComponent<Label>()!);
         panel.SetActive(false);
     }
 }

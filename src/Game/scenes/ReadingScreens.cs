@@ -1,5 +1,6 @@
 using System.Numerics;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Player;
 
@@ -32,12 +33,12 @@ internal static class ReadingScreens
         var root = scene.CreateObject("ReadingBar");
         var bar = root.AddComponent<ReadingBar>();
         bar.game = game;
-        (string name, string key, string text, Action click)[] buttons =
+        (string name, string key, string text, Action click, GameAction action)[] buttons =
         [
-            ("HistoryButton", "bar_history", "History", () => { game.StopReadingModes(); game.history_View?.Open(); }),
-            ("BackButton", "bar_back", "Back", game.RollBack),
-            ("SkipButton", "bar_skip", "Skip", () => game.SetSkip(!game.Skipping)),
-            ("AutoButton", "bar_auto", "Auto", () => game.SetAuto(!game.AutoForward)),
+            ("HistoryButton", "bar_history", "History", () => { game.StopReadingModes(); game.history_View?.Open(); }, GameAction.History),
+            ("BackButton", "bar_back", "Back", game.RollBack, GameAction.BackLine),
+            ("SkipButton", "bar_skip", "Skip", () => game.SetSkip(!game.Skipping), GameAction.Skip),
+            ("AutoButton", "bar_auto", "Auto", () => game.SetAuto(!game.AutoForward), GameAction.Auto),
         ];
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
@@ -52,6 +53,9 @@ internal static class ReadingScreens
             button.onClick.AddListener(buttons[i].click);
             var label = Text(scene, "Label", o, Vector2.Zero, layout.barButton - new Vector2(10, 10), 27, Cream, buttons[i].key, buttons[i].text);
             label.font = "Comfortaa";
+            // Reached by Tab, but never focused by itself: Enter and Space go on reading.
+            button.autoFocus = false;
+            KeyHint.Add(o, buttons[i].action);
             made[i] = button;
         }
         (bar.history, bar.back, bar.skip, bar.auto) = (made[0], made[1], made[2], made[3]);
@@ -105,6 +109,8 @@ internal static class ReadingScreens
             text.wordWrap = true;
             text.alignment = Alignment.TopLeft;
             text.lineSpacing = 1.1f;
+            // The row is as tall as its text (HistoryView sizes it), so the reader's size applies in full.
+            text.growsWithText = true;
             rows[i] = new HistoryView.Row { root = o, focus = focus, name = name, text = text };
             o.SetActive(false);
         }

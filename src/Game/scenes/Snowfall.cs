@@ -1,4 +1,5 @@
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Menu;
 using Birchwood.Game.Stage;
 
@@ -40,11 +41,15 @@ internal static class Snowfall
             var move = flake.gameObject.AddComponent<ObjectMovement>();
             move.endPos = end;
             move.speed = look.speed.Base + i * look.speed.Step;
+            var still = flake.gameObject.AddComponent<StillWhenCalm>();
+            still.graphic = flake;
+            still.movers.Add(move);
             if (look.sway > 0)
             {
                 var spin = flake.gameObject.AddComponent<ObjectRotation>();
                 spin.minAngle = -look.sway;
                 spin.maxAngle = look.sway;
+                still.movers.Add(spin);
             }
         }
     }

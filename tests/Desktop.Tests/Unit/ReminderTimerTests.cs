@@ -79,7 +79,7 @@ public class ReminderTimerTests
         string folder = Directory.CreateTempSubdirectory("bw-deliver-").FullName;
         try
         {
-            new NotificationSchedule(folder).Put(new ScheduledNotification { id = 1, title = "Birchwood Hearts", text = "Gran waits", dueUtc = DateTime.UtcNow.AddMinutes(-1) });
+            new NotificationSchedule(folder, files: new DesktopDurableFiles()).Put(new ScheduledNotification { id = 1, title = "Birchwood Hearts", text = "Gran waits", dueUtc = DateTime.UtcNow.AddMinutes(-1) });
             string bin = Path.Combine(folder, "bin");
             Directory.CreateDirectory(bin);
             string notify = Path.Combine(bin, "notify-send");

@@ -2,11 +2,12 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 using Birchwood.Desktop.Platform;
+using Xunit.Abstractions;
 
 namespace Birchwood.Desktop.Tests.Unit;
 
 /// <summary>The speech client against a local stand-in for speech-dispatcher's SSIP socket, and once against the real service.</summary>
-public class SpeechDispatcherTests
+public class SpeechDispatcherTests(ITestOutputHelper output)
 {
     /// <summary>Answers SSIP as the service does and records each command and each spoken text; can hold its answers back.</summary>
     private sealed class FakeService : IDisposable
@@ -158,7 +159,11 @@ public class SpeechDispatcherTests
     [Fact]
     public void The_real_service_takes_a_line_in_each_language_where_the_machine_has_it()
     {
-        if (!File.Exists("/usr/bin/speech-dispatcher")) return;
+        if (!File.Exists("/usr/bin/speech-dispatcher"))
+        {
+            output.WriteLine("speech-dispatcher is not installed here (apt-get install speech-dispatcher espeak-ng): nothing to try");
+            return;
+        }
         // A service of its own in a private runtime folder, so the test neither needs nor disturbs the desktop's.
         string runtime = Directory.CreateTempSubdirectory("bw-speechd-").FullName;
         var start = new ProcessStartInfo("/usr/bin/speech-dispatcher") { ArgumentList = { "--spawn" }, UseShellExecute = false };

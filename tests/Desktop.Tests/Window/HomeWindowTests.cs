@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
@@ -73,7 +74,7 @@ public class HomeWindowTests
 
     private static DataStorage Saved(GameProcess game)
     {
-        GameServices.Standalone(Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts"));
+        GameServices.Standalone(Path.Combine(game.Folder, "data", "Lantern Tales", "Birchwood Hearts"), new DesktopDurableFiles());
         SaveLoadData.Load();
         return DataStorage.instance;
     }
@@ -156,7 +157,7 @@ public class HomeWindowTests
     {
         // A player who has just finished episode 1: the unlock page of episode 2 waits.
         string home = Path.Combine(Path.GetTempPath(), "bw-home-data-" + Guid.NewGuid().ToString("N")[..12]);
-        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"));
+        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"), new DesktopDurableFiles());
         var state = new DataStorage { first_Run = false, player_Name = "Ana", new_Episode_To_Unlock = true, episode_To_Unlock = 2 };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(new Episodes(id, 0));

@@ -1,6 +1,8 @@
 using Birchwood.Desktop.Window;
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Game.Data;
+using Birchwood.Game.Player;
 
 namespace Birchwood.Desktop.Tests.Window;
 
@@ -51,7 +53,27 @@ public class ReadingWindowTests
 
     private static bool HistoryUp(Picture pic) => Count(pic, 100, 400, 980, 1300, Cream) > 20000;
 
-    private static bool FocusOnRow(Picture pic, int row) => Count(pic, 80, 250 + row * 128 - 40, 300, 250 + row * 128 + 40, Rose) > 500;
+    // The rose frame of the focused settings row, down the captions' column: its top and height in canvas units.
+    private static (float Top, float Height)? FocusBand(Picture pic)
+    {
+        float top = -1, bottom = -1;
+        for (float y = 150; y < 1700; y += 4)
+            if (Count(pic, 80, y, 300, y + 4, Rose) > 40)
+            {
+                if (top < 0) top = y;
+                bottom = y + 4;
+            }
+            else if (top >= 0) break;
+        return top < 0 ? null : (top, bottom - top);
+    }
+
+    // Rows close up as the screen gains settings, so the frame is placed by its own height from the first row.
+    private static bool FocusOnRow(Picture pic, int row)
+    {
+        if (FocusBand(pic) is not var (top, height) || height < 20) return false;
+        float first = ReadingLayout.Portrait.settingsFirstRow.y;
+        return Math.Abs(top - (first + row * height)) < height * 0.6f;
+    }
 
     // The first of two options, on the panel that stands just above the dialogue box, clear of the faces: looked for
     // at the buttons' left end, where no teal of the stage (her sweater, the books on the table) stands behind them.
@@ -114,7 +136,7 @@ public class ReadingWindowTests
             Assert.Equal(0, game.WaitForExit());
         }
 
-        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"));
+        GameServices.Standalone(Path.Combine(home, "Lantern Tales", "Birchwood Hearts"), new DesktopDurableFiles());
         var saved = SaveLoadData.ReadSettings()!;
         Assert.Equal((50f, true), (saved.text_Speed, saved.instant_Text));
         Assert.Equal((600, 1000), (saved.window_Width, saved.window_Height));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Birchwood.Desktop.Platform;
 using Birchwood.Game;
 using Birchwood.Desktop.Window;
 using Birchwood.Game.Data;
@@ -174,7 +175,7 @@ public class SoakTests
         var state = new DataStorage { first_Run = false, player_Name = "Ana" };
         for (int id = 1; id <= Constants.EPISODE_NUMBER; id++)
             state.episode_List.Add(new Episodes(id, 0) { episode_Locked = false });
-        GameServices.Standalone(folder).state = state;
+        GameServices.Standalone(folder, new DesktopDurableFiles()).state = state;
         SaveLoadData.Save();
         SaveLoadData.EndSession(); // the game started next takes the folder's lock
     }
@@ -185,7 +186,7 @@ public class SoakTests
         if (!File.Exists(Path.Combine(folder, "saved_game.vp")))
             return "the save file is gone";
         var complaints = new List<string>();
-        GameServices.Standalone(folder, (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message)));
+        GameServices.Standalone(folder, new DesktopDurableFiles(), (message, error) => complaints.Add(message + (error == null ? "" : ": " + error.Message)));
         SaveLoadData.Load();
         SaveLoadData.EndSession(); // the next session of the game takes the folder's lock
         if (complaints.Count > 0)

@@ -31,12 +31,18 @@ public class SelfVoicingTests
         using var h = new StageHarness(Story1(), s => { s.language = language; s.settings.self_Voicing = true; });
         h.UntilArmed();
         string name = (language == Language.Serbian ? Constants.CHAR_SR : Constants.CHAR_EN)[0];
-        Assert.Equal([(name + ". " + first, code, true)], Speech(h).spoken);
+        // The place and the speaker's entrance first; the line waits behind them instead of cutting them off.
+        string street = language == Language.Serbian ? "Glavna ulica Brezovca" : "Birchwood's main street";
+        string enters = language == Language.Serbian ? "Ulazi Đina" : "Georgina comes in";
+        Assert.Collection(Speech(h).spoken,
+            s => Assert.True(s.text.StartsWith(street, StringComparison.Ordinal) && s.language == code && s.interrupt, s.ToString()),
+            s => Assert.True(s.text.StartsWith(enters, StringComparison.Ordinal) && !s.interrupt, s.ToString()),
+            s => Assert.Equal((name + ". " + first, code, false), s));
         h.Next();
         h.Tap();
         Assert.True(h.Host.RunUntil(() => h.Options.Count > 0, 10, StageHarness.Frame));
         // The narrator's line has no name and no markup; the options follow it without cutting it off.
-        Assert.Equal([(second, code, true), (options, code, false)], Speech(h).spoken.Skip(1));
+        Assert.Equal([(second, code, true), (options, code, false)], Speech(h).spoken.Skip(3));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Ads;
 using Birchwood.Engine;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Data;

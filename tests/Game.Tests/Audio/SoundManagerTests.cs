@@ -223,7 +223,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         var reminders = app.Host.Scenes.persistentScene.CreateObject("LocalNotification").AddComponent<LocalNotification>();
         reminders.gameName = "Birchwood Hearts";
-        reminders.context = new AlarmContext(folder, (_, _) => { });
+        reminders.context = new AlarmContext(folder, (_, _) => { }) { Files = new SimulatedDisk() };
         app.Host.Step();
     }
 

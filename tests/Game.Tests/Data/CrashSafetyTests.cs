@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Tests.Data;
@@ -71,7 +72,7 @@ public sealed class CrashSafetyTests
     /// <summary>Loads the folder's save the way the game does and checks it is the complete n-th state.</summary>
     private static int LoadCounter(string folder, out string? broken)
     {
-        using var services = GameServices.Standalone(folder, (_, _) => { });
+        using var services = GameServices.Standalone(folder, new SimulatedDisk(), (_, _) => { });
         SaveLoadData.Load();
         int n = DataStorage.instance.episode_To_Unlock;
         broken = n == 0 ? "a fresh state was loaded" : GraphAssert.FirstDifference(KillTestStates.Build(n), DataStorage.instance);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 using Birchwood.StoryCheck;
 using Xunit.Abstractions;
@@ -46,7 +47,7 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output)
                     {
                         var logged = new List<string>();
                         // Services of its own for the check; disposing them lets go of the folder's lock for the next child.
-                        using (GameServices.Standalone(folder, (m, e) => logged.Add(m)))
+                        using (GameServices.Standalone(folder, new SimulatedDisk(), (m, e) => logged.Add(m)))
                             SaveLoadData.Load();
                         DataStorage state = DataStorage.instance;
                         Episodes? e = state.episode_List.Find(x => x.episode_ID == 1);

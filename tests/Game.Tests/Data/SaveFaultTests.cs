@@ -46,7 +46,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output) : IDisposable
             SaveLoadData.Save();
             DataStorage.instance.player_Name = "third";
             SaveLoadData.NoteProgress();
-            new NotificationSchedule(folder.Path).Put(new ScheduledNotification { id = 1, title = "t", text = "x", dueUtc = DateTime.UtcNow });
+            new NotificationSchedule(folder.Path, files: folder.Disk).Put(new ScheduledNotification { id = 1, title = "t", text = "x", dueUtc = DateTime.UtcNow });
 
             Assert.Equal("keep me", File.ReadAllText(outside));
             Assert.Null(new FileInfo(folder.File).LinkTarget);

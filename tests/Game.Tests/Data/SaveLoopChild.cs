@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Tests.Data;
@@ -16,7 +17,7 @@ public static class SaveLoopChild
     {
         if (args.Length < 2)
             return 2;
-        GameServices.Standalone(args[1], (_, _) => { });
+        GameServices.Standalone(args[1], new SimulatedDisk(), (_, _) => { });
         switch (args[0])
         {
             case "save-loop" when args.Length == 2:

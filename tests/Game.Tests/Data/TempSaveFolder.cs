@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Data;
 
 namespace Birchwood.Game.Tests.Data;
@@ -10,8 +11,11 @@ public sealed class TempSaveFolder : IDisposable
 
     public GameServices Services { get; }
 
+    /// <summary>The disk the saves are written through; a test can make its flushes fail or the process crash.</summary>
+    public SimulatedDisk Disk { get; } = new();
+
     public TempSaveFolder() =>
-        Services = GameServices.Standalone(Path, (message, error) => Logged.Add(error is null ? message : message + ": " + error.Message));
+        Services = GameServices.Standalone(Path, Disk, (message, error) => Logged.Add(error is null ? message : message + ": " + error.Message));
 
     public string File => SaveLoadData.FilePath;
     public string Backup => SaveLoadData.BackupPath;

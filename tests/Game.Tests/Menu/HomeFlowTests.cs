@@ -227,6 +227,16 @@ public sealed class HomeFlowTests : IDisposable
         foreach (var part in new[] { "Lato", "Comfortaa", "SIL Open Font License 1.1", "MonoGame", "Ms-PL", "FontStashSharp",
                      "StbImageSharp", "StbTrueTypeSharp", "public domain", "NVorbis", "SDL2", "zlib", "OpenAL Soft", "LGPL", ".NET", "MIT" })
             Assert.Contains(part, text);
+        // Every font the game ships is named there and carries its licence file.
+        string fontFolder = Path.Combine(m.host.runtime.App.contentRoot, "fonts");
+        var families = Directory.GetFiles(fontFolder).Where(f => f.EndsWith(".ttf") || f.EndsWith(".otf"))
+            .Select(f => Path.GetFileName(f).Split('-')[0]).Distinct().ToList();
+        Assert.Contains("OpenDyslexic", families);
+        foreach (string family in families)
+        {
+            Assert.Contains(family + ",", text);
+            Assert.True(File.Exists(Path.Combine(fontFolder, family + "-LICENSE.txt")), family + " ships without its licence");
+        }
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class LinksAndRemindersTests : IDisposable
     public void A_notice_that_fell_due_while_closed_shows_at_start_and_one_due_later_shows_while_running()
     {
         var folder = m.host.runtime.App.persistentDataPath;
-        var ctx = new AlarmContext(folder, (_, _) => { }, () => m.now.ToUniversalTime().AddHours(-2));
+        var ctx = new AlarmContext(folder, (_, _) => { }, () => m.now.ToUniversalTime().AddHours(-2)) { Files = m.host.disk };
         new AlarmReceiver().setNotification(1, "Birchwood Hearts", "New Episode Unlocked!", 30, ctx);
         new AlarmReceiver().setNotification(2, "Later", "Soon", 125, ctx);
         m.Frames(1);

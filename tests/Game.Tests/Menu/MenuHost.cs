@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Ads;
 using Birchwood.Engine;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
@@ -19,16 +20,16 @@ public sealed class MenuHost : IDisposable
     public DateTime now = new(2026, 12, 24, 18, 0, 0, DateTimeKind.Local);
     public List<(string title, string text)> notifications { get; } = [];
 
-    public MenuHost(Action<StandInAdSettings, StandInAdSettings>? ads = null)
+    public MenuHost(Action<StandInAdSettings, StandInAdSettings>? ads = null, ITextMeasurer? measurer = null)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(measurer: measurer);
         GameSetup.Register(host.runtime);
-        var manager = Persistent<AdvertisementManager>();
-        manager.adMobSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
-        manager.ironSourceSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
-        ads?.Invoke(manager.adMobSettings, manager.ironSourceSettings);
+        var adMob = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+        var ironSource = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
+        ads?.Invoke(adMob, ironSource);
+        StandInAds.Install(host.runtime, adMob, ironSource);
         Persistent<LocalNotification>().context =
-            new AlarmContext(host.runtime.App.persistentDataPath, (t, x) => notifications.Add((t, x)), () => now.ToUniversalTime());
+            new AlarmContext(host.runtime.App.persistentDataPath, (t, x) => notifications.Add((t, x)), () => now.ToUniversalTime()) { Files = host.disk };
     }
 
     /// <summary>Writes a save file as a finished game would have left it.</summary>

@@ -351,7 +351,7 @@ public sealed class UnlockPageTests : IDisposable
         var ui = m.Home();
         var blocked = Path.Combine(m.host.runtime.App.persistentDataPath, "blocked");
         File.WriteAllText(blocked, "a file where a folder should be");
-        m.Persistent<LocalNotification>().context = new AlarmContext(blocked, (_, _) => { }, () => m.now.ToUniversalTime());
+        m.Persistent<LocalNotification>().context = new AlarmContext(blocked, (_, _) => { }, () => m.now.ToUniversalTime()) { Files = m.host.disk };
         ui.RewardUnlock();
         Assert.InRange(ui.Timer, 2390f, 2400f);
         Assert.True(m.host.log.entries.Count(x => x.level == LogLevel.Warning) >= 1);

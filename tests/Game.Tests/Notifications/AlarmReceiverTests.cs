@@ -1,3 +1,4 @@
+using Birchwood.Engine;
 using Birchwood.Game.Notifications;
 
 namespace Birchwood.Game.Tests.Notifications;
@@ -10,7 +11,7 @@ public sealed class AlarmReceiverTests : IDisposable
     private readonly AlarmContext context;
     private readonly AlarmReceiver receiver = new();
 
-    public AlarmReceiverTests() => context = new AlarmContext(folder, (t, x) => shown.Add((t, x)), () => utcNow);
+    public AlarmReceiverTests() => context = new AlarmContext(folder, (t, x) => shown.Add((t, x)), () => utcNow) { Files = new SimulatedDisk() };
 
     public void Dispose()
     {
@@ -35,7 +36,7 @@ public sealed class AlarmReceiverTests : IDisposable
     {
         receiver.setNotification(1, "T", "D", 10, context);
         utcNow = utcNow.AddHours(5);
-        var later = new AlarmContext(folder, (t, x) => shown.Add((t, x)), () => utcNow);
+        var later = new AlarmContext(folder, (t, x) => shown.Add((t, x)), () => utcNow) { Files = new SimulatedDisk() };
         Assert.Equal(1, new AlarmReceiver().DeliverDue(later));
     }
 
@@ -123,7 +124,7 @@ public sealed class AlarmTimerTests : IDisposable
     private readonly RecordingTimers timers = new();
     private DateTime utcNow = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
 
-    private AlarmContext Context() => new(folder, (t, _) => shown.Add(t), () => utcNow, timers);
+    private AlarmContext Context() => new(folder, (t, _) => shown.Add(t), () => utcNow, timers) { Files = new SimulatedDisk() };
 
     public void Dispose()
     {

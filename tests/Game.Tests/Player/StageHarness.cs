@@ -1,3 +1,4 @@
+using Birchwood.Desktop.Ads;
 using Birchwood.Engine;
 using Birchwood.Game.Ads;
 using Birchwood.Game.Audio;
@@ -51,11 +52,11 @@ internal sealed class StageHarness : IDisposable
             // The advertising layer with stand-in networks that fill at once and never hold an ad back.
             var layer = persistent.CreateObject("AdvertisementManager");
             var manager = layer.AddComponent<AdvertisementManager>();
-            manager.adMobSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
-            manager.ironSourceSettings = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
-            AdScreenData.Build(new MenuKit(persistent, Host.runtime.Assets), layer, manager);
+            StandInAds.Install(manager, Host.runtime.Assets,
+                new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f }, new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f });
         }
 
+        GameSetup.WireFocus(Host.runtime);
         Host.Scenes.Register(Constants.GAME_SCENE, GameSceneData.Build);
         Host.Scenes.Register(Constants.HOME_SCENE, scene => scene.CreateObject("HomeStandIn"));
         if (start) StartScene();
