@@ -178,7 +178,12 @@ public static class GameSceneData
         var pill = hint.AddComponent<Image>();
         pill.color = new Color(0.23f, 0.16f, 0.22f, 0.72f);
         pill.raycastTarget = false;
-        LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
+        var hintText = LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
+        // In high contrast the see-through pill becomes the solid plate, whatever the stage behind it.
+        var hintStyle = hint.AddComponent<ContrastStyle>();
+        hintStyle.picture = pill;
+        hintStyle.keepShape = true;
+        hintStyle.labels.Add(hintText.GetComponent<Label>()!);
         hint.SetActive(false);
         // The box keeps its shape (a thought is a cloud) filled dark; the plate the speaker's colour tints gets a plate over it.
         var boxStyle = dialogue.AddComponent<ContrastStyle>();

@@ -355,7 +355,6 @@ public static class HomeSceneData
         ui.cancel_Name.SetActive(false);
     }
 
-    // A button and its caption moved together to a landscape place (and size).
     // Escape (or the gamepad's B) presses this button: the page's way back.
     private static Button Cancel(Button button)
     {
@@ -363,6 +362,7 @@ public static class HomeSceneData
         return button;
     }
 
+    // A button and its caption moved together to a landscape place (and size).
     private static void WideButton(Button button, float cx, float cy, float? w = null, float? h = null)
     {
         var o = button.gameObject;

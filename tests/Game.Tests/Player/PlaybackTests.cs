@@ -210,6 +210,20 @@ public class PlaybackTests
         Assert.Equal("sporty", h.Episode.outfit_ID);
     }
 
+    [Fact]
+    public void A_first_heroine_line_in_a_named_outfit_still_puts_her_haircut_on()
+    {
+        // Resumed in an epilogue, her first line names "coat" and no chosen-looks line has played yet.
+        var episode = Story.Episode().Path(0)
+            .Line(1, "Christmas Eve.", outfit: "coat")
+            .Line(0, "x").Build();
+        episode.haircut_ID = "bob";
+        using var h = new StageHarness(episode);
+        var avatar = h.Game.player.GetComponent<PlayerManager>()!;
+        Assert.Equal("Character1/Clothes/coat", Layer(avatar.clothes_Parent));
+        Assert.Equal("Character1/Haircut/bob", Layer(avatar.haircut_Parent));
+    }
+
     internal static string Layer(SceneObject parent)
     {
         var live = parent.children.Where(c => !c.destroyRequested).ToList();
