@@ -98,6 +98,9 @@ public static class HomeSceneData
         }
     }
 
+    // Landscape: the row of the two smaller buttons, between the play button and the banner in the bottom-right corner.
+    private const float HomeRowY = 872;
+
     private static void BuildHome(MenuKit kit, UIManager ui, RateMe rate)
     {
         var page = kit.Page("Home_Panel");
@@ -108,8 +111,8 @@ public static class HomeSceneData
         var tagline = MenuKit.Wide(kit.Text("Tagline", page, "menu_tagline", W / 2, 700, 800, 80, 42, MenuKit.Cream, font: "Lato"), LW / 2, 492);
         SpokenPage.On(page, tagline);
         WideButton(kit.Button("Play_Button", page, "UI/button", "menu_play", W / 2, 1160, 640, 180, () => ui.On_ChooseEpisodeButton(true), 64), LW / 2, 700);
-        WideButton(kit.Button("Name_Button", page, "UI/button_small", "menu_change_name", W / 2, 1380, 540, 140, ui.On_SetNameButton, 46), LW / 2 - 300, 900);
-        WideButton(kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46), LW / 2 + 300, 900);
+        WideButton(kit.Button("Name_Button", page, "UI/button_small", "menu_change_name", W / 2, 1380, 540, 140, ui.On_SetNameButton, 46), LW / 2 - 300, HomeRowY);
+        WideButton(kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46), LW / 2 + 300, HomeRowY);
 
         var burger = kit.IconButton("Menu_Button", page, "UI/button_small", 110, 110, 130, 130, ui.On_MenuButton);
         SpokenText.Set(burger.gameObject, () => SettingsScreen.Text("side_title", "Menu"));

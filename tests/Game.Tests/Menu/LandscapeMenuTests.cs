@@ -52,6 +52,22 @@ public class LandscapeMenuTests
                     Assert.False(Overlap(a.gameObject.worldRect, b.gameObject.worldRect), $"{a.gameObject.name} overlaps {b.gameObject.name}");
     }
 
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_home_buttons_stay_clear_of_the_banner(CanvasLayout layout)
+    {
+        using var menu = new MenuHost();
+        menu.Saved(_ => { });
+        var ui = menu.Home();
+        menu.host.runtime.SetLayout(layout);
+        menu.host.Run(1);
+        var banner = menu.Screen.banner!;
+        Assert.True(banner.activeInHierarchy);
+        foreach (var b in ui.home_Panel.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy && b.gameObject.GetComponentInParent<SideMenuSlide>() is null))
+            Assert.False(Overlap(b.gameObject.worldRect, banner.worldRect), $"{b.gameObject.name} {b.gameObject.worldRect} meets the banner {banner.worldRect}");
+    }
+
     public static TheoryData<CanvasLayout, Language, string> TextPages()
     {
         var data = new TheoryData<CanvasLayout, Language, string>();
