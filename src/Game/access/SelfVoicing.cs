@@ -95,6 +95,19 @@ public sealed partial class SelfVoicing : Component
         if (voice.focusCount > openedAtFocus && voice.focusWords != null) voice.Speak(voice.focusWords, false);
     }
 
+    /// <summary>Spells one typed character when voicing is on, cutting off the last one.</summary>
+    public static void SayLetter(string letter)
+    {
+        if (letter.Length > 0 && On) instance?.SpeakLetter(letter);
+    }
+
+    private void SpeakLetter(string letter)
+    {
+        var speech = App.speech;
+        if (speech != null && speech.available) speech.SpeakLetter(letter, LanguageCode, true);
+        else TellMissing();
+    }
+
     /// <summary>Turns voicing on or off and says so (in words and, when on, in speech).</summary>
     public void Toggle()
     {
