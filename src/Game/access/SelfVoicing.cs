@@ -160,6 +160,19 @@ public sealed partial class SelfVoicing : Component
         return Space().Replace(RichText.Strip(label), " ").Trim();
     }
 
+    /// <summary>Parts read one after another: a full stop between them unless a part already ends a sentence ("Leaving already? Your story…").</summary>
+    public static string Sentences(IEnumerable<string> parts)
+    {
+        var said = new System.Text.StringBuilder();
+        foreach (string part in parts)
+        {
+            if (part.Length == 0) continue;
+            if (said.Length > 0) said.Append(".?!…:".Contains(said[^1]) ? " " : ". ");
+            said.Append(part);
+        }
+        return said.ToString();
+    }
+
     [GeneratedRegex(@"\s+")]
     private static partial Regex Space();
 
