@@ -209,7 +209,11 @@ public class KeyboardFocusTests
         using var _h = host;
         bool aside = true;
         host.runtime.Focus.standsAside = () => aside;
+        var rung = new List<string>();
+        host.runtime.Focus.ringMoved += o => rung.Add(o.name);
         host.runtime.Focus.ShowRing(host.Find("wide"));
+        host.runtime.Focus.ShowRing(host.Find("wide"));
+        Assert.Equal(new[] { "wide" }, rung);
         Press(host, Key.Tab);
         Press(host, Key.Enter);
         Assert.Null(host.runtime.Focus.focused);
@@ -218,6 +222,29 @@ public class KeyboardFocusTests
         Assert.Equal(8, Drawn(host).Count(IsRing));
         aside = false;
         Assert.Equal("a", Press(host, Key.Tab));
+    }
+
+    [Fact]
+    public void The_enter_that_brings_the_focus_out_only_shows_it_and_the_next_enter_presses()
+    {
+        var (host, _, clicks, _) = Grid();
+        using var _h = host;
+        Assert.Equal("a", Press(host, Key.Enter));
+        Assert.Empty(clicks);
+        Press(host, Key.Enter);
+        Assert.Equal(new[] { "a" }, clicks);
+    }
+
+    [Fact]
+    public void Escape_right_after_a_click_still_presses_the_cancel_button()
+    {
+        var (host, _, clicks, _) = Grid();
+        using var _h = host;
+        host.Find("d")!.GetComponent<Button>()!.cancel = true;
+        host.Tap();
+        host.Step();
+        Press(host, Key.Escape);
+        Assert.Equal(new[] { "d" }, clicks);
     }
 
     [Fact]

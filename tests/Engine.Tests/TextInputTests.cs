@@ -32,6 +32,22 @@ public class TextInputTests
     }
 
     [Theory]
+    [InlineData(10, false)]
+    [InlineData(60, true)]
+    public void A_long_entry_stays_on_one_line_within_the_field(int letters, bool smaller)
+    {
+        var (host, field, _) = Stage();
+        using var _ = host;
+        host.Type(new string('W', letters));
+        host.Step();
+        var label = field.textComponent!;
+        Assert.Equal(1, label.layout.lineCount);
+        Assert.InRange(label.layout.preferredWidth, 1, label.gameObject.size.X);
+        Assert.Equal(smaller, label.drawnFontSize < label.fontSize);
+        Assert.Contains(host.Dump().Split('\n'), l => l.StartsWith("text \"WWWWWWWWWW", StringComparison.Ordinal) && l.Contains(FormattableString.Invariant($" {label.drawnFontSize:0.##} at "), StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("abc", 1, "ab")]
     [InlineData("a", 3, "")]
     [InlineData("", 1, "")]

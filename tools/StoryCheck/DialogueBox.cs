@@ -8,8 +8,8 @@ namespace Birchwood.StoryCheck;
 /// <summary>The game scene's dialogue label in one layout, measured with the real fonts: whether a line fits its box once typed.</summary>
 public sealed class DialogueBox : IDisposable
 {
-    /// <summary>The name put in place of "PLAYER" when measuring: a long one, as players type them.</summary>
-    public const string LongName = "Aleksandra";
+    /// <summary>The name put in place of "PLAYER" when measuring: a long one (twelve letters), as players type them.</summary>
+    public const string LongName = "Aleksandrina";
 
     private readonly HeadlessHost host;
     private readonly Label label;

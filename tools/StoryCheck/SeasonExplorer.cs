@@ -7,7 +7,9 @@ namespace Birchwood.StoryCheck;
 /// Explores the season's routes across its episodes: every option of every choice with the story state it
 /// carries, each episode entered with every state the one before can end in. It finds the distinct endings and
 /// what leads to each, conditions that never come out both ways, variables read where no route has set them,
-/// variables set that nothing reads, endings no route reaches and routes that stall.
+/// variables set that nothing reads, endings no route reaches and routes that stall; variables declared that no
+/// script uses are warnings. At each place a variable that nothing later can read (<see cref="LiveVariables"/>)
+/// is given its starting value, so states that differ only in it are walked once.
 /// </summary>
 public sealed class SeasonExplorer(Season season)
 {
@@ -18,6 +20,7 @@ public sealed class SeasonExplorer(Season season)
     public sealed record Ending(int Episode, int Path, int Step, IReadOnlyList<string> Conditions, int Routes);
 
     /// <summary>What the exploration found.</summary>
+    /// <param name="EntryStates">Per episode, each state it can be entered with (variables no later script reads at their starting values), in the order the walk first met them.</param>
     /// <param name="Warnings">What is worth a look but does not fail the check: variables declared that nothing uses.</param>
     public sealed record Result(List<Problem> Problems, List<Ending> Endings, int StatesExplored,
         IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates, List<string> Warnings);
@@ -200,15 +203,18 @@ public sealed class SeasonExplorer(Season season)
                     alive |= ~0UL << tracked;
                 f = f with { set = f.set & alive };
                 var key = new StateKey(f.path, f.step, f.set, f.values);
+                // Route sets are never changed once made, so a state keeps the set its route brought.
                 if (seen.TryGetValue(key, out HashSet<string>? walked))
                 {
                     if (walked.IsSubsetOf(f.route))
                         continue;
-                    walked.IntersectWith(f.route);
-                    f = f with { route = [.. walked] };
+                    var narrowed = new HashSet<string>(walked);
+                    narrowed.IntersectWith(f.route);
+                    seen[key] = narrowed;
+                    f = f with { route = narrowed };
                 }
                 else
-                    seen[key] = [.. f.route];
+                    seen[key] = f.route;
                 if (++fromHere > MaxStates)
                 {
                     Report(ep, f.path, f.step, $"the season has more than {MaxStates} story states in this episode; the exploration stopped here");
@@ -272,23 +278,23 @@ public sealed class SeasonExplorer(Season season)
                 int offered = 0;
                 for (int k = 0; k < Math.Min(d.path_List.Count, d.iteration_List.Count); k++)
                 {
-                    var branch = new HashSet<string>(f.route);
+                    HashSet<string> branch = f.route;
                     if (d.conditions_List.ElementAtOrDefault(k) is string oc)
                     {
                         if (!Evaluate(new Site(ep, f.path, f.step, $"condition of option {k + 1}"), oc, values, set)) continue;
-                        branch.Add(oc);
+                        branch = new HashSet<string>(f.route) { oc };
                     }
                     offered++;
                     var after = new Dictionary<string, int>(values, StringComparer.Ordinal);
                     ulong afterSet = d.effects_List.ElementAtOrDefault(k) is string ofx ? Apply(new Site(ep, f.path, f.step, $"update of option {k + 1}"), ofx, after, set) : set;
                     var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
-                    stack.Push(new Frame(tp, ts, [.. names.Select(n => after[n])], afterSet, branch));
+                    stack.Push(new Frame(tp, ts, Snapshot(names, after), afterSet, branch));
                 }
                 if (offered == 0)
                 {
                     // The player offers no button then and goes on at the next step.
                     Report(ep, f.path, f.step, "a route comes to this choice with no option whose condition holds; the choice is passed over");
-                    stack.Push(new Frame(f.path, f.step + 1, [.. names.Select(n => values[n])], set, f.route));
+                    stack.Push(new Frame(f.path, f.step + 1, Snapshot(names, values), set, f.route));
                 }
                 break;
             case Constants.ANIMATION_RETURN when d is not null:
@@ -302,11 +308,15 @@ public sealed class SeasonExplorer(Season season)
                         passed.Add(rc);
                         continue;
                     }
-                    var branch = new HashSet<string>(f.route);
-                    if (rc is not null) branch.Add(rc);
-                    foreach (string no in passed) branch.Add($"not ({no})");
+                    HashSet<string> branch = f.route;
+                    if (rc is not null || passed.Count > 0)
+                    {
+                        branch = new HashSet<string>(f.route);
+                        if (rc is not null) branch.Add(rc);
+                        foreach (string no in passed) branch.Add($"not ({no})");
+                    }
                     var (tp, ts) = Target(d.path_List[k], d.iteration_List[k]);
-                    stack.Push(new Frame(tp, ts, [.. names.Select(n => values[n])], set, branch));
+                    stack.Push(new Frame(tp, ts, Snapshot(names, values), set, branch));
                     went = true;
                     break;
                 }
@@ -314,9 +324,17 @@ public sealed class SeasonExplorer(Season season)
                     Report(ep, f.path, f.step, "a route comes to this return with no target whose condition holds: the story stalls here");
                 break;
             default:
-                stack.Push(new Frame(f.path, f.step + 1, [.. names.Select(n => values[n])], set, f.route));
+                stack.Push(new Frame(f.path, f.step + 1, Snapshot(names, values), set, f.route));
                 break;
         }
+    }
+
+    private static int[] Snapshot(string[] names, Dictionary<string, int> values)
+    {
+        var copy = new int[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            copy[i] = values[names[i]];
+        return copy;
     }
 
     private bool Evaluate(Site site, string text, Dictionary<string, int> values, ulong set, bool numberOnly = false)

@@ -70,6 +70,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         runtime.Scenes.sceneLoaded += scene => log.Write("INFO", $"scene {scene.name} loaded");
         report = new RunReport(options.Report);
         runtime.Focus.moved += target => report.FocusMoved(target.name);
+        runtime.Focus.ringMoved += target => report.FocusMoved(target.name);
         telemetry = new FrameTelemetry(options.FrameTimes);
         if (options.Automation != null)
         {

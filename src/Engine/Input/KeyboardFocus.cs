@@ -39,8 +39,16 @@ public sealed class KeyboardFocus
     /// <summary>Thickness of each of the ring's two lines, in canvas units.</summary>
     public const float Line = 6f;
 
+    /// <summary>The ring moved to an item of a screen that moves its own focus (that screen says the item itself).</summary>
+    public event Action<SceneObject>? ringMoved;
+
     /// <summary>A screen that stands aside shows the ring on its own focused item with this (null hides it).</summary>
-    public void ShowRing(SceneObject? target) => external = target;
+    public void ShowRing(SceneObject? target)
+    {
+        if (target == external) return;
+        external = target;
+        if (target != null) ringMoved?.Invoke(target);
+    }
 
     /// <summary>Moves the focus to <paramref name="target"/> and says so (the ring shows even before any key).</summary>
     public void MoveTo(SceneObject? target)
@@ -184,22 +192,25 @@ public sealed class KeyboardFocus
             Set(_current == null ? (move == Move.Previous ? list[^1] : list[0]) : Step(_current, move, list));
             return;
         }
+        bool shownNow = false;
         if (_current == null || _placedByItself)
         {
             // A new page (or the story's choices) takes the focus by itself while the player is on keys; until
             // the player moves it, it keeps to the page's first control as the page's controls arrive.
             var first = Candidates().FirstOrDefault(o => o.GetComponent<Button>()?.autoFocus ?? true);
+            shownNow = _current == null && first != null;
             if (first != null) Set(first);
             _placedByItself = _current != null;
-            // The first key after the mouse only shows where the focus stands; it presses nothing unseen.
-            if (!wasEngaged) return;
         }
         if (_current != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA)))
         {
+            // The first key after the mouse only shows where the focus stands; it presses nothing unseen.
+            if (!wasEngaged) return;
             input.Consume(Key.Enter);
             input.Consume(Key.Space);
             input.Consume(Key.PadA);
-            Activate(_current);
+            // The press that brought the focus out only shows where it is; the next one presses.
+            if (!shownNow) Activate(_current);
             return;
         }
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB)) PressCancel(input);

@@ -20,6 +20,7 @@ public sealed class Label : Graphic
     private float _drawnSize = 36f;
     private string _drawnFamily = "Lato";
     private bool _growsWithText;
+    private bool _shrinkToFit;
 
     private int _hiddenFrom = -1;
     private string? _shownMarkup;
@@ -68,6 +69,8 @@ public sealed class Label : Graphic
     /// applies in full. Off (the default), a larger reader size is taken only as far as the text still fits the box.
     /// </summary>
     public bool growsWithText { get => _growsWithText; set { if (_growsWithText != value) { _growsWithText = value; _dirty = true; } } }
+    /// <summary>Whether the text is drawn smaller where it would not fit: a line that does not wrap to the rect's width, wrapped lines to its height.</summary>
+    public bool shrinkToFit { get => _shrinkToFit; set { if (_shrinkToFit != value) { _shrinkToFit = value; _dirty = true; } } }
     /// <summary>The font size the text is laid out and drawn at: <see cref="fontSize"/> times the reader's size, as it fits.</summary>
     public float drawnFontSize { get { _ = layout; return _drawnSize; } }
     /// <summary>Whether tags are honoured (else shown as written).</summary>
@@ -101,12 +104,35 @@ public sealed class Label : Graphic
                     _drawnSize = _fontSize * scale;
                     _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
                 }
+                if (_shrinkToFit)
+                    ShrinkToFit(m, sz);
                 _laidSize = sz;
                 _laidWith = m;
                 _laidLook = look.version;
                 _dirty = false;
             }
             return _layout;
+        }
+    }
+
+    private void ShrinkToFit(ITextMeasurer m, Vector2 sz)
+    {
+        if (!_wordWrap)
+        {
+            // Advances grow with the size, so one step down nearly fits; a second takes up any rounding.
+            for (int i = 0; i < 2 && sz.X > 0 && _layout.preferredWidth > sz.X; i++)
+            {
+                _drawnSize *= sz.X / _layout.preferredWidth * 0.995f;
+                _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
+            }
+            return;
+        }
+        // Wrapped text: smaller in steps until its lines fit the box's height, down to 60% of its size.
+        float least = _drawnSize * 0.6f;
+        while (sz.Y > 0 && _layout.preferredHeight > sz.Y + 0.5f && _drawnSize * 0.95f >= least)
+        {
+            _drawnSize *= 0.95f;
+            _layout.Build(_text, _richText, _hiddenFrom, m, _drawnFamily, _drawnSize, sz.X, sz.Y, _alignment, _wordWrap, _lineSpacing);
         }
     }
 

@@ -174,6 +174,9 @@ public sealed class TextInput : Component, IClickTarget
         if (textComponent != null)
         {
             textComponent.richText = false;
+            // One line: a long entry is drawn smaller rather than wrapping out of the field.
+            textComponent.wordWrap = false;
+            textComponent.shrinkToFit = true;
             textComponent.text = _text;
         }
         placeholder?.gameObject.SetActive(_text.Length == 0);

@@ -14,6 +14,12 @@ public static class SettingsCatalog
     /// <summary>Most characters in the player's name (as on the first-run page).</summary>
     public const int NAME_LIMIT = PlayerName.MaxLength;
 
+    // Serbian writes a decimal comma ("1,5 s"); English a point.
+    private static readonly NumberFormatInfo SerbianNumbers = new() { NumberDecimalSeparator = "," };
+
+    private static IFormatProvider Numbers() =>
+        DataStorage.instance.language == Language.Serbian ? SerbianNumbers : CultureInfo.InvariantCulture;
+
     /// <summary>The rows; <paramref name="screen"/> applies what needs more than a field (language, window, preview).</summary>
     public static List<SettingItem> Build(SettingsScreen screen)
     {
@@ -29,7 +35,7 @@ public static class SettingsCatalog
             new ToggleSetting("settings_tap_to_finish", "Tap finishes the line", () => S().tap_To_Finish, v => S().tap_To_Finish = v),
             new SliderSetting("settings_auto_delay", "Auto-forward wait", () => S().auto_Delay, v => S().auto_Delay = v,
                 GameSettings.MIN_AUTO_DELAY, GameSettings.MAX_AUTO_DELAY, 0.25f,
-                (v, text) => string.Format(CultureInfo.InvariantCulture, text("settings_seconds_value", "{0:0.##} s"), v)),
+                (v, text) => string.Format(Numbers(), text("settings_seconds_value", "{0:0.##} s"), v)),
             new ChoiceSetting("settings_skip", "Skip", [("settings_skip_read", "Read lines only"), ("settings_skip_all", "Everything")],
                 () => S().skip_Unread ? 1 : 0, i => S().skip_Unread = i == 1),
             new SliderSetting("settings_music_volume", "Music volume", () => S().music_Volume, v => S().music_Volume = v, 0f, 1f, 0.05f, SliderSetting.Percent)

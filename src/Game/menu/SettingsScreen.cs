@@ -409,7 +409,9 @@ public sealed class SettingsScreen : Component
                 }
                 case SettingControl.Toggle:
                 {
-                    var sw = kit.Picture("Switch", row, "UI/switch_on", controlX + controlW - 90, cy, 170, 90);
+                    // As tall as the row allows when many rows close up, keeping the switch's shape and its right edge.
+                    float swH = MathF.Min(90, rect.height - 6), swW = swH * 170 / 90;
+                    var sw = kit.Picture("Switch", row, "UI/switch_on", controlX + controlW - 5 - swW / 2, cy, swW, swH);
                     view.toggle = sw;
                     view.control = sw.gameObject;
                     view.value = kit.Text("Value", row, null, controlX + (controlW - 190) / 2, cy, controlW - 190, rect.height, 36,

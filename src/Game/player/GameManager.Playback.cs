@@ -229,7 +229,7 @@ public partial class GameManager
             LogOnce("position:" + positionID, $"Stage position {positionID} does not exist; the actor stays where it is.");
             return;
         }
-        actor.MoveTo(marker, seconds);
+        Motion.SlideIn(actor, marker, seconds);
     }
 
     /// <summary>A line spoken on the phone: both phones in place, the box up, the line typed.</summary>

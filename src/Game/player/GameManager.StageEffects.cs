@@ -163,7 +163,7 @@ public partial class GameManager
                 if (id == 1) PlayerManager.Instance?.ChangeOutfit(outfit);
                 else actor.GetComponent<CharacterManager>()?.ChangeEmotion(outfit, Constants.EMOTION_SMILE);
                 ApplyScaleRule(actor, position);
-                actor.MoveTo(PositionMarker(position)!, 0.3f);
+                Motion.SlideIn(actor, PositionMarker(position)!, 0.3f);
                 DescribeEntrance(id);
                 current_Episode.active_Characters.Add(new CharacterScript(id, position, outfit, Constants.EMOTION_SMILE));
             }

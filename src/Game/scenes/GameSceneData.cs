@@ -162,6 +162,9 @@ public static class GameSceneData
         art.Set(plateImage, "UI/name_plate");
         var name = TextLabel(scene, "CharacterName", plate, Vector2.Zero, new Vector2(340, 80), 40, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
+        // A long player's name is drawn smaller on the plate rather than wrapping out of it.
+        name.wordWrap = false;
+        name.shrinkToFit = true;
         // Inset far enough to stay inside the cloud-shaped box too.
         var line = TextLabel(scene, "DialogueText", dialogue, new Vector2(0, 20), DialogueTextSize, DialogueFontSize, Ink, Alignment.TopLeft);
         line.lineSpacing = DialogueLineSpacing;
@@ -175,7 +178,12 @@ public static class GameSceneData
         var pill = hint.AddComponent<Image>();
         pill.color = new Color(0.23f, 0.16f, 0.22f, 0.72f);
         pill.raycastTarget = false;
-        LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
+        var hintText = LocalizedLabel(scene, "TapHintText", hint, Vector2.Zero, new Vector2(270, 50), 30, Color.White, Alignment.MiddleCenter, "game_tap_hint", "Tap to continue");
+        // In high contrast the see-through pill becomes the solid plate, whatever the stage behind it.
+        var hintStyle = hint.AddComponent<ContrastStyle>();
+        hintStyle.picture = pill;
+        hintStyle.keepShape = true;
+        hintStyle.labels.Add(hintText.GetComponent<Label>()!);
         hint.SetActive(false);
         // The box keeps its shape (a thought is a cloud) filled dark; the plate the speaker's colour tints gets a plate over it.
         var boxStyle = dialogue.AddComponent<ContrastStyle>();
@@ -487,7 +495,8 @@ public static class GameSceneData
         var panel = new SceneObject(name) { localPosition = new Vector2(0, 540), size = new Vector2(1040, 780) };
         Placement.WideLocal(panel, new Vector2(0, 584), scale: new Vector2(0.8f, 0.8f));
         art.Set(panel.AddComponent<Image>(), "UI/wardrobe_panel");
-        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(940, 100), 36);
+        // Narrower than the panel's plain middle, clear of the sprig in its top-right corner.
+        var question = PanelLabel(panel, "Question", new Vector2(0, -318), new Vector2(780, 100), 36);
         question.richText = true;
         var marker = new SceneObject("Chosen") { size = new Vector2(318, 318) };
         marker.SetParent(panel, worldPositionStays: false);

@@ -353,7 +353,6 @@ public static class HomeSceneData
         ui.cancel_Name.SetActive(false);
     }
 
-    // A button and its caption moved together to a landscape place (and size).
     // Escape (or the gamepad's B) presses this button: the page's way back.
     private static Button Cancel(Button button)
     {
@@ -361,6 +360,7 @@ public static class HomeSceneData
         return button;
     }
 
+    // A button and its caption moved together to a landscape place (and size).
     private static void WideButton(Button button, float cx, float cy, float? w = null, float? h = null)
     {
         var o = button.gameObject;
@@ -387,13 +387,15 @@ public static class HomeSceneData
         }
         else
         {
-            var intro = MenuKit.Wide(kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft), LW / 2, 215, 1380, 100);
+            var intro = MenuKit.Wide(kit.Text(name + "_Body", page, bodyKey, W / 2, 430, 840, 160, 40, alignment: Alignment.TopLeft), LW / 2, 207, 1380, 100);
             // A list (the licences) is for reading: its title and introduction are said.
             SpokenPage.On(page, title, intro);
             var list = kit.Text(name + "_List", page, extra.Value.key, W / 2, 980, 840, 900, 38, alignment: Alignment.TopLeft, text: extra.Value.text);
             list.lineSpacing = 1.25f;
-            // Two columns side by side would split entries; one wide column of short lines fits the card's height.
-            MenuKit.Wide(list, LW / 2, 600, 1380, 700);
+            // The list grows with what the game ships: drawn smaller where it would run into the buttons below.
+            list.shrinkToFit = true;
+            // Two columns side by side would split entries; one wide column of short lines between the intro and the buttons.
+            MenuKit.Wide(list, LW / 2, 592, 1380, 660);
         }
         WideButton(Cancel(kit.Button(name + "_Close", page, "UI/button_small", "close", W / 2, 1640, 420, 130, close, 46)), LW / 2, 985, 400, 100);
         return page;

@@ -70,6 +70,8 @@ public class PlayerManager : Component
         if (clothes == wanted) return;
         clothes = wanted;
         InstantiateClothes(wanted);
+        // A scene resumed at a line in a named outfit has not put on her hair yet.
+        if (haircutPath is null) InstantiateHaircut(episode.haircut_ID ?? Constants.DEFAULT_HAIR);
     }
 
     /// <summary>Shows the body picture of an emotion.</summary>

@@ -85,18 +85,14 @@ public class KeysAloneWindowTests
         // The settings: the side menu, then its Settings item.
         KeyTo(game, "Return", "Menu_Close");
         KeyUntil(game, "Down", "Menu_side_settings");
+        KeyTo(game, "Return", "Setting_settings_text_speed");
+        // Instant text (the second row) on, then on down to the Controls row.
+        KeyTo(game, "Down", "Setting_settings_instant_text");
         Key(game, "Return");
-        game.WaitForLine("settings screen", 10);
-        // Instant text (the second row) on, then the Controls row (two above Done, the last row).
-        Key(game, "Down");
-        Key(game, "Return");
-        Key(game, "End");
-        Key(game, "Up");
-        Key(game, "Up");
-        Key(game, "Return");
-        game.WaitForLine("controls page", 10);
-        // History is the second action: Enter, then the new key.
-        Key(game, "Down");
+        KeyUntil(game, "Down", "Setting_settings_controls");
+        KeyTo(game, "Return", "Controls_controls_advance");
+        // History: Enter, then the new key.
+        KeyTo(game, "Down", "Controls_controls_history");
         Key(game, "Return");
         Key(game, "j");
         Thread.Sleep(300);

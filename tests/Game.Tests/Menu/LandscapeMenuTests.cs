@@ -52,6 +52,55 @@ public class LandscapeMenuTests
                     Assert.False(Overlap(a.gameObject.worldRect, b.gameObject.worldRect), $"{a.gameObject.name} overlaps {b.gameObject.name}");
     }
 
+    public static TheoryData<CanvasLayout, Language, string> TextPages()
+    {
+        var data = new TheoryData<CanvasLayout, Language, string>();
+        foreach (var layout in new[] { CanvasLayout.Portrait, CanvasLayout.Landscape })
+            foreach (var language in new[] { Language.English, Language.Serbian })
+                foreach (var page in new[] { "Info_Panel", "HowToPlay_Panel", "Licences_Panel" })
+                    data.Add(layout, language, page);
+        return data;
+    }
+
+    private static string Content()
+    {
+        string dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Birchwood.slnx")))
+            dir = Path.GetDirectoryName(dir)!;
+        return Path.Combine(dir, "content");
+    }
+
+    // Measured with the shipped fonts: the words of a text page, as laid out, stay in their boxes, apart, and clear of the buttons.
+    [Theory]
+    [MemberData(nameof(TextPages))]
+    public void A_text_pages_words_fit_its_card_clear_of_its_buttons(CanvasLayout layout, Language language, string name)
+    {
+        using var menu = new MenuHost(measurer: new Birchwood.StoryCheck.TrueTypeMeasurer(Path.Combine(Content(), "fonts")));
+        menu.Saved(s => s.language = language);
+        var ui = menu.Home();
+        menu.host.runtime.SetLayout(layout);
+        var page = menu.Find(name);
+        page.SetActive(true);
+        menu.host.Run(0.5);
+
+        var texts = page.GetComponentsInChildren<Label>()
+            .Where(l => l.gameObject.activeInHierarchy && l.gameObject.GetComponentInParent<Button>() is null && l.plainText.Length > 0)
+            .Select(l =>
+            {
+                var r = l.gameObject.worldRect;
+                float used = l.layout.preferredHeight * l.gameObject.lossyScale.Y;
+                Assert.True(used <= r.height + 0.5f, $"{l.gameObject.name} needs {used} of {r.height}");
+                // Top-aligned text takes the top of its box; centred text its middle.
+                float top = (int)l.alignment / 3 == 0 ? r.y : r.y + (r.height - used) / 2;
+                return (l.gameObject.name, box: new RectF(r.x, top, r.width, used));
+            })
+            .ToList();
+        var buttons = page.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy).Select(b => (b.gameObject.name, box: b.gameObject.worldRect));
+        foreach (var (tn, tb) in texts)
+            foreach (var (on, ob) in texts.Where(t => t.name != tn).Concat(buttons))
+                Assert.False(Overlap(tb, ob), $"{tn} {tb} meets {on} {ob}");
+    }
+
     [Fact]
     public void The_side_menu_stays_open_through_a_change_of_layout_and_shuts_off_the_canvas_in_both()
     {

@@ -20,9 +20,9 @@ public sealed class MenuHost : IDisposable
     public DateTime now = new(2026, 12, 24, 18, 0, 0, DateTimeKind.Local);
     public List<(string title, string text)> notifications { get; } = [];
 
-    public MenuHost(Action<StandInAdSettings, StandInAdSettings>? ads = null)
+    public MenuHost(Action<StandInAdSettings, StandInAdSettings>? ads = null, ITextMeasurer? measurer = null)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(measurer: measurer);
         GameSetup.Register(host.runtime);
         var adMob = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };
         var ironSource = new StandInAdSettings { loadDelay = 0, videoSeconds = 0.05f };

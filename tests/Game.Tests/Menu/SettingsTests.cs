@@ -135,6 +135,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Podešavanja", caption.text);
         Assert.Contains("Srpski", screen.rows[Row(screen, "settings_language")].value!.text);
         Assert.Contains(screen.rows, r => r.value?.text == "Uključeno");
+        // Serbian writes a decimal comma.
+        Assert.Equal("1,5 s", screen.rows[Row(screen, "settings_auto_delay")].value!.text);
+        Key(Engine.Key.Left);
+        m.Frames(3);
+        Assert.Equal(Language.English, DataStorage.instance.language);
+        Assert.Equal("1.5 s", screen.rows[Row(screen, "settings_auto_delay")].value!.text);
     }
 
     [Theory]
@@ -201,6 +207,25 @@ public sealed class SettingsTests : IDisposable
             for (int i = 0; i < count; i++)
                 for (int j = i + 1; j < count; j++)
                     Assert.False(rows[i].Intersect(rows[j]) is { width: > 0, height: > 0 }, $"rows {i} and {j} overlap");
+        }
+    }
+
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void Every_rows_control_stays_within_its_row(CanvasLayout layout)
+    {
+        var screen = OpenFromTheSideMenu();
+        m.host.runtime.SetLayout(layout);
+        m.Frames(2);
+        foreach (var row in screen.rows)
+        {
+            var r = row.root.worldRect;
+            foreach (var part in new[] { row.control, row.toggle?.gameObject }.OfType<SceneObject>())
+            {
+                var c = part.worldRect;
+                Assert.True(c.y >= r.y - 0.5f && c.yMax <= r.yMax + 0.5f, $"{row.item.captionKey}: {part.name} {c} leaves its row {r}");
+            }
         }
     }
 

@@ -66,11 +66,14 @@ public class CalmMotionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_dialogue_box_slides_in_or_stands_in_place_and_fades_in(bool calm)
+    public void The_heroine_and_the_dialogue_box_slide_in_or_stand_in_place_and_fade_in(bool calm)
     {
-        var episode = Story.Episode().Path(0).Line(0, "Hello.").Build();
+        var episode = Story.Episode().Path(0).Line(1, "Hello.", position: 1).Build();
         using var h = Stage(episode, calm);
         h.Step(3);
+        // The heroine walks on, or stands in her place and fades in.
+        Assert.Equal(calm, h.Game.player.IsAt(h.Host.Find("Position1")!.position, 1f));
+        if (calm) Assert.InRange(h.Game.player.GetComponent<CanvasGroup>()!.alpha, 0f, 0.9f);
         var box = h.Game.dialogue;
         bool inPlace = box.IsAt(h.Game.dialogue_Active.position, 1f);
         Assert.Equal(calm, inPlace);

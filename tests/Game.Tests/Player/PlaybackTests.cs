@@ -103,6 +103,22 @@ public class PlaybackTests
         Assert.Equal(name, h.State.player_Name);
     }
 
+    [Theory]
+    [InlineData("Ana", false)]
+    [InlineData("WWWWWWWWWWWWWWWW", true)]
+    [InlineData("Mila Jovanović Đ", false)]
+    public void The_name_plate_keeps_the_players_name_on_one_line_inside_it(string name, bool smaller)
+    {
+        var episode = Story.Episode().Path(0).Line(1, "Hi.").Line(0, "x").Build();
+        using var h = new StageHarness(episode, s => s.player_Name = name);
+        h.UntilArmed();
+        var plate = h.Game.character_Name;
+        Assert.Equal(name, h.Speaker);
+        Assert.Equal(1, plate.layout.lineCount);
+        Assert.InRange(plate.layout.preferredWidth, 1, plate.gameObject.size.X);
+        Assert.Equal(smaller, plate.drawnFontSize < plate.fontSize);
+    }
+
     [Fact]
     public void Serbian_takes_the_second_line_and_the_serbian_names()
     {
@@ -192,6 +208,20 @@ public class PlaybackTests
         h.Next();
         Assert.Equal("Character1/Clothes/sporty", Layer(avatar.clothes_Parent));
         Assert.Equal("sporty", h.Episode.outfit_ID);
+    }
+
+    [Fact]
+    public void A_first_heroine_line_in_a_named_outfit_still_puts_her_haircut_on()
+    {
+        // Resumed in an epilogue, her first line names "coat" and no chosen-looks line has played yet.
+        var episode = Story.Episode().Path(0)
+            .Line(1, "Christmas Eve.", outfit: "coat")
+            .Line(0, "x").Build();
+        episode.haircut_ID = "bob";
+        using var h = new StageHarness(episode);
+        var avatar = h.Game.player.GetComponent<PlayerManager>()!;
+        Assert.Equal("Character1/Clothes/coat", Layer(avatar.clothes_Parent));
+        Assert.Equal("Character1/Haircut/bob", Layer(avatar.haircut_Parent));
     }
 
     internal static string Layer(SceneObject parent)

@@ -146,6 +146,7 @@ public class ReaderLookTests
         Assert.Equal(h.Game.name_Plate.gameObject.size, plate.gameObject.size);
         Assert.Equal(HighContrast.Text, h.Game.dialogue_Text.color);
         Assert.Equal(HighContrast.Text, h.Game.character_Name.color);
+        Assert.Equal(HighContrast.Plate, h.Host.Find("TapHint")!.GetComponent<Image>()!.color);
         foreach (var option in h.Options)
         {
             Assert.Null(option.GetComponent<Image>()!.sprite);

@@ -38,6 +38,31 @@ public class WardrobeTests
         Assert.Equal(Items.Select(i => "Icons/" + i), h.WardrobeButtons.Select(b => b.GetComponent<Image>()!.sprite!.path));
     }
 
+    // The panel picture's sprigs (tools/ArtTool: a card with corners), as fractions of the picture: top right, bottom left.
+    private static readonly (float x0, float y0, float x1, float y1)[] Sprigs = [(0.89f, 0.05f, 0.97f, 0.14f), (0.03f, 0.86f, 0.11f, 0.95f)];
+
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_wardrobe_question_and_answer_stay_clear_of_the_panels_corner_sprigs(CanvasLayout layout)
+    {
+        using var h = AtPanel(Outfits());
+        h.Host.runtime.SetLayout(layout);
+        h.Step(2);
+        var wardrobe = h.Wardrobe!;
+        var panel = wardrobe.gameObject.worldRect;
+        foreach (var label in new[] { wardrobe.question!, wardrobe.answer! })
+        {
+            var text = label.gameObject.worldRect;
+            foreach (var (x0, y0, x1, y1) in Sprigs)
+            {
+                var sprig = new RectF(panel.x + x0 * panel.width, panel.y + y0 * panel.height, (x1 - x0) * panel.width, (y1 - y0) * panel.height);
+                bool apart = text.xMax <= sprig.xMin || text.xMin >= sprig.xMax || text.yMax <= sprig.yMin || text.yMin >= sprig.yMax;
+                Assert.True(apart, $"{label.gameObject.name} {text} meets the sprig at {sprig}");
+            }
+        }
+    }
+
     [Fact]
     public void Picking_an_outfit_dresses_the_heroine_and_types_the_answer_as_the_steps_speaker()
     {
