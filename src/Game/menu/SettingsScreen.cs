@@ -436,6 +436,7 @@ public sealed class SettingsScreen : Component
                     field.textComponent = kit.Text("Text", fieldBack.gameObject, null, controlX + controlW / 2 + 10, cy, controlW - 30, rect.height - 20, 42,
                         MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
                     Access.TypingVoice.On(field);
+                    Access.PadKeyboard.On(field);
                     field.onSubmit.AddListener(typed => screen.SubmitName(view, typed));
                     view.field = field;
                     view.control = fieldBack.gameObject;
