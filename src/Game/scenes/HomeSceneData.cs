@@ -336,6 +336,7 @@ public static class HomeSceneData
             new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);
         field.textComponent = text;
         field.placeholder = placeholder;
+        Access.TypingVoice.On(field);
         field.onSubmit.AddListener(ui.SubmitName);
         field.onValueChanged.AddListener(ui.SubmitName);
         page.AddComponent<SelectOnEnable>().field = field;
