@@ -161,4 +161,30 @@ public sealed class SettingsSectionTests
             }
         }
     }
+
+    [Fact]
+    public void The_voicing_row_names_the_key_it_is_bound_to_and_the_scene_change_row_says_when_calm_motion_fades_it()
+    {
+        using var m = new MenuHost();
+        var screen = Open(m, s => s.settings.self_Voicing = true);
+        var voicing = screen.rows.Single(r => r.item.captionKey == "settings_voicing");
+        Assert.Equal("Self-voicing (V)", voicing.caption!.plainText);
+        Assert.True(Controls.Bindings.Bind(GameAction.Voicing, Key.F7).taken);
+        screen.Refresh();
+        Assert.Equal("Self-voicing (F7)", voicing.caption.plainText);
+        screen.Focus(screen.rows.IndexOf(voicing));
+        Assert.StartsWith("Accessibility. Self-voicing (F7). On", m.host.platform.speech.spoken[^1].text);
+
+        var change = screen.rows.Single(r => r.item.captionKey == "settings_scene_change");
+        var calm = screen.rows.Single(r => r.item.captionKey == "settings_calm_motion");
+        Assert.Contains("Flash", change.value!.plainText);
+        screen.Focus(screen.rows.IndexOf(calm));
+        Press(m, Key.Enter);                                // calm motion on
+        Assert.True(CalmMotion.On);
+        Assert.Contains("Fade (calm motion)", change.value.plainText);
+        Assert.False(DataStorage.instance.settings.soft_Scene_Change);   // the choice itself is kept for when calm motion goes off
+        Press(m, Key.Enter);
+        Assert.Contains("Flash", change.value.plainText);
+    }
 }
+
