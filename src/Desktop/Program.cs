@@ -105,6 +105,7 @@ try
     OpenAlSettings.Apply(AppContext.BaseDirectory);
     using var host = new DesktopHost(runtime, options, log, content);
     platform.QuitAction = host.Exit;
+    host.BeforeFrame = sound.Pump;
     host.Run();
 }
 catch (Exception e)

@@ -14,6 +14,8 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     private readonly Dictionary<string, SoundEffect?> effects = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = new();
     private readonly List<StreamedVoice> streams = new();
+    private readonly List<DeferredVoice> deferred = new();
+    private readonly Dictionary<string, Task<Pcm>> decoding = new(StringComparer.Ordinal);
     private bool started;
     private Exception? failure;
 
@@ -23,8 +25,15 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
     /// <summary>Whether the device opened (false before the first sound and after a failure).</summary>
     public bool Available => started && failure == null;
 
-    /// <summary>Number of voices still held (playing or paused).</summary>
-    public int LiveVoices => voices.Count + streams.Count;
+    /// <summary>Number of voices still held (playing or paused, or waiting for their clip to be decoded).</summary>
+    public int LiveVoices => voices.Count + streams.Count + deferred.Count;
+
+    /// <summary>
+    /// OGG clips at least this long that are decoded whole (the ambience beds) are decoded on a worker thread: decoding
+    /// one takes tens of milliseconds, a frame's worth several times over, and places change while skipping every
+    /// second. Their voice starts once the samples are ready (an update or two later, inside the bed's fade-in).
+    /// </summary>
+    public static readonly TimeSpan DecodeAsideFrom = TimeSpan.FromSeconds(2);
 
     /// <summary>Number of streamed voices still held (playing or paused).</summary>
     public int LiveStreams => streams.Count;
@@ -51,9 +60,21 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
                 return Voice.Silent;
             }
         }
+        string path = clip.filePath!;
+        if (!effects.ContainsKey(path) && clip.length >= DecodeAsideFrom.TotalSeconds && path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!decoding.TryGetValue(path, out var task))
+                decoding[path] = task = Task.Run(() => DecodeOgg(path));
+            var waiting = new DeferredVoice(path, task, loop, volume);
+            deferred.Add(waiting);
+            return waiting;
+        }
         SoundEffect? effect = Load(clip);
-        if (effect == null)
-            return Voice.Silent;
+        return effect == null ? Voice.Silent : Start(effect, loop, volume);
+    }
+
+    private Voice Start(SoundEffect effect, bool loop, float volume)
+    {
         var instance = effect.CreateInstance();
         instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0f, 1f);
@@ -61,6 +82,60 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         var v = new Voice(instance, effect);
         voices.Add(v);
         return v;
+    }
+
+    /// <summary>Starts the voices whose clips finished decoding; call once per update on the window's thread.</summary>
+    public void Pump()
+    {
+        if (deferred.Count == 0 && decoding.Count == 0)
+            return;
+        for (int i = 0; i < deferred.Count; i++)
+        {
+            var d = deferred[i];
+            if (d.Stopped)
+            {
+                deferred.RemoveAt(i--);
+                continue;
+            }
+            if (!d.Decode.IsCompleted)
+                continue;
+            deferred.RemoveAt(i--);
+            SoundEffect? effect = Decoded(d.Path, d.Decode);
+            if (effect != null)
+                d.Begin(Start(effect, d.Loop, d.Volume));
+            else
+                d.Stop();
+        }
+        // A decode nobody waits for any more still lands in the cache, so the next visit to the place finds it.
+        if (decoding.Count > 0)
+        {
+            foreach (var (path, task) in decoding.ToArray())
+                if (task.IsCompleted)
+                    Decoded(path, task);
+        }
+    }
+
+    // The finished decode of a clip as a playable sound, kept with the others; null (and said once) when unreadable.
+    private SoundEffect? Decoded(string path, Task<Pcm> task)
+    {
+        decoding.Remove(path);
+        if (effects.TryGetValue(path, out SoundEffect? known))
+            return known;
+        SoundEffect? e = null;
+        if (task.IsCompletedSuccessfully)
+        {
+            var pcm = task.Result;
+            e = new SoundEffect(pcm.Data, pcm.Rate, pcm.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+            if (e.Duration >= LongClip)
+                ReleaseIdleLongClips();
+        }
+        else
+        {
+            var ex = task.Exception?.GetBaseException();
+            warn($"cannot read sound {path}: {ex?.Message}");
+        }
+        effects[path] = e;
+        return e;
     }
 
     private static bool Streams(AudioClip clip) =>
@@ -97,7 +172,13 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
             return e;
         try
         {
-            e = path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? DecodeOgg(path) : SoundEffect.FromFile(path);
+            if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+            {
+                var pcm = DecodeOgg(path);
+                e = new SoundEffect(pcm.Data, pcm.Rate, pcm.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+            }
+            else
+                e = SoundEffect.FromFile(path);
             if (e.Duration >= LongClip)
                 ReleaseIdleLongClips();
         }
@@ -110,27 +191,37 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         return e;
     }
 
-    private static SoundEffect DecodeOgg(string path)
+    /// <summary>Samples of a decoded clip: 16-bit little-endian, interleaved.</summary>
+    internal readonly record struct Pcm(byte[] Data, int Rate, int Channels);
+
+    // Runs on the window's thread or a worker: touches nothing but the file.
+    internal static Pcm DecodeOgg(string path)
     {
         using var reader = new VorbisReader(path);
         if (reader.Channels is not (1 or 2))
             throw new InvalidDataException($"{reader.Channels} channels; only mono and stereo are played");
-        var pcm = new MemoryStream();
-        var buffer = new float[4096 * reader.Channels];
-        int n;
         // The stream's own sample count ends it: the decoder can run a few hundred samples past the last page.
-        long left = reader.TotalSamples * reader.Channels;
+        long total = reader.TotalSamples * reader.Channels;
+        if (total <= 0 || total > int.MaxValue / 2)
+            throw new InvalidDataException($"{total} samples");
+        // One array of the clip's size: growing a stream to it would copy and discard it several times over.
+        var data = new byte[total * 2];
+        var buffer = new float[4096 * reader.Channels];
+        int n, at = 0;
+        long left = total;
         while (left > 0 && (n = reader.ReadSamples(buffer, 0, (int)Math.Min(buffer.Length, left))) > 0)
         {
             left -= n;
             for (int i = 0; i < n; i++)
             {
                 short s = (short)Math.Clamp((int)MathF.Round(buffer[i] * 32767f), short.MinValue, short.MaxValue);
-                pcm.WriteByte((byte)s);
-                pcm.WriteByte((byte)(s >> 8));
+                data[at++] = (byte)s;
+                data[at++] = (byte)(s >> 8);
             }
         }
-        return new SoundEffect(pcm.ToArray(), reader.SampleRate, reader.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+        if (at < data.Length)
+            Array.Resize(ref data, at);
+        return new Pcm(data, reader.SampleRate, reader.Channels);
     }
 
     // A music track is megabytes of samples; the one that played before it is read again when it is next wanted.
@@ -184,6 +275,10 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         foreach (var v in streams)
             Quietly(v.Release);
         streams.Clear();
+        foreach (var d in deferred)
+            d.Stop();
+        deferred.Clear();
+        decoding.Clear();
         foreach (var e in effects.Values)
             if (e is not null)
                 Quietly(e.Dispose);
@@ -198,6 +293,71 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or ObjectDisposedException)
         {
+        }
+    }
+
+    /// <summary>
+    /// A voice whose clip is still being decoded: it keeps what it is told (volume, loop, pause, stop) and hands it on
+    /// to the real voice once that starts.
+    /// </summary>
+    private sealed class DeferredVoice : IAudioVoice
+    {
+        private Voice? real;
+        private bool paused;
+
+        public DeferredVoice(string path, Task<Pcm> decode, bool loop, float volume)
+        {
+            Path = path;
+            Decode = decode;
+            Loop = loop;
+            Volume = volume;
+        }
+
+        public string Path { get; }
+        public Task<Pcm> Decode { get; }
+        public bool Loop { get; private set; }
+        public float Volume { get; private set; }
+        public bool Stopped { get; private set; }
+
+        /// <summary>The clip is ready: the real voice plays on from here.</summary>
+        public void Begin(Voice voice)
+        {
+            real = voice;
+            if (paused)
+                voice.Pause();
+        }
+
+        // Waiting counts as playing: the engine fades and stops it like any other voice.
+        public bool isPlaying => real?.isPlaying ?? !Stopped;
+
+        public void Pause()
+        {
+            paused = true;
+            real?.Pause();
+        }
+
+        public void Resume()
+        {
+            paused = false;
+            real?.Resume();
+        }
+
+        public void Stop()
+        {
+            Stopped = true;
+            real?.Stop();
+        }
+
+        public void SetVolume(float volume)
+        {
+            Volume = volume;
+            real?.SetVolume(volume);
+        }
+
+        public void SetLoop(bool loop)
+        {
+            Loop = loop;
+            real?.SetLoop(loop);
         }
     }
 

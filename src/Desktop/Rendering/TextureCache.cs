@@ -14,6 +14,8 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice device;
     private readonly Action<string> warn;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // Pictures being read and decoded on worker threads, with the detail they were asked at.
+    private readonly Dictionary<string, (Task<Decoded> task, int halvings)> decoding = new(StringComparer.Ordinal);
     // A full stage (background, five figures, props, interface) is about 15 MB at half detail and 60 MB at
     // full detail. The budget holds about that: what the current frame draws is never let go, and a picture let go
     // is read again cheaply (from its half-size copy in a half-size window), so moving through the story does not
@@ -57,6 +59,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in textures.Values)
             t?.Dispose();
         textures.Clear();
+        decoding.Clear();
         budget.Clear();
     }
 
@@ -64,17 +67,53 @@ public sealed class TextureCache : IDisposable
     public long HeldBytes => budget.HeldBytes;
 
     /// <summary>Starts a frame: pictures drawn longest ago are let go while the loaded ones exceed the memory budget.</summary>
-    public void StartFrame()
+    public void StartFrame() => budget.StartFrame(release ??= Release);
+
+    /// <summary>
+    /// Decoding leaves large buffers behind; after a burst of loading (a new scene or background), one compacting
+    /// collection hands that memory back instead of letting the heap creep up. It stops the thread for several
+    /// milliseconds, so the window asks for it only while the screen stands still.
+    /// </summary>
+    public void CompactIfLoaded()
     {
-        budget.StartFrame(release ??= Release);
-        // Decoding leaves large buffers behind; after a burst of loading (a new scene or background),
-        // one compacting collection hands that memory back instead of letting the heap creep up.
-        if (decodedSinceCompaction > CompactAfterBytes)
+        if (decodedSinceCompaction <= CompactAfterBytes)
+            return;
+        decodedSinceCompaction = 0;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// Makes sure every picture of <paramref name="list"/> can be drawn without reading a file: pictures not yet held
+    /// are read and decoded on worker threads, and put on the device once decoded. False while any is still decoding;
+    /// the window then keeps showing its last frame rather than stopping a frame for the files (a new place's
+    /// background and figures take tens of milliseconds to decode under a software renderer's machine).
+    /// </summary>
+    public bool Prepare(DrawList list)
+    {
+        bool ready = true;
+        foreach (ref readonly DrawCommand c in list.AsSpan())
         {
-            decodedSinceCompaction = 0;
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            var sprite = c.sprite;
+            if (sprite == null || sprite.isPlaceholder || sprite.filePath == null || textures.ContainsKey(sprite.filePath))
+                continue;
+            string file = sprite.filePath;
+            if (decoding.TryGetValue(file, out var job) && job.halvings == halvings)
+            {
+                if (!job.task.IsCompleted)
+                {
+                    ready = false;
+                    continue;
+                }
+                decoding.Remove(file);
+                Put(file, job.task.IsCompletedSuccessfully ? job.task.Result : null);
+                continue;
+            }
+            int h = halvings;
+            decoding[file] = (Task.Run(() => Decode(file, h)), h);
+            ready = false;
         }
+        return ready;
     }
 
     // Two full-screen pictures: the splash, the entrance advert and the menu's background come one after another.
@@ -106,36 +145,56 @@ public sealed class TextureCache : IDisposable
             return Checker;
         if (!textures.TryGetValue(sprite.filePath, out Texture2D? t))
         {
-            t = Load(sprite.filePath);
-            textures[sprite.filePath] = t;
-            budget.Loaded(sprite.filePath, t == null ? 0 : 4L * t.Width * t.Height);
+            string file = sprite.filePath;
+            // Asked for outside a prepared frame (a screenshot, say): a decode under way is waited for, else read here.
+            Decoded? d = decoding.Remove(file, out var job) && job.halvings == halvings
+                ? (job.task.Wait(Timeout.Infinite) && job.task.IsCompletedSuccessfully ? job.task.Result : null)
+                : Decode(file, halvings);
+            t = Put(file, d);
         }
         else
             budget.Used(sprite.filePath);
         return t ?? Checker;
     }
 
-    private Texture2D? Load(string file)
+    /// <summary>A picture's pixels, premultiplied and at the detail asked, or the reason it could not be read.</summary>
+    private sealed record Decoded(byte[] Rgba, int Width, int Height, string? Error);
+
+    // Runs on worker threads: touches only the file and its own buffers.
+    private static Decoded Decode(string file, int halvings)
     {
         try
         {
             var (source, toHalve) = SourceFor(file, halvings, File.Exists);
             var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(source), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             byte[] rgba = image.Data;
-            decodedSinceCompaction += rgba.Length;
             Premultiply(rgba);
             int w = image.Width, h = image.Height;
             for (int i = 0; i < toHalve && w >= 64 && h >= 64; i++)
                 rgba = Halve(rgba, ref w, ref h);
-            var t = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-            t.SetData(rgba);
-            return t;
+            return new Decoded(rgba, w, h, null);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
         {
-            warn($"cannot read picture {file}: {e.Message}");
-            return null;
+            return new Decoded([], 0, 0, e.Message);
         }
+    }
+
+    // On the window's thread: the decoded pixels become a texture, held under the budget.
+    private Texture2D? Put(string file, Decoded? d)
+    {
+        Texture2D? t = null;
+        if (d == null || d.Error != null)
+            warn($"cannot read picture {file}: {d?.Error ?? "decoding failed"}");
+        else
+        {
+            decodedSinceCompaction += d.Rgba.Length;
+            t = new Texture2D(device, d.Width, d.Height, false, SurfaceFormat.Color);
+            t.SetData(d.Rgba);
+        }
+        textures[file] = t;
+        budget.Loaded(file, t == null ? 0 : 4L * t.Width * t.Height);
+        return t;
     }
 
     /// <summary>
@@ -213,6 +272,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in textures.Values)
             t?.Dispose();
         textures.Clear();
+        decoding.Clear();
         budget.Clear();
         white?.Dispose();
         checker?.Dispose();

@@ -102,6 +102,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         Content.RootDirectory = AppContext.BaseDirectory;
     }
 
+    /// <summary>Runs on the window's thread before each engine frame (the sound device starts voices whose clips are ready).</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Asks for a picture of the next drawn frame.</summary>
     public void RequestScreenshot(string path)
     {
@@ -180,6 +183,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             hadInput |= RunTimedOptions(now - firstFrameAt);
         try
         {
+            BeforeFrame?.Invoke();
             runtime.RunFrame(dt);
             telemetry.FrameRan(clock.Elapsed.TotalSeconds);
         }
@@ -196,6 +200,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             ForceFullDraw();
         bool wasIdle = pacer.Idle;
         bool draw = pacer.Frame(now, runtime.needsRedraw, hadInput, runtime.ambientRedraw) || pendingShots.Count > 0;
+        // Pictures new to this frame are decoded aside; until they are ready the window keeps its last frame.
+        if (draw && renderer != null && !renderer.Textures.Prepare(runtime.drawList))
+        {
+            draw = false;
+            pacer.ForceDraw();
+        }
+        else if (!draw && pacer.Idle)
+            renderer?.Textures.CompactIfLoaded();
         report.Paced(wasIdle, pacer.Idle);
         if (!draw)
         {

@@ -51,6 +51,9 @@ public sealed class TextInput : Component, IClickTarget
     /// <summary>Called with the text when the field loses focus (Enter, a click elsewhere or Deselect).</summary>
     public UiEvent<string> onEndEdit { get; private set; } = new();
 
+    /// <summary>True while a change made by the keyboard (typing, Backspace) is being reported through <see cref="onValueChanged"/>.</summary>
+    public bool changedByTyping { get; private set; }
+
     /// <summary>Whether typing goes here.</summary>
     public bool isFocused => gameObject.Runtime?.FocusedInput == this;
 
@@ -106,13 +109,20 @@ public sealed class TextInput : Component, IClickTarget
             }
             else if (e.kind == InputEvent.Kind.KeyDown && e.key == Key.Enter)
             {
-                Commit(sb);
+                CommitTyped(sb);
                 onSubmit.Invoke(_text);
                 Deselect();
                 return;
             }
         }
-        Commit(sb);
+        CommitTyped(sb);
+    }
+
+    private void CommitTyped(StringBuilder sb)
+    {
+        changedByTyping = true;
+        try { Commit(sb); }
+        finally { changedByTyping = false; }
     }
 
     private void TypeChar(StringBuilder sb, char ch)

@@ -388,6 +388,8 @@ public sealed class SettingsScreen : Component
         string? refusal = setting.Submit(typed);
         nameNote.text = refusal == null ? "" : Text(refusal, refusal == "settings_name_empty" ? "Type a name first." : "That name is too long.");
         if (refusal != null && r.field != null) r.field.text = setting.value;
+        // Heard after the name the field just read back.
+        if (refusal != null) SelfVoicing.Say(nameNote.text, interrupt: false);
     }
 
     private bool spokenOnce;
@@ -543,6 +545,7 @@ public sealed class SettingsScreen : Component
                     field.acceptsCharacter = PlayerName.CanDraw;
                     field.textComponent = kit.Text("Text", fieldBack.gameObject, null, controlX + controlW / 2 + 10, cy, controlW - 30, rect.height - 20, 42,
                         MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
+                    Access.TypingVoice.On(field);
                     field.onSubmit.AddListener(typed => screen.SubmitName(view, typed));
                     view.grows.Add((fieldBack.gameObject, rect.height - 16));
                     view.grows.Add((field.textComponent.gameObject, rect.height - 20));

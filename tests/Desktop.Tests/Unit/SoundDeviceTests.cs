@@ -131,4 +131,36 @@ public sealed class SoundDeviceTests : IDisposable
         device.Play(Clip("click", 0.1), false, 1f);
         Assert.Equal(0, device.LiveStreams);
     }
+
+    [Fact]
+    public void A_bed_length_ogg_clip_is_decoded_aside_and_its_voice_starts_once_the_samples_are_ready()
+    {
+        // The store's length of an ambience bed, longer than a click and shorter than streamed music.
+        string path = Path.Combine(folder, "bed.ogg");
+        File.Copy(Tone, path);
+        var bed = new AudioClip("bed", path, 25f);
+        IAudioVoice first, stopped;
+        try
+        {
+            first = device.Play(bed, true, 1f);
+            stopped = device.Play(bed, true, 1f);
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("no sound device"))
+        {
+            return;
+        }
+        // Play returned before the samples were there; waiting already counts as playing.
+        Assert.True(first.isPlaying);
+        stopped.Stop();
+        first.SetVolume(0f);
+        Assert.True(PumpUntil(() => { device.Pump(); return device.HeldClips == 1; }), "the decoded bed is kept");
+        Assert.True(first.isPlaying, "the bed plays once decoded");
+        Assert.False(stopped.isPlaying);
+        Assert.Equal(1, device.LiveVoices);
+        // Decoded once: the next visit starts it at once.
+        var again = device.Play(bed, true, 1f);
+        Assert.Equal(2, device.LiveVoices);
+        again.Stop();
+        first.Stop();
+    }
 }
