@@ -546,6 +546,7 @@ public sealed class SettingsScreen : Component
                     field.textComponent = kit.Text("Text", fieldBack.gameObject, null, controlX + controlW / 2 + 10, cy, controlW - 30, rect.height - 20, 42,
                         MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
                     Access.TypingVoice.On(field);
+                    Access.PadKeyboard.On(field);
                     field.onSubmit.AddListener(typed => screen.SubmitName(view, typed));
                     view.grows.Add((fieldBack.gameObject, rect.height - 16));
                     view.grows.Add((field.textComponent.gameObject, rect.height - 20));
