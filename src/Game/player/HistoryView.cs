@@ -108,6 +108,8 @@ public sealed class HistoryView : Component
     {
         // The key or click that opened the history is not also a key or click in it.
         if (!IsOpen || Time.frameCount == openedIn) return;
+        // An ad over the page has the keys and the pointer.
+        if (Ads.AdvertisementManager.instance?.AdHoldsInput == true) return;
         if (Controls.Back(Input) || Input.secondaryClicked || Controls.Pressed(Input, GameAction.History)) { Close(); return; }
         if (Controls.Advance(Input) || Input.GetKeyDown(Key.Space)) { GoBackToFocused(); return; }
         int page = Math.Max(1, rowsShown - 1);

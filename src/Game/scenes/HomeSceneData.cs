@@ -317,8 +317,9 @@ public static class HomeSceneData
         page.SetActive(false);
         kit.Veil("Name_Veil", page, 0.55f);
         // Landscape: the same card a little shorter, everything on it moved up by the same amount.
-        const float up = 430;
-        MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 530, 980, 1000);
+        // The card ends above the banner in the bottom-right corner, which shows while a name is changed.
+        const float up = 450;
+        MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 488, 980, 916);
         var nameTitle = MenuKit.Wide(kit.Title("Name_Title", page, "name_title", W / 2, 580, 820, 110, 66), LW / 2, 580 - up + 20);
         var nameHint = MenuKit.Wide(kit.Text("Name_Hint", page, "name_hint", W / 2, 730, 800, 150, 38), LW / 2, 730 - up);
         SpokenPage.On(page, nameTitle, nameHint);
@@ -344,7 +345,7 @@ public static class HomeSceneData
 
         MenuKit.Wide(kit.Picture("Name_Heart", page, "UI/heart", W / 2, 1060, 70, 70), LW / 2, 1060 - up).raycastTarget = false;
         var confirm = kit.Button("Name_Confirm", page, "UI/button", "name_confirm", W / 2, 1220, 560, 160, ui.ConfirmNameChange, 56);
-        WideButton(confirm, LW / 2, 770);
+        WideButton(confirm, LW / 2, 728, 520, 140);
         confirm.interactable = false;
         ui.submit_Name = confirm;
         // On a gamepad the name is typed on the on-screen keyboard; its Done confirms the name.
@@ -352,7 +353,7 @@ public static class HomeSceneData
         ui.name_Field = field;
         // Only a name changed later can be cancelled; the first run needs one.
         var cancel = Cancel(kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel"));
-        WideButton(cancel, LW / 2, 930);
+        WideButton(cancel, LW / 2, 862, 400, 100);
         ui.cancel_Name = cancel.gameObject;
         ui.cancel_Name.SetActive(false);
     }
