@@ -14,7 +14,9 @@ public sealed class PadKeyboardTests : IDisposable
 
     private RecordingSpeech Speech => m.host.platform.speech;
 
-    private PadKeyboard Keyboard => m.Find("Name_Field").GetComponent<PadKeyboard>()!;
+    private PadKeyboard? settingsKeyboard;
+
+    private PadKeyboard Keyboard => settingsKeyboard ?? m.Find("Name_Field").GetComponent<PadKeyboard>()!;
 
     private void Pad(Key key)
     {
@@ -137,5 +139,38 @@ public sealed class PadKeyboardTests : IDisposable
         Pad(Key.PadRightShoulder);
         Assert.Equal(done, Speech.spoken[^1].text);
         Assert.Equal("Pad_Key_done", m.host.runtime.Focus.ringed?.name);
+    }
+
+    [Fact]
+    public void The_settings_name_row_is_retyped_on_the_keyboard_and_the_screen_goes_on_by_the_pad()
+    {
+        m.Saved(s => s.player_Name = "Ana");
+        m.Home();
+        var screen = Birchwood.Game.Menu.SettingsScreen.instance!;
+        screen.Open();
+        m.Frames(1);
+        int row = screen.rows.FindIndex(r => r.item.captionKey == "settings_name");
+        screen.Focus(row);
+        var field = screen.rows[row].field!;
+        settingsKeyboard = field.gameObject.GetComponent<PadKeyboard>();
+        Assert.NotNull(settingsKeyboard);
+        Pad(Key.PadA);
+        m.Frames(1);
+        Assert.True(Keyboard.isOpen, "A on the name row did not bring up the keyboard");
+        var box = Keyboard.rect;
+        var at = field.gameObject.worldRect;
+        Assert.False(box.y < at.y + at.height && at.y < box.y + box.height, $"keyboard {box} covers the field {at}");
+        for (int i = 0; i < 3; i++) Pad(Key.PadB);
+        Assert.Equal("", field.text);
+        // B took letters back and nothing else: the screen's own Back waits while the keyboard is up.
+        Assert.True(Keyboard.isOpen && Birchwood.Game.Menu.SettingsScreen.IsOpen);
+        TypeByPad("Mia");
+        Pad(Key.PadStart);
+        Assert.False(Keyboard.isOpen);
+        Assert.Equal("Mia", DataStorage.instance.player_Name);
+        Assert.True(Birchwood.Game.Menu.SettingsScreen.IsOpen);
+        Pad(Key.PadB);
+        m.Frames(2);
+        Assert.False(Birchwood.Game.Menu.SettingsScreen.IsOpen);
     }
 }
