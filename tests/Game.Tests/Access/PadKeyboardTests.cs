@@ -25,10 +25,11 @@ public sealed class PadKeyboardTests : IDisposable
     }
 
     // The name page in the chosen language, reached by tapping; the first pad key brings the keyboard up.
-    private void NamePage(string choose, bool landscape = false)
+    private void NamePage(string choose, bool landscape = false, bool voicing = false)
     {
         if (landscape) m.host.runtime.SetLayout(CanvasLayout.Landscape);
         m.Home();
+        DataStorage.instance.settings.self_Voicing = voicing;
         m.Tap(choose);
         m.Frames(2);
         Assert.False(Keyboard.isOpen);
@@ -97,8 +98,7 @@ public sealed class PadKeyboardTests : IDisposable
     [Fact]
     public void The_length_limit_holds_B_deletes_and_closes_when_empty_and_done_refuses_an_empty_name()
     {
-        NamePage("Choose_EN");
-        DataStorage.instance.settings.self_Voicing = true;
+        NamePage("Choose_EN", voicing: true);
         var field = m.Find("Name_Field").GetComponent<TextInput>()!;
         for (int i = 0; i < PlayerName.MaxLength + 2; i++) Pad(Key.PadA);
         Assert.Equal("A" + new string('a', PlayerName.MaxLength - 1), field.text);
@@ -129,8 +129,9 @@ public sealed class PadKeyboardTests : IDisposable
     [InlineData("Choose_SR", "sr", "B", "Velika slova. Isključeno", "Gotovo")]
     public void Each_key_says_what_it_types_as_the_ring_reaches_it(string choose, string code, string second, string shift, string done)
     {
-        NamePage(choose);
-        DataStorage.instance.settings.self_Voicing = true;
+        NamePage(choose, voicing: true);
+        // The keyboard says its name as it opens, then the key the ring is on.
+        Assert.Equal([code == "sr" ? "Tastatura na ekranu" : "On-screen keyboard", "A"], Speech.spoken.TakeLast(2).Select(s => s.text));
         Pad(Key.PadRight);
         Assert.Equal((second, code), (Speech.spoken[^1].text, Speech.spoken[^1].language));
         Assert.Equal("Pad_Key_B", m.host.runtime.Focus.ringed?.name);
