@@ -122,6 +122,9 @@ public sealed class PadKeyboardTests : IDisposable
         Assert.Equal("Name_Field", m.host.runtime.Focus.focused?.name);
         Pad(Key.PadA);
         Assert.True(Keyboard.isOpen);
+        // A key on the real keyboard puts it away: that player types for themselves.
+        Pad(Key.Backspace);
+        Assert.False(Keyboard.isOpen);
     }
 
     [Theory]
