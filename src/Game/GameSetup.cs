@@ -45,7 +45,9 @@ public static class GameSetup
     /// <summary>Screens with lists of their own move their own focus; every other focus change is said aloud.</summary>
     public static void WireFocus(EngineRuntime runtime)
     {
-        runtime.Focus.standsAside = () => SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false);
+        // An ad over such a screen takes the keys itself: its close button has the focus.
+        runtime.Focus.standsAside = () => AdvertisementManager.instance?.AdHoldsInput != true
+            && (SettingsScreen.TakesInput || ControlsPage.TakesInput || (Player.GameManager.Instance?.history_View?.IsOpen ?? false));
         runtime.Focus.moved += FocusAnnouncer.Focused;
     }
 

@@ -7,8 +7,8 @@ namespace Birchwood.StoryCheck;
 /// Explores the season's routes across its episodes: every option of every choice with the story state it
 /// carries, each episode entered with every state the one before can end in. It finds the distinct endings and
 /// what leads to each, conditions that never come out both ways, variables read where no route has set them,
-/// variables set that nothing reads, endings no route reaches and routes that stall; variables declared that no
-/// script uses are warnings. At each place a variable that nothing later can read (<see cref="LiveVariables"/>)
+/// variables set that nothing reads, variables declared that no script uses, endings no route reaches and routes
+/// that stall. At each place a variable that nothing later can read (<see cref="LiveVariables"/>)
 /// is given its starting value, so states that differ only in it are walked once.
 /// </summary>
 public sealed class SeasonExplorer(Season season)
@@ -21,9 +21,8 @@ public sealed class SeasonExplorer(Season season)
 
     /// <summary>What the exploration found.</summary>
     /// <param name="EntryStates">Per episode, each state it can be entered with (variables no later script reads at their starting values), in the order the walk first met them.</param>
-    /// <param name="Warnings">What is worth a look but does not fail the check: variables declared that nothing uses.</param>
     public sealed record Result(List<Problem> Problems, List<Ending> Endings, int StatesExplored,
-        IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates, List<string> Warnings);
+        IReadOnlyDictionary<int, List<Dictionary<string, int>>> EntryStates);
 
     private readonly record struct Site(int episode, int path, int step, string what);
 
@@ -32,7 +31,6 @@ public sealed class SeasonExplorer(Season season)
     private readonly Dictionary<(int, int, int), (HashSet<string>? common, int routes)> endings = [];
     private readonly List<Problem> problems = [];
     private readonly HashSet<string> reported = [];
-    private readonly List<string> warnings = [];
     private readonly ParsedExpressions parsed = new(season);
 
     /// <summary>Explores the episodes (ids 1 to n in order; a missing one ends the season there).</summary>
@@ -72,7 +70,7 @@ public sealed class SeasonExplorer(Season season)
 
         var list = endings.Select(kv => new Ending(kv.Key.Item1, kv.Key.Item2, kv.Key.Item3, [.. (kv.Value.common ?? []).Order()], kv.Value.routes))
             .OrderBy(e => e.Episode).ThenBy(e => e.Path).ToList();
-        return new Result(problems, list, explored, entries, warnings);
+        return new Result(problems, list, explored, entries);
     }
 
     /// <summary>
@@ -433,10 +431,8 @@ public sealed class SeasonExplorer(Season season)
         foreach (var (name, (ep, path, step)) in firstSet)
             if (!reads.Contains(name))
                 problems.Add(new Problem(ep, path, step, $"\"{name}\" is set here but nothing in the season reads it"));
-        // A declared variable no script sets or reads changes nothing; while the story is being revised that is
-        // left for its author to use or remove, so it is a warning rather than a problem.
         foreach (StoryVariable v in season.variables)
             if (!reads.Contains(v.name) && !firstSet.ContainsKey(v.name))
-                warnings.Add($"the season declares \"{v.name}\", but no script sets or reads it");
+                problems.Add(new Problem(0, null, null, $"the season declares \"{v.name}\", but no script sets or reads it"));
     }
 }

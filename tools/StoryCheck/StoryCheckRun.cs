@@ -86,10 +86,7 @@ public static class StoryCheckRun
             output.WriteLine($"the longest line takes {box.MostLines} lines of the portrait dialogue box and {wide.MostLines} of the landscape one");
         foreach (Problem problem in problems)
             output.WriteLine(problem);
-        foreach (string warning in routes.Warnings)
-            output.WriteLine("warning: " + warning);
-        string warned = routes.Warnings.Count == 0 ? "" : $" ({routes.Warnings.Count} warning(s))";
-        output.WriteLine(problems.Count == 0 ? "story check passed" + warned : $"story check failed: {problems.Count} problem(s)" + warned);
+        output.WriteLine(problems.Count == 0 ? "story check passed" : $"story check failed: {problems.Count} problem(s)");
         return problems;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Birchwood.Engine;
+using Birchwood.Game.Access;
 using Birchwood.Game.Localization;
 using Birchwood.Game.Menu;
 
@@ -79,6 +80,8 @@ public class AdScreen : Component, IAdScreen
         interstitial?.SetActive(true);
         banner?.SetActive(false);
         Unguard();
+        string words = AdWords.Interstitial(network, interstitialLine?.text ?? "", interstitialTitle?.text ?? "");
+        SayAtFrameEnd(words, Localized("ad_close"));
     }
 
     /// <inheritdoc />
@@ -91,14 +94,42 @@ public class AdScreen : Component, IAdScreen
         video?.SetActive(true);
         banner?.SetActive(false);
         Unguard();
+        rewardSaid = false;
         Refresh();
+        SayAtFrameEnd(AdWords.Video(network, (int)Math.Ceiling(playback.SecondsLeft)), CloseWords());
+    }
+
+    /// <summary>What the video's close button says when it gets focus: closing early earns nothing, and the time left.</summary>
+    public string CloseWords() => AdWords.VideoClose(playback?.Completed ?? true, (int)Math.Ceiling(playback?.SecondsLeft ?? 0));
+
+    private bool rewardSaid;
+    private bool bannerSaid;
+
+    // Said as the next frame ends, after the words of a page that opened under the ad (they come as its first frame
+    // ends): the ad is on top. Its close button follows without cutting them off.
+    private void SayAtFrameEnd(string words, string then) => StartCoroutine(SayLater(words, true, then));
+
+    private IEnumerator<Wait> SayLater(string words, bool interrupt, string? then = null)
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        yield return Wait.EndOfFrame;
+        SelfVoicing.Say(words, interrupt);
+        SelfVoicing.Say(then, interrupt: false);
     }
 
     /// <inheritdoc />
     public void SetBannerVisible(bool visible)
     {
         bannerWanted = visible;
+        bool showing = banner?.activeSelf == true;
         banner?.SetActive(visible && !InterstitialShowing && !VideoShowing);
+        if (!showing && banner?.activeSelf == true && !bannerSaid)
+        {
+            // Once a run, behind whatever else is being said: the banner stays and would only repeat itself.
+            bannerSaid = true;
+            StartCoroutine(SayLater(Localized("ad_banner"), interrupt: false));
+        }
     }
 
     /// <summary>Closes the interstitial card, as its close button does.</summary>
@@ -168,6 +199,11 @@ public class AdScreen : Component, IAdScreen
         if (videoStatus is not null)
             videoStatus.text = Localized(done ? "ad_video_done" : "ad_video_playing");
         videoSkipWarning?.SetActive(!done);
+        if (done && !rewardSaid)
+        {
+            rewardSaid = true;
+            SelfVoicing.Say(Localized("ad_video_done"));
+        }
     }
 
     private static string Localized(string key) => LocalizationManager.instance?.GetLocalizedValue(key) ?? key;

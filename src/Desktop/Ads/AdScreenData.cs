@@ -48,6 +48,7 @@ public static class AdScreenData
         WideCorner(screen.interstitialClose.gameObject);
         screen.interstitialClose.onClick.RemoveAllListeners();
         screen.interstitialClose.onClick.AddListener(screen.CloseInterstitial);
+        Birchwood.Game.Access.SpokenText.Set(screen.interstitialClose.gameObject, () => AdWords.VideoClose(done: true, 0));
         screen.interstitial = card;
         card.SetActive(false);
 
@@ -84,6 +85,7 @@ public static class AdScreenData
         WideCorner(screen.videoClose.gameObject);
         screen.videoClose.onClick.RemoveAllListeners();
         screen.videoClose.onClick.AddListener(screen.CloseVideo);
+        Birchwood.Game.Access.SpokenText.Set(screen.videoClose.gameObject, screen.CloseWords);
         screen.video = video;
         video.SetActive(false);
 

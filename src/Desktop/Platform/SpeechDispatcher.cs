@@ -22,7 +22,7 @@ public sealed class SpeechDispatcher : ISpeech, IDisposable
     private volatile bool missing;
     private string? language;
 
-    private sealed record Request(string? text, string language, bool interrupt);
+    private sealed record Request(string? text, string language, bool interrupt, bool letter = false);
 
     /// <summary>
     /// A client of the service at <paramref name="socketPath"/>; <paramref name="spawn"/> starts the service when it does
@@ -59,6 +59,13 @@ public sealed class SpeechDispatcher : ISpeech, IDisposable
     {
         if (missing || string.IsNullOrWhiteSpace(text)) return;
         Post(new Request(text, language, interrupt));
+    }
+
+    /// <inheritdoc />
+    public void SpeakLetter(string letter, string language, bool interrupt)
+    {
+        if (missing || string.IsNullOrEmpty(letter) || letter.Contains('\n') || letter.Contains('\r')) return;
+        Post(new Request(letter, language, interrupt, letter: true));
     }
 
     /// <inheritdoc />
@@ -105,6 +112,12 @@ public sealed class SpeechDispatcher : ISpeech, IDisposable
                 {
                     Command("SET self LANGUAGE " + r.language);
                     language = r.language;
+                }
+                if (r.letter)
+                {
+                    // The service spells a character in the voice's language; a space goes by its name.
+                    Command("CHAR " + (r.text == " " ? "space" : r.text));
+                    return;
                 }
                 Command("SPEAK");
                 Command(Escape(r.text) + "\r\n.");

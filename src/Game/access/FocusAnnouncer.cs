@@ -21,7 +21,7 @@ public static class FocusAnnouncer
     /// <summary>A page or panel opened: says its <paramref name="text"/> (a title, a notice), cutting off what was being said.</summary>
     public static void Opened(string? text) => SelfVoicing.Say(text, interrupt: true);
 
-    /// <summary>The words for <paramref name="target"/>: its <see cref="SpokenText"/>, else its active labels' text in drawing order, joined by ". ".</summary>
+    /// <summary>The words for <paramref name="target"/>: its <see cref="SpokenText"/>, else its active labels' text in drawing order, read as sentences.</summary>
     public static string TextOf(SceneObject target)
     {
         var spoken = target.GetComponent<SpokenText>();
@@ -37,6 +37,6 @@ public static class FocusAnnouncer
             string plain = SelfVoicing.Plain(label.text);
             if (plain.Length > 0 && !parts.Contains(plain)) parts.Add(plain);
         }
-        return string.Join(". ", parts);
+        return SelfVoicing.Sentences(parts);
     }
 }

@@ -95,6 +95,19 @@ public sealed partial class SelfVoicing : Component
         if (voice.focusCount > openedAtFocus && voice.focusWords != null) voice.Speak(voice.focusWords, false);
     }
 
+    /// <summary>Spells one typed character when voicing is on, cutting off the last one.</summary>
+    public static void SayLetter(string letter)
+    {
+        if (letter.Length > 0 && On) instance?.SpeakLetter(letter);
+    }
+
+    private void SpeakLetter(string letter)
+    {
+        var speech = App.speech;
+        if (speech != null && speech.available) speech.SpeakLetter(letter, LanguageCode, true);
+        else TellMissing();
+    }
+
     /// <summary>Turns voicing on or off and says so (in words and, when on, in speech).</summary>
     public void Toggle()
     {
@@ -145,6 +158,19 @@ public sealed partial class SelfVoicing : Component
     public static string Plain(string label)
     {
         return Space().Replace(RichText.Strip(label), " ").Trim();
+    }
+
+    /// <summary>Parts read one after another: a full stop between them unless a part already ends a sentence ("Leaving already? Your story…").</summary>
+    public static string Sentences(IEnumerable<string> parts)
+    {
+        var said = new System.Text.StringBuilder();
+        foreach (string part in parts)
+        {
+            if (part.Length == 0) continue;
+            if (said.Length > 0) said.Append(".?!…:".Contains(said[^1]) ? " " : ". ");
+            said.Append(part);
+        }
+        return said.ToString();
     }
 
     [GeneratedRegex(@"\s+")]

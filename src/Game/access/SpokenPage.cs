@@ -23,7 +23,7 @@ public sealed class SpokenPage : Component
 
     /// <summary>Makes <paramref name="page"/> say the text of <paramref name="labels"/> (those showing) when it opens.</summary>
     public static SpokenPage On(SceneObject page, params Label[] labels) =>
-        On(page, () => string.Join(". ", labels.Where(l => l.gameObject.activeInHierarchy).Select(l => SelfVoicing.Plain(l.text)).Where(t => t.Length > 0)));
+        On(page, () => SelfVoicing.Sentences(labels.Where(l => l.gameObject.activeInHierarchy).Select(l => SelfVoicing.Plain(l.text))));
 
     /// <summary>Makes <paramref name="page"/> say <paramref name="words"/> when it opens.</summary>
     public static SpokenPage On(SceneObject page, Func<string?> words)

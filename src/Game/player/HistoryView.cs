@@ -47,7 +47,7 @@ public sealed class HistoryView : Component
     private float dragStartY = float.NaN;
     private int dragStartTop;
 
-    private readonly record struct Item(string name, Color color, string text);
+    private readonly record struct Item(string name, Color color, string text, bool choice = false, string heading = "");
 
     /// <summary>Whether the history is showing.</summary>
     public bool IsOpen => page.activeSelf;
@@ -68,6 +68,10 @@ public sealed class HistoryView : Component
         Refresh();
         focused = items.Count - 1;
         top = BottomTop();
+        // The title first, then the newest entry after it (see Layout).
+        heard = -1;
+        string title = Localized("history_title", "Story so far");
+        SelfVoicing.Say(items.Count == 0 ? title + ". " + empty.text : title);
         Layout();
     }
 
@@ -104,6 +108,8 @@ public sealed class HistoryView : Component
     {
         // The key or click that opened the history is not also a key or click in it.
         if (!IsOpen || Time.frameCount == openedIn) return;
+        // An ad over the page has the keys and the pointer.
+        if (Ads.AdvertisementManager.instance?.AdHoldsInput == true) return;
         if (Controls.Back(Input) || Input.secondaryClicked || Controls.Pressed(Input, GameAction.History)) { Close(); return; }
         if (Controls.Advance(Input) || Input.GetKeyDown(Key.Space)) { GoBackToFocused(); return; }
         int page = Math.Max(1, rowsShown - 1);
@@ -217,6 +223,29 @@ public sealed class HistoryView : Component
         for (int r = 0; r < rows.Length; r++)
             if (rows[r].root.activeSelf && top + r == focused) ringed = rows[r].root;
         if (IsOpen) Runtime.Focus.ShowRing(ringed);
+        if (IsOpen) SayFocused();
+    }
+
+    private int heard = -1;
+
+    // The focused entry is heard each time the focus lands on another one; the first after opening follows the title.
+    private void SayFocused()
+    {
+        if (items.Count == 0 || focused == heard) return;
+        bool first = heard < 0;
+        heard = focused;
+        SelfVoicing.Say(Words(items[focused]), interrupt: !first);
+    }
+
+    /// <summary>What self-voicing says for the focused entry: the speaker, then the line; a choice as the choice made.</summary>
+    public string FocusedWords => items.Count == 0 ? "" : Words(items[focused]);
+
+    private static string Words(Item item)
+    {
+        if (item.choice) return Localized("history_chose", "Chose") + ": " + SelfVoicing.Plain(item.heading);
+        string line = SelfVoicing.Plain(item.text);
+        if (item.name.Length == 0) return line;
+        return SelfVoicing.Plain(item.name).Replace(" · ", ", ") + ". " + line;
     }
 
     private int LastShown() => Math.Max(top, top + Math.Max(1, rowsShown) - 1);
@@ -273,7 +302,7 @@ public sealed class HistoryView : Component
             var decision = episode.decision_List.FirstOrDefault(d => d.path_ID == entry.path_ID && d.path_Iteration == entry.step_ID);
             var headings = decision == null ? null : serbian ? decision.headings_List_SR : decision.headings_List_EN;
             string heading = entry.option >= 0 && headings != null && entry.option < headings.Count ? headings[entry.option] ?? "" : "…";
-            return new Item("", ChoiceColour, "→ " + Markup.Escape(heading));
+            return new Item("", ChoiceColour, "→ " + Markup.Escape(heading), true, Markup.Escape(heading));
         }
         var path = episode.path_List.FirstOrDefault(p => p.path_ID == entry.path_ID);
         var step = path?.iteration_List.FirstOrDefault(i => i.iteration_ID == entry.step_ID);

@@ -172,7 +172,9 @@ public sealed class StoryPages : Component
         kit.Title("EndCard_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 120, 68, Ink,
             string.Format(Text("end_title", "End of Episode {0}"), episode.episode_ID));
         float top = Centre.Y + layout.listTop, y = top;
-        Section(kit, panel, "Choices", Text("end_choices", "Your choices"), StoryRecap.Choices(story.choices, Serbian), Text("end_no_choices", "You made no choices."), -layout.columnX, ref y);
+        // One under the other, the options taken leave room for the title and a first row of what changed.
+        float reserve = layout.SideBySide ? 0f : layout.rowHeight * 2.3f;
+        Section(kit, panel, "Choices", Text("end_choices", "Your choices"), StoryRecap.Choices(story.choices, Serbian), Text("end_no_choices", "You made no choices."), -layout.columnX, ref y, reserve);
         var changes = StoryRecap.Changes(Season.instance, story.start_Values ?? [], story.end_Values ?? DataStorage.instance.story_Variables, Serbian,
             Text("change_closer", "You and {0}: closer than before"), Text("change_further", "You and {0}: further apart"));
         if (layout.SideBySide) y = top;
@@ -258,30 +260,33 @@ public sealed class StoryPages : Component
         page = null;
     }
 
-    private void Section(MenuKit kit, SceneObject panel, string name, string title, List<string> lines, string none, float x, ref float y)
+    private void Section(MenuKit kit, SceneObject panel, string name, string title, List<string> lines, string none, float x, ref float y, float reserve = 0f)
     {
         float width = layout.SideBySide ? layout.columnWidth : layout.textWidth;
         kit.Title(name + "_Title", panel, null, Centre.X + x, y, width, layout.rowHeight, 48, Ink, title);
         y += layout.rowHeight;
         if (lines.Count == 0) lines.Add(none);
-        List(kit, panel, name, lines, x, width, ref y);
+        List(kit, panel, name, lines, x, width, ref y, reserve);
         y += layout.rowHeight * 0.3f;
     }
 
-    /// <summary>Lines one under the other, as many as fit above the page's foot (the rest summed up as "…").</summary>
-    private void List(MenuKit kit, SceneObject panel, string name, List<string> lines, float x, float width, ref float y)
+    /// <summary>
+    /// Lines one under the other, as many as fit above the page's foot (less <paramref name="reserve"/>), the rest
+    /// summed up as "…". <paramref name="y"/> is the centre of the next row.
+    /// </summary>
+    private void List(MenuKit kit, SceneObject panel, string name, List<string> lines, float x, float width, ref float y, float reserve = 0f)
     {
-        float bottom = Centre.Y + layout.listBottom;
+        float bottom = Centre.Y + layout.listBottom - reserve, row = layout.rowHeight;
         for (int i = 0; i < lines.Count; i++)
         {
-            if (y + layout.rowHeight > bottom && i < lines.Count - 1)
-            {
-                kit.Text($"{name}_{i}", panel, null, Centre.X + x, y, width, layout.rowHeight, 38, Ink, Alignment.MiddleCenter, "Lato", "…");
-                y += layout.rowHeight;
+            if (y + row / 2 > bottom)
                 return;
-            }
-            kit.Text($"{name}_{i}", panel, null, Centre.X + x, y, width, layout.rowHeight, 38, Ink, Alignment.MiddleCenter, "Lato", Markup.Escape(lines[i]));
-            y += layout.rowHeight;
+            // A line with more after it needs room for the "…" below it too; otherwise the "…" takes its place.
+            bool cut = i < lines.Count - 1 && y + row / 2 + row > bottom;
+            kit.Text($"{name}_{i}", panel, null, Centre.X + x, y, width, row, 38, Ink, Alignment.MiddleCenter, "Lato", cut ? "…" : Markup.Escape(lines[i]));
+            y += row;
+            if (cut)
+                return;
         }
     }
 }

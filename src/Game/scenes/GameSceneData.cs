@@ -370,6 +370,9 @@ public static class GameSceneData
         who.localPosition = new Vector2(side * 60, -97);
         var name = TextLabel(scene, "Name", call, new Vector2(side * 77, 72), new Vector2(320, 60), 44, Color.White, Alignment.MiddleCenter);
         name.font = "Comfortaa";
+        // A long name is drawn smaller on one line rather than wrapping over the call's time.
+        name.wordWrap = false;
+        name.shrinkToFit = true;
         var clock = TextLabel(scene, "Time", call, new Vector2(side * 82, 132), new Vector2(300, 56), 42, new Color(1f, 1f, 1f, 0.85f), Alignment.MiddleCenter);
         var ended = LocalizedLabel(scene, "Ended", call, new Vector2(side * 82, 132), new Vector2(320, 56), 40, Color.White, Alignment.MiddleCenter, "game_call_ended", "Call ended");
         ended.SetActive(false);

@@ -98,6 +98,9 @@ public static class HomeSceneData
         }
     }
 
+    // Landscape: the row of the two smaller buttons, between the play button and the banner in the bottom-right corner.
+    private const float HomeRowY = 872;
+
     private static void BuildHome(MenuKit kit, UIManager ui, RateMe rate)
     {
         var page = kit.Page("Home_Panel");
@@ -108,8 +111,8 @@ public static class HomeSceneData
         var tagline = MenuKit.Wide(kit.Text("Tagline", page, "menu_tagline", W / 2, 700, 800, 80, 42, MenuKit.Cream, font: "Lato"), LW / 2, 492);
         SpokenPage.On(page, tagline);
         WideButton(kit.Button("Play_Button", page, "UI/button", "menu_play", W / 2, 1160, 640, 180, () => ui.On_ChooseEpisodeButton(true), 64), LW / 2, 700);
-        WideButton(kit.Button("Name_Button", page, "UI/button_small", "menu_change_name", W / 2, 1380, 540, 140, ui.On_SetNameButton, 46), LW / 2 - 300, 900);
-        WideButton(kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46), LW / 2 + 300, 900);
+        WideButton(kit.Button("Name_Button", page, "UI/button_small", "menu_change_name", W / 2, 1380, 540, 140, ui.On_SetNameButton, 46), LW / 2 - 300, HomeRowY);
+        WideButton(kit.Button("Exit_Button", page, "UI/button_small", "menu_exit", W / 2, 1560, 540, 140, () => ui.OnExitButtonClicked(true), 46), LW / 2 + 300, HomeRowY);
 
         var burger = kit.IconButton("Menu_Button", page, "UI/button_small", 110, 110, 130, 130, ui.On_MenuButton);
         SpokenText.Set(burger.gameObject, () => SettingsScreen.Text("side_title", "Menu"));
@@ -314,8 +317,9 @@ public static class HomeSceneData
         page.SetActive(false);
         kit.Veil("Name_Veil", page, 0.55f);
         // Landscape: the same card a little shorter, everything on it moved up by the same amount.
-        const float up = 430;
-        MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 530, 980, 1000);
+        // The card ends above the banner in the bottom-right corner, which shows while a name is changed.
+        const float up = 450;
+        MenuKit.Wide(kit.Picture("Name_Card", page, "UI/panel", W / 2, 960, 940, 1060), LW / 2, 488, 980, 916);
         var nameTitle = MenuKit.Wide(kit.Title("Name_Title", page, "name_title", W / 2, 580, 820, 110, 66), LW / 2, 580 - up + 20);
         var nameHint = MenuKit.Wide(kit.Text("Name_Hint", page, "name_hint", W / 2, 730, 800, 150, 38), LW / 2, 730 - up);
         SpokenPage.On(page, nameTitle, nameHint);
@@ -332,22 +336,24 @@ public static class HomeSceneData
             new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);
         field.textComponent = text;
         field.placeholder = placeholder;
+        Access.TypingVoice.On(field);
         field.onSubmit.AddListener(ui.SubmitName);
         field.onValueChanged.AddListener(ui.SubmitName);
         page.AddComponent<SelectOnEnable>().field = field;
-        page.AddComponent<Access.PadNameSuggestion>().field = field;
         // The field's own text shows the name; the controller writes the submitted name there too.
         ui.player_Name = text;
 
         MenuKit.Wide(kit.Picture("Name_Heart", page, "UI/heart", W / 2, 1060, 70, 70), LW / 2, 1060 - up).raycastTarget = false;
         var confirm = kit.Button("Name_Confirm", page, "UI/button", "name_confirm", W / 2, 1220, 560, 160, ui.ConfirmNameChange, 56);
-        WideButton(confirm, LW / 2, 770);
+        WideButton(confirm, LW / 2, 728, 520, 140);
         confirm.interactable = false;
         ui.submit_Name = confirm;
+        // On a gamepad the name is typed on the on-screen keyboard; its Done confirms the name.
+        Access.PadKeyboard.On(field, () => { if (confirm.interactable) confirm.Click(); });
         ui.name_Field = field;
         // Only a name changed later can be cancelled; the first run needs one.
         var cancel = Cancel(kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel"));
-        WideButton(cancel, LW / 2, 930);
+        WideButton(cancel, LW / 2, 862, 400, 100);
         ui.cancel_Name = cancel.gameObject;
         ui.cancel_Name.SetActive(false);
     }

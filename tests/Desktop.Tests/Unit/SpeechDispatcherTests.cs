@@ -2,12 +2,11 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 using Birchwood.Desktop.Platform;
-using Xunit.Abstractions;
 
 namespace Birchwood.Desktop.Tests.Unit;
 
 /// <summary>The speech client against a local stand-in for speech-dispatcher's SSIP socket, and once against the real service.</summary>
-public class SpeechDispatcherTests(ITestOutputHelper output)
+public class SpeechDispatcherTests
 {
     /// <summary>Answers SSIP as the service does and records each command and each spoken text; can hold its answers back.</summary>
     private sealed class FakeService : IDisposable
@@ -104,6 +103,23 @@ public class SpeechDispatcherTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_typed_letter_is_spelled_in_its_language_cutting_off_the_last_and_a_space_goes_by_name()
+    {
+        using var service = new FakeService();
+        using var speech = new SpeechDispatcher(() => service.path, null, _ => { });
+        speech.SpeakLetter("Đ", "sr", interrupt: true);
+        Settle(speech);
+        speech.SpeakLetter(" ", "sr", interrupt: true);
+        Settle(speech);
+        speech.SpeakLetter("a", "en", interrupt: true);
+        // A letter never carries a line break into the command.
+        speech.SpeakLetter("\n", "en", interrupt: true);
+        Settle(speech);
+        Assert.Equal(["CANCEL self", "SET self LANGUAGE sr", "CHAR Đ", "CANCEL self", "CHAR space", "CANCEL self", "SET self LANGUAGE en", "CHAR a"],
+            service.Heard());
+    }
+
+    [Fact]
     public void Lines_that_wait_behind_a_slow_service_are_dropped_by_an_interrupting_one_and_no_call_waits()
     {
         using var service = new FakeService();
@@ -156,14 +172,19 @@ public class SpeechDispatcherTests(ITestOutputHelper output)
         Assert.NotEmpty(notes);
     }
 
-    [Fact]
+    /// <summary>A test that needs speech-dispatcher installed: reported as skipped, with how to install it, where it is not.</summary>
+    private sealed class NeedsSpeechDispatcherFact : FactAttribute
+    {
+        public NeedsSpeechDispatcherFact()
+        {
+            if (!File.Exists("/usr/bin/speech-dispatcher"))
+                Skip = "speech-dispatcher is not installed here (apt-get install speech-dispatcher espeak-ng)";
+        }
+    }
+
+    [NeedsSpeechDispatcherFact]
     public void The_real_service_takes_a_line_in_each_language_where_the_machine_has_it()
     {
-        if (!File.Exists("/usr/bin/speech-dispatcher"))
-        {
-            output.WriteLine("speech-dispatcher is not installed here (apt-get install speech-dispatcher espeak-ng): nothing to try");
-            return;
-        }
         // A service of its own in a private runtime folder, so the test neither needs nor disturbs the desktop's.
         string runtime = Directory.CreateTempSubdirectory("bw-speechd-").FullName;
         var start = new ProcessStartInfo("/usr/bin/speech-dispatcher") { ArgumentList = { "--spawn" }, UseShellExecute = false };
@@ -181,6 +202,7 @@ public class SpeechDispatcherTests(ITestOutputHelper output)
             {
                 speech.Speak("Hello.", "en", interrupt: true);
                 speech.Speak("Zdravo, kako si?", "sr", interrupt: true);
+                speech.SpeakLetter("č", "sr", interrupt: true);
                 Settle(speech);
                 Assert.True(speech.available, string.Join("; ", warnings));
             }

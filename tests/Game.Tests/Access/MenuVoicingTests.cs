@@ -35,7 +35,8 @@ public sealed class MenuVoicingTests : IDisposable
         m.Home();
         m.Frames(2);
         // The unlock page opened by itself: its title, the episode's name and its countdown are heard.
-        var page = Spoken[^1];
+        // (The banner that shows with the menu is heard after it, without cutting it off.)
+        var page = Spoken.Last(s => s.interrupt);
         Assert.Contains(name, page.text);
         Assert.Contains("00:10:00", page.text);
         Assert.Equal(code, page.language);
@@ -97,6 +98,19 @@ public sealed class MenuVoicingTests : IDisposable
         int count = Spoken.Count;
         FocusAnnouncer.Focused(m.Find("Exit_Button"));
         Assert.Equal(count, Spoken.Count);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "Leaving already? Your story will be right here when you come back.")]
+    [InlineData(Language.Serbian, "Zar već odlaziš? Tvoja priča će te čekati ovde kada se vratiš.")]
+    public void A_page_whose_title_is_a_question_is_read_without_a_stop_after_the_question_mark(Language language, string words)
+    {
+        Saved(language);
+        m.Home();
+        m.Frames(2);
+        m.Tap("Exit_Button");
+        m.Frames(1);
+        Assert.Contains(Spoken, s => s.text == words);
     }
 
     [Theory]

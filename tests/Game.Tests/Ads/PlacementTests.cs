@@ -213,3 +213,45 @@ public sealed class PlacementTests
         Assert.Equal(1, taps);
     }
 }
+
+public class AdKeyTests
+{
+    // Opened over the history page, which otherwise moves its own focus and reads Enter and Escape itself.
+    [Theory]
+    [InlineData(false, "Escape", false)]
+    [InlineData(false, "Enter", false)]
+    [InlineData(false, "Escape", true)]
+    [InlineData(true, "Escape", false)]
+    [InlineData(true, "Escape", true)]
+    [InlineData(true, "Enter", true)]
+    public void Keys_alone_close_an_ad_over_the_story(bool video, string key, bool historyOpen)
+    {
+        var episode = Birchwood.Game.Tests.Player.Story.Episode().Path(0).Line(0, "Quiet.").Line(0, "Up you get.").Build();
+        using var h = new Birchwood.Game.Tests.Player.StageHarness(episode, ads: true);
+        h.UntilArmed();
+        h.Next();
+        // The player is on keys.
+        h.Key(Key.Tab);
+        if (historyOpen)
+        {
+            h.Game.history_View!.Open();
+            h.Step();
+        }
+        var screen = ((StandInAds)AdvertisementManager.instance!.networks!).Screen;
+        if (video) AdvertisementManager.instance.ShowUnlockEpisodeRewardedVideo();
+        else AdvertisementManager.instance.ShowFlashInterstitial();
+        h.Step(3);
+        Assert.True(video ? screen.VideoShowing : screen.InterstitialShowing);
+        var close = (video ? screen.videoClose! : screen.interstitialClose!).gameObject;
+
+        // The close takes the focus, with the ring, by itself.
+        Assert.Same(close, h.Host.runtime.Focus.ringed);
+        h.Key(Enum.Parse<Key>(key));
+        h.Step();
+        Assert.False(screen.InterstitialShowing || screen.VideoShowing);
+        // The key closed the ad and did nothing under it: the history stays open, the story where it was.
+        Assert.Equal(historyOpen, h.Game.history_View!.IsOpen);
+        Assert.Equal("Up you get.", h.Shown);
+        if (video) Assert.False(screen.Playback!.Completed);
+    }
+}

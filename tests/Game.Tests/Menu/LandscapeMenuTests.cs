@@ -52,6 +52,44 @@ public class LandscapeMenuTests
                     Assert.False(Overlap(a.gameObject.worldRect, b.gameObject.worldRect), $"{a.gameObject.name} overlaps {b.gameObject.name}");
     }
 
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_home_buttons_stay_clear_of_the_banner(CanvasLayout layout)
+    {
+        using var menu = new MenuHost();
+        menu.Saved(_ => { });
+        var ui = menu.Home();
+        menu.host.runtime.SetLayout(layout);
+        menu.host.Run(1);
+        var banner = menu.Screen.banner!;
+        Assert.True(banner.activeInHierarchy);
+        foreach (var b in ui.home_Panel.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy && b.gameObject.GetComponentInParent<SideMenuSlide>() is null))
+            Assert.False(Overlap(b.gameObject.worldRect, banner.worldRect), $"{b.gameObject.name} {b.gameObject.worldRect} meets the banner {banner.worldRect}");
+    }
+
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_name_card_opened_from_the_menu_lies_clear_of_the_banner_with_its_buttons_on_it(CanvasLayout layout)
+    {
+        using var menu = new MenuHost();
+        menu.Saved(_ => { });
+        menu.Home();
+        menu.host.runtime.SetLayout(layout);
+        menu.Tap("Name_Button");
+        menu.host.Run(1);
+        var banner = menu.Screen.banner!;
+        var card = menu.Find("Name_Card").worldRect;
+        Assert.True(banner.activeInHierarchy);
+        Assert.False(Overlap(card, banner.worldRect), $"the card {card} meets the banner {banner.worldRect}");
+        foreach (var name in new[] { "Name_Confirm", "Name_Cancel" })
+        {
+            var b = menu.Find(name).worldRect;
+            Assert.True(b.y >= card.y + 30 && b.yMax <= card.yMax - 30, $"{name} {b} is not on the card {card}");
+        }
+    }
+
     public static TheoryData<CanvasLayout, Language, string> TextPages()
     {
         var data = new TheoryData<CanvasLayout, Language, string>();

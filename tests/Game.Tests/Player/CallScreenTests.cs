@@ -56,6 +56,20 @@ public class CallScreenTests
     }
 
     [Fact]
+    public void A_long_name_on_the_heroines_phone_stays_on_one_line_above_the_time()
+    {
+        using var h = new StageHarness(Call(), s => { s.player_Name = "WWWWWWWWWWWWWWWW"; s.episode_List[0].haircut_ID = "bob"; });
+        h.UntilArmed();
+        h.Tap();
+        h.Run(1.5);
+        h.Tap();
+        var name = h.Game.player_Call!.caller;
+        Assert.Equal("WWWWWWWWWWWWWWWW", name.text);
+        Assert.Equal(1, name.layout.lineCount);
+        Assert.InRange(name.layout.preferredWidth, 1, name.gameObject.size.X);
+    }
+
+    [Fact]
     public void A_story_resumed_in_the_middle_of_a_call_shows_the_call_in_progress()
     {
         using var h = new StageHarness(Call(), s => s.episode_List[0].path_Iteration = 3);

@@ -21,22 +21,11 @@ public sealed class SeasonExplorerTests
         var result = Explore(SeasonFixture.Season, SeasonFixture.Episode1, SeasonFixture.Episode2);
 
         Assert.Empty(result.Problems);
-        Assert.Empty(result.Warnings);
         Assert.Equal(
             ["episode 1 path 0: always", "episode 2 path 3: asked and matthew >= 2", "episode 2 path 4: not (asked)"],
             result.Endings.Select(e => $"episode {e.Episode} path {e.Path}: " + (e.Conditions.Count == 0 ? "always" : string.Join(" and ", e.Conditions))));
         // The second episode is entered with each state the first can end in.
         Assert.Equal(2, result.EntryStates[2].Count);
-    }
-
-    [Fact]
-    public void A_variable_declared_that_no_script_sets_or_reads_is_a_warning_not_a_problem()
-    {
-        var result = Explore(SeasonFixture.Season.Replace("</Season>", "<variable name=\"spare\" type=\"number\" start=\"0\" /></Season>"),
-            SeasonFixture.Episode1, SeasonFixture.Episode2);
-
-        Assert.Empty(result.Problems);
-        Assert.Equal(["the season declares \"spare\", but no script sets or reads it"], result.Warnings);
     }
 
     public static TheoryData<string, string, string, string, string> Faults => new()
@@ -67,6 +56,11 @@ public sealed class SeasonExplorerTests
             SeasonFixture.Season.Replace("</Season>", "<variable name=\"secret\" type=\"flag\" /></Season>"),
             SeasonFixture.Episode1.Replace("textEN=\"The bell rings.\"", "set=\"secret = true\" textEN=\"The bell rings.\""), SeasonFixture.Episode2,
             "\"secret\" is set here but nothing in the season reads it"
+        },
+        {
+            "a variable declared that no script sets or reads",
+            SeasonFixture.Season.Replace("</Season>", "<variable name=\"spare\" type=\"number\" start=\"0\" /></Season>"), SeasonFixture.Episode1, SeasonFixture.Episode2,
+            "the season declares \"spare\", but no script sets or reads it"
         },
         {
             "a return whose every target has a condition that fails",
