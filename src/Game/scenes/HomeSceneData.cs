@@ -330,7 +330,10 @@ public static class HomeSceneData
         var fieldBack = MenuKit.Wide(kit.Picture("Name_Field", page, null, W / 2, 920, 760, 140, Color.White), LW / 2, 920 - up);
         var field = fieldBack.gameObject.AddComponent<TextInput>();
         field.characterLimit = PlayerName.MaxLength;
-        field.acceptsCharacter = PlayerName.CanDraw;
+        // A character left out is named under the page's title, in the hint's place.
+        var refusalNote = page.AddComponent<NameRefusalNote>();
+        refusalNote.hint = nameHint;
+        field.acceptsCharacter = PlayerName.Accepting(refusalNote.Refused);
         var text = kit.Text("Name_Text", fieldBack.gameObject, null, W / 2 + 10, 920, 700, 120, 60, MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
         var placeholder = kit.Text("Name_Placeholder", fieldBack.gameObject, "name_placeholder", W / 2 + 10, 920, 700, 120, 52,
             new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);

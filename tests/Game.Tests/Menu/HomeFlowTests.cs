@@ -60,6 +60,25 @@ public sealed class HomeFlowTests : IDisposable
         Assert.Equal("Mila!", DataStorage.instance.player_Name);
     }
 
+    [Theory]
+    [InlineData("Choose_EN", "Some characters")]
+    [InlineData("Choose_SR", "Neki znakovi")]
+    public void A_left_out_character_is_named_on_the_page_and_leaves_no_double_space(string language, string note)
+    {
+        var ui = m.Home();
+        m.Tap(language);
+        var hint = m.Find("Name_Hint").GetComponent<Label>()!;
+        string usual = hint.text;
+        m.host.Type("Ana Šćepić ");
+        m.Frames(1);
+        Assert.Equal(usual, hint.text);
+        m.host.Type("😀 x ");
+        m.Frames(1);
+        Assert.StartsWith(note, hint.text);
+        m.Tap("Name_Confirm");
+        Assert.Equal("Ana Šćepić x", DataStorage.instance.player_Name);
+    }
+
     [Fact]
     public void Quitting_on_the_name_page_brings_the_language_page_back()
     {
