@@ -141,8 +141,8 @@ public static class HomeSceneData
         var wideClosed = wideOpen - new Vector2(lpw + 40, 0);
 
         MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
-        // Well inside the panel's rounded corner, in both layouts.
-        var shut = Cancel(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"));
+        // Well inside the panel's rounded corner and clear of its corner flowers, in both layouts.
+        var shut = Cancel(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 160, 160, 110, 110, ui.On_MenuButton, 64, text: "×"));
         WideButton(shut, lpw - 120, 120);
         SpokenText.Set(shut.gameObject, () => SettingsScreen.Text("close", "Close"));
 
@@ -158,8 +158,13 @@ public static class HomeSceneData
         music.gameObject.tag = "Music";
 
         MenuKit.Wide(kit.Text("Language_Label", panel, "side_language", cx, 590, 600, 80, 40), 300, 500, 480, 80);
-        WideButton(kit.Button("Lang_EN", panel, "UI/button_small", null, 235, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_EN), 42, text: "English"), 300, 600);
-        WideButton(kit.Button("Lang_SR", panel, "UI/button_small", null, 545, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_SR), 42, text: "Srpski"), 300, 730);
+        var english = kit.Button("Lang_EN", panel, "UI/button_small", null, 235, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_EN), 42, text: "English");
+        var serbian = kit.Button("Lang_SR", panel, "UI/button_small", null, 545, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_SR), 42, text: "Srpski");
+        WideButton(english, 300, 600);
+        WideButton(serbian, 300, 730);
+        // The language in use carries a heart, not only a colour.
+        ChosenMark.On(kit, english, 235, 690, 290, () => DataStorage.instance.language == Language.English);
+        ChosenMark.On(kit, serbian, 545, 690, 290, () => DataStorage.instance.language == Language.Serbian);
 
         (string key, Action click)[] items =
         [

@@ -172,6 +172,33 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_side_menu_close_stays_clear_of_the_corner_sprig_and_the_language_in_use_carries_a_heart(CanvasLayout layout)
+    {
+        m.Saved(_ => { });
+        m.host.runtime.SetLayout(layout);
+        m.Home();
+        m.Tap("Menu_Button");
+        m.host.Run(0.5);
+        // The sprig the picture tool draws in the panel's top-right corner: about (795..860, 35..80) of its 900 x 1400 pixels.
+        var panel = m.Find("Menu_Panel").worldRect;
+        float sx = panel.width / 900f, sy = panel.height / 1400f;
+        var sprig = new RectF(panel.x + 795 * sx, panel.y + 35 * sy, 65 * sx, 45 * sy);
+        var close = m.Find("Menu_Close").worldRect;
+        bool overlaps = close.x < sprig.x + sprig.width && sprig.x < close.x + close.width
+            && close.y < sprig.y + sprig.height && sprig.y < close.y + close.height;
+        Assert.False(overlaps, $"close {close} over the sprig {sprig}");
+
+        Assert.True(m.host.Find("Lang_EN_Chosen")?.activeInHierarchy);
+        Assert.False(m.host.Find("Lang_SR_Chosen")?.activeInHierarchy ?? false);
+        m.Tap("Lang_SR");
+        m.Frames(1);
+        Assert.False(m.host.Find("Lang_EN_Chosen")?.activeInHierarchy ?? false);
+        Assert.True(m.host.Find("Lang_SR_Chosen")?.activeInHierarchy);
+    }
+
+    [Theory]
     [InlineData("Menu_side_about", "Info_Panel")]
     [InlineData("Menu_side_how_to_play", "HowToPlay_Panel")]
     [InlineData("Menu_side_licences", "Licences_Panel")]
