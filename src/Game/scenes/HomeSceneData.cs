@@ -205,8 +205,9 @@ public static class HomeSceneData
 
         const float cardW = 600, cardH = 800, spacing = 60;
         var viewport = kit.Node("Episodes_Viewport", page, W / 2, 1000, W, 1120);
-        // Landscape: the strip across the whole width, cards drawn smaller so three stand whole side by side.
-        MenuKit.Wide(viewport, LW / 2, 600, LW, 860);
+        // Landscape: cards drawn smaller so three stand whole side by side, the strip shown between the arrows
+        // (a fourth card half in view would lie under them).
+        MenuKit.Wide(viewport, LW / 2, 600, 1520, 860);
         viewport.AddComponent<Mask>().showMaskGraphic = false;
         float stripW = Constants.EPISODE_NUMBER * cardW + (Constants.EPISODE_NUMBER - 1) * spacing;
         var holder = kit.Node("Episode_Holder", viewport, W / 2, 1000, stripW, cardH + 200);

@@ -383,6 +383,31 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
+    public void In_landscape_no_card_shows_under_the_strip_arrows()
+    {
+        m.Saved(_ => { });
+        m.host.runtime.SetLayout(CanvasLayout.Landscape);
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        static bool Overlap(RectF a, RectF b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+        var view = m.Find("Episodes_Viewport").worldRect;
+        for (int step = 0; step < Constants.EPISODE_NUMBER; step++)
+        {
+            foreach (var arrow in new[] { m.Find("Episodes_Previous").worldRect, m.Find("Episodes_Next").worldRect })
+                for (int i = 0; i < Constants.EPISODE_NUMBER; i++)
+                {
+                    var card = ui.episode_Holder.GetChild(i).worldRect;
+                    Assert.False(Overlap(card, view) && Overlap(card, arrow) && Overlap(view, arrow), $"card {i + 1} under an arrow at step {step}");
+                }
+            // Three cards stand whole in view.
+            Assert.Equal(Math.Min(3, Math.Min(step + 2, Constants.EPISODE_NUMBER - step + 1)), Enumerable.Range(0, Constants.EPISODE_NUMBER)
+                .Count(i => ui.episode_Holder.GetChild(i).worldRect is var c && c.x >= view.x && c.x + c.width <= view.x + view.width));
+            m.Tap("Episodes_Next");
+            m.host.Run(0.5);
+        }
+    }
+
+    [Fact]
     public void Closing_the_list_goes_back_to_the_menu()
     {
         m.Saved(_ => { });
