@@ -67,12 +67,15 @@ public sealed class TextureCache : IDisposable
     public long HeldBytes => budget.HeldBytes;
 
     /// <summary>Starts a frame: pictures drawn longest ago are let go while the loaded ones exceed the memory budget.</summary>
-    public void StartFrame() => budget.StartFrame(release ??= Release);
+    public void StartFrame()
+    {
+        budget.StartFrame(release ??= Release);
+        CompactIfLoaded();
+    }
 
     /// <summary>
     /// Decoding leaves large buffers behind; after a burst of loading (a new scene or background), one compacting
-    /// collection hands that memory back instead of letting the heap creep up. It stops the thread for several
-    /// milliseconds, so the window asks for it only while the screen stands still.
+    /// collection hands that memory back instead of letting the heap creep up.
     /// </summary>
     public void CompactIfLoaded()
     {

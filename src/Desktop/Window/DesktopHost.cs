@@ -215,8 +215,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
             draw = false;
             pacer.ForceDraw();
         }
-        else if (!draw && pacer.Idle)
-            renderer?.Textures.CompactIfLoaded();
         report.Paced(wasIdle, pacer.Idle);
         if (!draw)
         {

@@ -33,6 +33,9 @@ public sealed class KeyboardFocus
     /// <summary>True while a screen moves its own focus (a list with its own keys): the focus then stands aside.</summary>
     public Func<bool>? standsAside;
 
+    /// <summary>An overlay that takes the keys before the focus does (an on-screen keyboard): true when it took this frame's keys.</summary>
+    public Func<Input, bool>? overlay;
+
     /// <summary>Ring colours: a light outer line and a dark inner one, so it shows on any picture.</summary>
     public static readonly Color RingLight = new(1f, 0.965f, 0.91f), RingDark = new(0.29f, 0.16f, 0.32f);
 
@@ -140,6 +143,12 @@ public sealed class KeyboardFocus
         {
             _engaged = false;
             _current = null;
+        }
+        if (overlay?.Invoke(input) == true)
+        {
+            _current = null;
+            _engaged = true;
+            return;
         }
         if (standsAside?.Invoke() == true)
         {

@@ -118,11 +118,39 @@ public sealed class TextInput : Component, IClickTarget
         CommitTyped(sb);
     }
 
-    private void CommitTyped(StringBuilder sb)
+    /// <summary>Types <paramref name="letters"/> at the end as keys would (same checks, same events); false when none was taken.</summary>
+    public bool Type(string letters)
     {
+        if (!interactable) return false;
+        var sb = new StringBuilder(_text);
+        foreach (var ch in letters) TypeChar(sb, ch);
+        return CommitTyped(sb);
+    }
+
+    /// <summary>Deletes the last letter as Backspace would; false when the field was empty.</summary>
+    public bool Erase()
+    {
+        if (!interactable || _text.Length == 0) return false;
+        var sb = new StringBuilder(_text);
+        sb.Length -= sb.Length >= 2 && char.IsLowSurrogate(sb[^1]) && char.IsHighSurrogate(sb[^2]) ? 2 : 1;
+        return CommitTyped(sb);
+    }
+
+    /// <summary>Submits the text as Enter would: onSubmit, then the field lets the typing go.</summary>
+    public void Submit()
+    {
+        if (!interactable) return;
+        onSubmit.Invoke(_text);
+        Deselect();
+    }
+
+    private bool CommitTyped(StringBuilder sb)
+    {
+        string was = _text;
         changedByTyping = true;
         try { Commit(sb); }
         finally { changedByTyping = false; }
+        return _text != was;
     }
 
     private void TypeChar(StringBuilder sb, char ch)

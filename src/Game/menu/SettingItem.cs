@@ -25,6 +25,10 @@ public abstract class SettingItem
 {
     /// <summary>Text-table key of the caption, and the English caption used before the tables load.</summary>
     public string captionKey = "", caption = "";
+    /// <summary>Text-table key and English title of the section the row is listed under.</summary>
+    public string sectionKey = "", section = "";
+    /// <summary>The action whose bound key the caption shows in place of its "{0}".</summary>
+    public Access.GameAction? boundKey;
     /// <summary>Called after every change of the value.</summary>
     public Action? changed;
 
@@ -154,9 +158,13 @@ public sealed class ChoiceSetting : SettingItem
     /// <summary>Index of the value.</summary>
     public int value => Math.Clamp(get(), 0, options.Length - 1);
 
+    /// <summary>What the row shows instead of the chosen value while something else decides what happens (else null).</summary>
+    public Func<Func<string, string, string>, string?>? shownAs;
+
     /// <inheritdoc />
     public override string ValueText(Func<string, string, string> text)
     {
+        if (shownAs?.Invoke(text) is { } overridden) return "‹  " + overridden + "  ›";
         var o = options[value];
         return "‹  " + (o.key.Length > 0 ? text(o.key, o.text) : o.text) + "  ›";
     }

@@ -9,10 +9,11 @@ using Birchwood.Game.Player;
 namespace Birchwood.Game.Menu;
 
 /// <summary>
-/// The settings screen, over whichever scene is showing (the home menu or the paused story). Every change
-/// applies at once; the state is saved when the screen closes. Driven by mouse (click, drag on a track),
-/// by keyboard (Up/Down/Tab to move, Left/Right to change, Enter to switch or type, Esc to close) with the
-/// focused row framed.
+/// The settings screen, over whichever scene is showing (the home menu or the paused story). The rows stand in
+/// sections, one section shown at a time under a strip of tabs. Every change applies at once; the state is saved
+/// when the screen closes. Driven by mouse (click, drag on a track, click a tab, the wheel moves the focus), by
+/// keyboard (Up/Down/Tab to move, across sections too, Page Up/Page Down or the shoulders to switch sections,
+/// Left/Right to change, Enter to switch or type, Esc to close) with the focused row framed.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -35,6 +36,23 @@ public sealed class SettingsScreen : Component
     public Label preview = null!;
     /// <summary>The note under the name field (why a name was refused).</summary>
     public Label nameNote = null!;
+    /// <summary>The sections, in order, each with its tab.</summary>
+    public List<SectionView> sections = [];
+
+    /// <summary>One section: its title, its tab and the run of rows it holds.</summary>
+    public sealed class SectionView
+    {
+        /// <summary>Text-table key and English title.</summary>
+        public string key = "", title = "";
+        /// <summary>The tab.</summary>
+        public SceneObject tab = null!;
+        /// <summary>The bar under the tab of the shown section (the shown tab is marked by shape, not colour alone).</summary>
+        public Image mark = null!;
+        /// <summary>The tab's background.</summary>
+        public Image back = null!;
+        /// <summary>Index of the section's first row, and how many rows it holds.</summary>
+        public int first, count;
+    }
 
     /// <summary>One row on screen.</summary>
     public sealed class RowView
@@ -55,6 +73,12 @@ public sealed class SettingsScreen : Component
         public Image? toggle;
         /// <summary>The text field.</summary>
         public TextInput? field;
+        /// <summary>The caption.</summary>
+        public Label? caption;
+        /// <summary>Index of the row's section (-1 for the close button), and its place in the section.</summary>
+        public int section = -1, slot;
+        /// <summary>Parts as tall as the row, with their height at the designed row height: they grow with it.</summary>
+        public List<(SceneObject part, float height)> grows = [];
     }
 
     /// <summary>Sprites of the switch.</summary>
@@ -67,6 +91,11 @@ public sealed class SettingsScreen : Component
 
     /// <summary>Index of the focused row.</summary>
     public int Focused => focused;
+
+    /// <summary>Index of the section shown.</summary>
+    public int Section => shownSection;
+
+    private int shownSection;
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -84,6 +113,7 @@ public sealed class SettingsScreen : Component
         openedIn = Time.frameCount;
         focused = 0;
         spokenOnce = false;
+        ShowSection(0);
         nameNote.text = "";
         ShowAll();
         RestartPreview();
@@ -208,7 +238,11 @@ public sealed class SettingsScreen : Component
         // The Enter that submitted the name is not also a press on the row.
         if (fieldJustLeft) return;
         if (Controls.Back(Input) || Input.secondaryClicked) { Close(); return; }
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.PadDown)) Focus((focused + 1) % rows.Count);
+        LayOut();
+        if (Input.GetKeyDown(Key.PageDown) || Input.GetKeyDown(Key.PadRightShoulder)) FocusSection(shownSection + 1);
+        else if (Input.GetKeyDown(Key.PageUp) || Input.GetKeyDown(Key.PadLeftShoulder)) FocusSection(shownSection - 1);
+        else if (Input.scrollDelta != 0 && dragging == null) Focus(Math.Clamp(focused - Math.Sign(Input.scrollDelta), 0, rows.Count - 1));
+        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.PadDown)) Focus((focused + 1) % rows.Count);
         else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.BackTab) || Input.GetKeyDown(Key.PadUp)) Focus((focused - 1 + rows.Count) % rows.Count);
         else if (Input.GetKeyDown(Key.Home)) Focus(0);
         else if (Input.GetKeyDown(Key.End)) Focus(rows.Count - 1);
@@ -225,10 +259,12 @@ public sealed class SettingsScreen : Component
         if (!pressedHere) return;
         if (Input.pointerPressed)
         {
+            for (int i = 0; i < sections.Count; i++)
+                if (sections[i].tab.worldRect.Contains(Input.pointerPosition)) FocusSection(i);
             for (int i = 0; i < rows.Count; i++)
             {
                 var r = rows[i];
-                if (!r.root.worldRect.Contains(Input.pointerPosition)) continue;
+                if (!r.root.activeSelf || !r.root.worldRect.Contains(Input.pointerPosition)) continue;
                 Focus(i);
                 if (r.item.control == SettingControl.Slider && r.control.worldRect.Contains(Input.pointerPosition)) dragging = r;
                 break;
@@ -247,7 +283,7 @@ public sealed class SettingsScreen : Component
                 foreach (var r in rows)
                 {
                     if (r.item.control is SettingControl.Toggle or SettingControl.Choice or SettingControl.Action
-                        && r.control.worldRect.Contains(Input.pointerPosition) && r.control.worldRect.Contains(Input.pointerPressPosition))
+                        && r.root.activeSelf && r.control.worldRect.Contains(Input.pointerPosition) && r.control.worldRect.Contains(Input.pointerPressPosition))
                     {
                         Activate(r);
                         break;
@@ -292,10 +328,57 @@ public sealed class SettingsScreen : Component
     {
         bool moved = focused != Math.Clamp(index, 0, rows.Count - 1) || !spokenOnce;
         focused = Math.Clamp(index, 0, rows.Count - 1);
+        // Focus that comes to a row of another section brings that section up, and says its title first.
+        bool entered = rows[focused].section >= 0 && rows[focused].section != shownSection;
+        if (entered) ShowSection(rows[focused].section);
         for (int i = 0; i < rows.Count; i++) rows[i].focus.enabled = i == focused;
         // The tint marks the row by colour, the ring by shape.
         if (IsOpen) Runtime.Focus.ShowRing(rows[focused].root);
-        if (moved && IsOpen) SayRow(rows[focused]);
+        if (moved && IsOpen) SayRow(rows[focused], entered || !spokenOnce);
+    }
+
+    /// <summary>Shows section <paramref name="index"/> (wrapping round) with its first row focused.</summary>
+    public void FocusSection(int index)
+    {
+        if (sections.Count == 0) return;
+        index = (index % sections.Count + sections.Count) % sections.Count;
+        if (index == shownSection && rows[focused].section == index) return;
+        Focus(sections[index].first);
+    }
+
+    private void ShowSection(int index)
+    {
+        if (sections.Count == 0) return;
+        shownSection = Math.Clamp(index, 0, sections.Count - 1);
+        foreach (var r in rows)
+            if (r.section >= 0) r.root.SetActive(r.section == shownSection);
+        for (int i = 0; i < sections.Count; i++)
+        {
+            bool shown = i == shownSection;
+            sections[i].mark.enabled = shown;
+            sections[i].back.color = shown ? MenuKit.Rose : new Color(0.29f, 0.16f, 0.32f, 0.35f);
+        }
+        LayOut();
+    }
+
+    /// <summary>
+    /// Puts the shown rows in their places for the current layout and text size: each keeps its designed height at the
+    /// designed size and grows with larger text, its caption wrapping onto a second line where it needs to.
+    /// </summary>
+    public void LayOut()
+    {
+        var layout = Runtime.layout == CanvasLayout.Landscape ? ReadingLayout.Landscape : ReadingLayout.Portrait;
+        float scale = Runtime.textLook.scale;
+        foreach (var r in rows)
+        {
+            if (r.section < 0) continue;
+            var rect = layout.SettingsSectionRow(r.slot, sections[r.section].count, scale);
+            var parent = r.root.parent;
+            r.root.localPosition = ReadingLayout.Centre(rect) - (parent?.position ?? Vector2.Zero);
+            r.root.size = ReadingLayout.Size(rect);
+            float grown = rect.height - ReadingLayout.RowHeight;
+            foreach (var (part, height) in r.grows) part.size = new Vector2(part.size.X, height + grown);
+        }
     }
 
     /// <summary>The name typed and submitted: taken, or refused with a note.</summary>
@@ -321,11 +404,21 @@ public sealed class SettingsScreen : Component
     private bool spokenOnce;
 
     // The focused row as heard: its caption, then its value.
-    private void SayRow(RowView r)
+    private void SayRow(RowView r, bool withSection)
     {
         spokenOnce = true;
         string value = r.item.ValueText(Text).Trim('‹', '›', ' ');
-        SelfVoicing.Say(Text(r.item.captionKey, r.item.caption) + (value.Length > 0 ? ". " + value : ""));
+        string section = withSection && r.section >= 0 ? Text(sections[r.section].key, sections[r.section].title) + ". " : "";
+        SelfVoicing.Say(section + Caption(r.item) + (value.Length > 0 ? ". " + value : ""));
+    }
+
+    /// <summary>A row's caption in the current language, with the key now bound where the caption names one.</summary>
+    public static string Caption(SettingItem item)
+    {
+        string caption = Text(item.captionKey, item.caption);
+        return item.boundKey is { } action && caption.Contains("{0}", StringComparison.Ordinal)
+            ? caption.Replace("{0}", ControlsPage.KeyName(Controls.Bindings[action]), StringComparison.Ordinal)
+            : caption;
     }
 
     /// <summary>Shows every row's value again (a setting changed elsewhere, as by the V key).</summary>
@@ -342,6 +435,7 @@ public sealed class SettingsScreen : Component
 
     private void Show(RowView r)
     {
+        if (r.caption != null) r.caption.text = Markup.Escape(Caption(r.item));
         if (r.value != null) r.value.text = Markup.Escape(r.item.ValueText(Text));
         if (r.fill != null) r.fill.fillAmount = r.item.fraction;
         if (r.toggle != null && r.item is ToggleSetting t) r.toggle.sprite = t.value ? switchOn : switchOff;
@@ -374,19 +468,23 @@ public sealed class SettingsScreen : Component
         screen.switchOn = kit.Sprite("UI/switch_on");
         screen.switchOff = kit.Sprite("UI/switch_off");
         var items = SettingsCatalog.Build(screen);
+        BuildTabs(kit, screen, page, items);
         items.Add(new ActionSetting("settings_close", "Done", screen.Close));
 
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             bool last = item.control == SettingControl.Action;
-            int rowCount = items.Count - 1;
-            var rect = last ? tall.settingsClose : tall.SettingsRow(i, rowCount);
-            var row = Place(kit.Node("Setting_" + item.captionKey, page, 0, 0, 1, 1), rect, last ? wide.settingsClose : wide.SettingsRow(i, rowCount));
+            int section = last ? -1 : screen.sections.FindIndex(x => x.key == item.sectionKey);
+            int slot = last ? 0 : i - screen.sections[section].first;
+            var rect = last ? tall.settingsClose : tall.SettingsSectionRow(slot, screen.sections[section].count, 1f);
+            // The rows of the sections are placed by the screen itself, for the layout and the text size.
+            var row = last ? Place(kit.Node("Setting_" + item.captionKey, page, 0, 0, 1, 1), rect, wide.settingsClose)
+                : Put(kit.Node("Setting_" + item.captionKey, page, 0, 0, 1, 1), rect);
             var focus = row.AddComponent<Image>();
             focus.color = new Color(0.91f, 0.56f, 0.66f, 0.35f);
             focus.raycastTarget = false;
-            var view = new RowView { item = item, root = row, focus = focus };
+            var view = new RowView { item = item, root = row, focus = focus, section = section, slot = slot };
             screen.rows.Add(view);
             // The row's parts are placed within the row, which has the same size in both layouts.
             float cx = rect.x + rect.width / 2, cy = rect.y + rect.height / 2;
@@ -399,8 +497,13 @@ public sealed class SettingsScreen : Component
                 continue;
             }
             float controlX = rect.x + ReadingLayout.CaptionWidth + 30, controlW = rect.xMax - controlX - 10;
-            kit.Text("Caption", row, item.captionKey, rect.x + 20 + ReadingLayout.CaptionWidth / 2, cy, ReadingLayout.CaptionWidth, rect.height, 40,
-                alignment: Alignment.MiddleLeft, text: item.caption).raycastTarget = false;
+            // The screen writes the caption (it may name a bound key); at larger text a long one wraps onto a second line.
+            var caption = kit.Text("Caption", row, null, rect.x + 20 + ReadingLayout.CaptionWidth / 2, cy, ReadingLayout.CaptionWidth, rect.height, 40,
+                alignment: Alignment.MiddleLeft, text: item.caption);
+            caption.raycastTarget = false;
+            caption.wordWrap = true;
+            view.caption = caption;
+            view.grows.Add((caption.gameObject, rect.height));
             switch (item.control)
             {
                 case SettingControl.Slider:
@@ -414,6 +517,8 @@ public sealed class SettingsScreen : Component
                     view.control = kit.Node("Hit", row, controlX + trackW / 2, cy, trackW + 30, rect.height);
                     view.fill = fill;
                     view.value = kit.Text("Value", row, null, controlX + trackW + 90, cy, 160, rect.height, 38, alignment: Alignment.MiddleRight);
+                    view.grows.Add((view.control, rect.height));
+                    view.grows.Add((view.value.gameObject, rect.height));
                     break;
                 }
                 case SettingControl.Toggle:
@@ -425,6 +530,7 @@ public sealed class SettingsScreen : Component
                     view.control = sw.gameObject;
                     view.value = kit.Text("Value", row, null, controlX + (controlW - 190) / 2, cy, controlW - 190, rect.height, 36,
                         new Color(0.29f, 0.16f, 0.32f, 0.7f), Alignment.MiddleRight);
+                    view.grows.Add((view.value.gameObject, rect.height));
                     break;
                 }
                 case SettingControl.Choice:
@@ -433,11 +539,15 @@ public sealed class SettingsScreen : Component
                     view.control = back.gameObject;
                     view.value = kit.Text("Value", back.gameObject, null, controlX + controlW / 2, cy, controlW - 20, rect.height - 16, 38, MenuKit.Cream);
                     view.value.raycastTarget = false;
+                    view.grows.Add((back.gameObject, rect.height - 16));
+                    view.grows.Add((view.value.gameObject, rect.height - 16));
                     break;
                 }
                 case SettingControl.Text:
                 {
-                    kit.Picture("Rim", row, null, controlX + controlW / 2, cy, controlW + 8, rect.height - 8, new Color(0.29f, 0.16f, 0.32f, 0.55f)).raycastTarget = false;
+                    var rim = kit.Picture("Rim", row, null, controlX + controlW / 2, cy, controlW + 8, rect.height - 8, new Color(0.29f, 0.16f, 0.32f, 0.55f));
+                    rim.raycastTarget = false;
+                    view.grows.Add((rim.gameObject, rect.height - 8));
                     var fieldBack = kit.Picture("Field", row, null, controlX + controlW / 2, cy, controlW, rect.height - 16, Color.White);
                     var field = fieldBack.gameObject.AddComponent<TextInput>();
                     field.characterLimit = ((TextSetting)item).limit;
@@ -445,7 +555,10 @@ public sealed class SettingsScreen : Component
                     field.textComponent = kit.Text("Text", fieldBack.gameObject, null, controlX + controlW / 2 + 10, cy, controlW - 30, rect.height - 20, 42,
                         MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
                     Access.TypingVoice.On(field);
+                    Access.PadKeyboard.On(field);
                     field.onSubmit.AddListener(typed => screen.SubmitName(view, typed));
+                    view.grows.Add((fieldBack.gameObject, rect.height - 16));
+                    view.grows.Add((field.textComponent.gameObject, rect.height - 20));
                     view.field = field;
                     view.control = fieldBack.gameObject;
                     screen.nameNote = kit.Text("Name_Note", row, null, controlX + controlW / 2, cy + rect.height / 2 + 18, controlW, 40, 30, MenuKit.Rose);
@@ -460,6 +573,42 @@ public sealed class SettingsScreen : Component
         screen.preview = kit.Text("Preview", previewBack.gameObject, null, p.x + p.width / 2, p.y + p.height / 2, p.width - 40, p.height - 10, 38, MenuKit.Ink, Alignment.MiddleLeft);
         page.SetActive(false);
         return screen;
+    }
+
+    // One tab per section, in catalogue order, across the strip under the title.
+    private static void BuildTabs(MenuKit kit, SettingsScreen screen, SceneObject page, List<SettingItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (screen.sections.Count > 0 && screen.sections[^1].key == items[i].sectionKey) { screen.sections[^1].count++; continue; }
+            screen.sections.Add(new SectionView { key = items[i].sectionKey, title = items[i].section, first = i, count = 1 });
+        }
+        int n = screen.sections.Count;
+        var tall = ReadingLayout.Portrait.settingsTabs;
+        var wide = ReadingLayout.Landscape.settingsTabs;
+        for (int i = 0; i < n; i++)
+        {
+            var sv = screen.sections[i];
+            var t = new RectF(tall.x + i * tall.width / n + 4, tall.y, tall.width / n - 8, tall.height);
+            var w = new RectF(wide.x + i * wide.width / n + 6, wide.y, wide.width / n - 12, wide.height);
+            sv.tab = Place(kit.Node("Settings_Tab_" + sv.key, page, 0, 0, 1, 1), t, w);
+            float cx = t.x + t.width / 2, cy = t.y + t.height / 2;
+            sv.back = kit.Picture("Back", sv.tab, "UI/button_small", cx, cy, t.width, t.height - 14);
+            sv.back.raycastTarget = false;
+            var label = kit.Text("Title", sv.back.gameObject, sv.key, cx, cy, t.width - 16, t.height - 20, 32, MenuKit.Cream, text: sv.title);
+            label.wordWrap = true;
+            label.shrinkToFit = true;
+            sv.mark = kit.Picture("Mark", sv.tab, null, cx, t.yMax - 4, t.width - 40, 8, MenuKit.Ink);
+            sv.mark.raycastTarget = false;
+        }
+    }
+
+    /// <summary>Puts an object at a rect (the screen moves it for the landscape layout).</summary>
+    private static SceneObject Put(SceneObject o, RectF rect)
+    {
+        o.size = ReadingLayout.Size(rect);
+        o.localPosition = o.parent is null ? ReadingLayout.Centre(rect) : ReadingLayout.Centre(rect) - o.parent.position;
+        return o;
     }
 
     /// <summary>Puts an object at its portrait rect and gives it its landscape one.</summary>

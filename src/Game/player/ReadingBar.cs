@@ -9,6 +9,8 @@ public sealed class ReadingBar : Component
     public GameManager game = null!;
     /// <summary>The four buttons.</summary>
     public Button history = null!, back = null!, skip = null!, auto = null!;
+    /// <summary>The stroke across Back while there is nothing to go back to.</summary>
+    public SceneObject? backBlocked;
     /// <summary>The badge that says skip or auto is on.</summary>
     public SceneObject badge = null!;
     /// <summary>The badge's text.</summary>
@@ -29,6 +31,7 @@ public sealed class ReadingBar : Component
         if (game.Skipping != wasSkipping || game.AutoForward != wasAuto) Show();
         bool canBack = game.CanRollBack;
         if (back.interactable != canBack) back.interactable = canBack;
+        if (backBlocked != null && backBlocked.activeSelf == canBack) backBlocked.SetActive(!canBack);
     }
 
     private void Light(Button button, bool lit)

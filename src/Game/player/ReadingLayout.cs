@@ -39,6 +39,10 @@ public sealed record ReadingLayout
     public RectF settingsPreview { get; init; }
     /// <summary>The settings close button.</summary>
     public RectF settingsClose { get; init; }
+    /// <summary>The strip of section tabs under the settings title.</summary>
+    public RectF settingsTabs { get; init; }
+    /// <summary>The first row of a settings section (centre and size at the designed text size).</summary>
+    public RectF settingsSectionFirstRow { get; init; }
 
     /// <summary>The portrait canvas, 1080 × 1920.</summary>
     public static readonly ReadingLayout Portrait = new()
@@ -59,6 +63,8 @@ public sealed record ReadingLayout
         settingsColumns = 1,
         settingsPreview = Centred(540, 1590, RowWidth, 120),
         settingsClose = Centred(540, 1770, 420, 110),
+        settingsTabs = Centred(540, 230, 1000, 96),
+        settingsSectionFirstRow = Centred(540, 360, RowWidth, RowHeight),
     };
 
     /// <summary>The landscape canvas, 1920 × 1080: the settings in two columns.</summary>
@@ -81,6 +87,8 @@ public sealed record ReadingLayout
         settingsColumnStep = 910,
         settingsPreview = Centred(505, 870, RowWidth, 110),
         settingsClose = Centred(1415, 870, 420, 110),
+        settingsTabs = Centred(960, 170, 1780, 90),
+        settingsSectionFirstRow = Centred(505, 290, RowWidth, RowHeight),
     };
 
     /// <summary>Size of a settings row, the same in both layouts (so its parts keep their places in it).</summary>
@@ -108,6 +116,25 @@ public sealed record ReadingLayout
         var first = settingsFirstRow;
         return new RectF(first.x + column * settingsColumnStep, first.y + row * step, first.width, height);
     }
+
+    /// <summary>
+    /// The rect of row <paramref name="slot"/> of a settings section of <paramref name="count"/> rows, with text
+    /// drawn <paramref name="textScale"/> times its designed size: each row keeps its designed height at the designed
+    /// size and grows with the text as far as the room between the tabs and the preview allows.
+    /// </summary>
+    public RectF SettingsSectionRow(int slot, int count, float textScale)
+    {
+        int perColumn = RowsPerColumn(count);
+        int column = slot / perColumn, row = slot % perColumn;
+        var first = settingsSectionFirstRow;
+        float gap = settingsRowStep - RowHeight;
+        float room = settingsPreview.y - 12 - first.y;
+        float height = Math.Max(RowHeight, Math.Min(RowHeight * textScale, room / perColumn - gap));
+        return new RectF(first.x + column * settingsColumnStep, first.y + row * (height + gap), first.width, height);
+    }
+
+    /// <summary>Most rows a settings section holds, so that its rows grow to the largest text size in both layouts.</summary>
+    public const int MaxSectionRows = 8;
 
     private int RowsPerColumn(int count) => Math.Max(1, (count + settingsColumns - 1) / settingsColumns);
 

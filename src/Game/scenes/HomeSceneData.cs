@@ -349,7 +349,6 @@ public static class HomeSceneData
         field.onSubmit.AddListener(ui.SubmitName);
         field.onValueChanged.AddListener(ui.SubmitName);
         page.AddComponent<SelectOnEnable>().field = field;
-        page.AddComponent<Access.PadNameSuggestion>().field = field;
         // The field's own text shows the name; the controller writes the submitted name there too.
         ui.player_Name = text;
 
@@ -358,6 +357,8 @@ public static class HomeSceneData
         WideButton(confirm, LW / 2, 728, 520, 140);
         confirm.interactable = false;
         ui.submit_Name = confirm;
+        // On a gamepad the name is typed on the on-screen keyboard; its Done confirms the name.
+        Access.PadKeyboard.On(field, () => { if (confirm.interactable) confirm.Click(); });
         ui.name_Field = field;
         // Only a name changed later can be cancelled; the first run needs one.
         var cancel = Cancel(kit.Button("Name_Cancel", page, "UI/button_small", "name_cancel", W / 2, 1390, 420, 120, ui.CancelNameChange, 46, text: "Cancel"));

@@ -59,6 +59,15 @@ internal static class ReadingScreens
             made[i] = button;
         }
         (bar.history, bar.back, bar.skip, bar.auto) = (made[0], made[1], made[2], made[3]);
+        // With nothing to go back to, Back is struck through as well as greyed, so its state does not rest on colour alone.
+        var strike = scene.CreateObject("Blocked", bar.back.gameObject);
+        strike.size = new Vector2(layout.barButton.X - 34, 5);
+        strike.localRotation = -14;
+        var line = strike.AddComponent<Image>();
+        line.color = Cream;
+        line.raycastTarget = false;
+        bar.backBlocked = strike;
+        strike.SetActive(false);
         // A mode that is on shows in the amber of the menus' main buttons.
         art.Do(assets => { bar.onSprite = assets.LoadSprite("UI/button"); bar.offSprite = assets.LoadSprite("UI/button_small"); });
 

@@ -101,6 +101,19 @@ public class LookWindowTests
         Assert.True(cream > pic.Width * pic.Height / 3, $"the settings card is not showing ({cream} cream pixels)");
     }
 
+    // Page Down three times brings up the accessibility section; with calm motion on, its rows at the designed size.
+    [Theory]
+    [InlineData("540x960", Language.English)]
+    [InlineData("1280x720", Language.Serbian)]
+    public void A_settings_section_shows_under_its_tab_at_the_designed_size(string window, Language language)
+    {
+        var pic = Shoot($"settings-access-{window}-{language}", window, s => s.calm_Motion = true, language,
+            "tap-object PauseButton", "wait-object SettingsButton 30", "tap-object SettingsButton", "wait-object Settings_Card 30",
+            "key PageDown", "key PageDown", "key PageDown", "wait 0.3");
+        int cream = pic.Count(0, 0, pic.Width, pic.Height, p => p.R > 235 && p.G > 220 && p.B > 200);
+        Assert.True(cream > pic.Width * pic.Height / 3, $"the settings card is not showing ({cream} cream pixels)");
+    }
+
     [Theory]
     [InlineData("540x960", Language.Serbian)]
     [InlineData("960x540", Language.English)]

@@ -67,12 +67,13 @@ public class ReadingWindowTests
         return top < 0 ? null : (top, bottom - top);
     }
 
-    // Rows close up as the screen gains settings, so the frame is placed by its own height from the first row.
+    // Rows grow with the text size, so the frame is placed by its own height (and the rows' gap) from the section's first row.
     private static bool FocusOnRow(Picture pic, int row)
     {
         if (FocusBand(pic) is not var (top, height) || height < 20) return false;
-        float first = ReadingLayout.Portrait.settingsFirstRow.y;
-        return Math.Abs(top - (first + row * height)) < height * 0.6f;
+        var layout = ReadingLayout.Portrait;
+        float first = layout.settingsSectionFirstRow.y, gap = layout.settingsRowStep - ReadingLayout.RowHeight;
+        return Math.Abs(top - (first + row * (height + gap))) < height * 0.6f;
     }
 
     // The first of two options, on the panel that stands just above the dialogue box, clear of the faces: looked for

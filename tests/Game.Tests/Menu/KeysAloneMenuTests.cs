@@ -45,14 +45,24 @@ public sealed class KeysAloneMenuTests : IDisposable
         Key(down);
         Assert.Equal("Choose_SR", Focused);
         Key(press);
-        Until(() => Focused == "Name_Field", "the name field never took the focus");
-        // A gamepad cannot type: its player finds a name in the field (in the language chosen).
-        if (!pad) m.host.Type("Jelena");
-        Key(pad ? Engine.Key.PadDown : Engine.Key.Tab);
-        Assert.Equal("Name_Confirm", Focused);
-        Key(press);
+        // On a gamepad the field brings up the on-screen keyboard at once.
+        Until(() => pad ? m.host.Find("Name_Field")?.GetComponent<Birchwood.Game.Access.PadKeyboard>()?.isOpen == true : Focused == "Name_Field",
+            "the name field never took the focus");
+        if (pad)
+        {
+            // The gamepad types on the on-screen keyboard: A on its first key, then Start confirms.
+            Key(Engine.Key.PadA);
+            Key(Engine.Key.PadStart);
+        }
+        else
+        {
+            m.host.Type("Jelena");
+            Key(Engine.Key.Tab);
+            Assert.Equal("Name_Confirm", Focused);
+            Key(press);
+        }
         Until(() => m.host.runtime.CanTap(m.Find("Play_Button")), "the home menu never came");
-        string name = pad ? "Ema" : "Jelena";
+        string name = pad ? "A" : "Jelena";
         Assert.Equal(name, DataStorage.instance.player_Name);
         Assert.Equal(Language.Serbian, DataStorage.instance.language);
         Assert.False(DataStorage.instance.first_Run);

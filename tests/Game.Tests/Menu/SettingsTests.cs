@@ -52,7 +52,8 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("On", "en", true), spoken[^1]);
         Key(Engine.Key.Down, Row(screen, "settings_voicing") - screen.Focused);
         // The voicing row shows it on, as the V key left it.
-        Assert.Equal(("Self-voicing (V). On", "en", true), spoken[^1]);
+        // Coming into a new section, its title is said first.
+        Assert.Equal(("Accessibility. Self-voicing (V). On", "en", true), spoken[^1]);
     }
 
     [Fact]
@@ -193,6 +194,10 @@ public sealed class SettingsTests : IDisposable
     {
         var screen = OpenFromTheSideMenu();
         var row = screen.rows[Row(screen, "settings_effects_volume")];
+        // Its section's tab brings the row up.
+        m.host.Tap(screen.sections[row.section].tab);
+        m.Frames(1);
+        Assert.True(row.root.activeInHierarchy);
         var track = row.control.worldRect;
         m.host.Tap(track.x + track.width * 0.25f, track.y + track.height / 2);
         m.Frames(1);
@@ -203,6 +208,11 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.6f, DataStorage.instance.settings.effects_Volume, 2);
 
         var toggle = screen.rows[Row(screen, "settings_instant_text")];
+        m.host.Tap(toggle.control);
+        m.Frames(1);
+        Assert.False(DataStorage.instance.settings.instant_Text);   // a row of a hidden section takes no click
+        m.host.Tap(screen.sections[toggle.section].tab);
+        m.Frames(1);
         m.host.Tap(toggle.control);
         m.Frames(1);
         Assert.True(DataStorage.instance.settings.instant_Text);

@@ -242,9 +242,16 @@ public class ReadingTests
         Assert.Equal("Hi, Ana.", h.Shown);
         Assert.Contains(h.Episode.active_Characters, c => c.character_ID == 2);
         Assert.False(h.Game.CanRollBack);
+        // Back shows it has nowhere to go by a stroke across it, not by its grey alone; a line later the stroke is gone.
+        var blocked = h.Host.Scenes.Find("BackButton")!.Find("Blocked")!;
+        Assert.True(blocked.activeSelf);
         h.Key(Key.Backspace);
         h.Step(3);
         Assert.Equal("Hi, Ana.", h.Shown);
+        h.Tap();
+        Settle(h);
+        Assert.True(h.Game.CanRollBack);
+        Assert.False(blocked.activeSelf);
     }
 
     [Fact]
