@@ -75,7 +75,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         if (options.Automation != null)
         {
             automation = new AutomationDriver(AutomationScript.Load(options.Automation), runtime, log, clock,
-                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, Exit, MemoryReport,
+                new AutomationDriver.Actions(RequestScreenshot, OnKey, OnFocus, QuitAfterShots, MemoryReport,
                     options.VirtualGamepad ? name => virtualPad?.Press(name) : null));
         }
 
@@ -104,6 +104,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
 
     /// <summary>Runs on the window's thread before each engine frame (the sound device starts voices whose clips are ready).</summary>
     public Action? BeforeFrame { get; set; }
+
+    // Pictures are written as the next frame is drawn: a quit asked for before that waits for them.
+    private bool quitAfterShots;
+
+    private void QuitAfterShots()
+    {
+        if (pendingShots.Count == 0) Exit();
+        else quitAfterShots = true;
+    }
 
     /// <summary>Asks for a picture of the next drawn frame.</summary>
     public void RequestScreenshot(string path)
@@ -255,6 +264,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         }
         pendingShots.Clear();
         base.Draw(gameTime);
+        if (quitAfterShots) Exit();
     }
 
     /// <inheritdoc />

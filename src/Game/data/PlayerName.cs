@@ -60,6 +60,30 @@ public static class PlayerName
         return sb.ToString();
     }
 
+    /// <summary>
+    /// A character filter for a name field that also tells <paramref name="refused"/> when a typed character
+    /// (an emoji, a letter no font here draws) is left out.
+    /// </summary>
+    public static Func<char, bool> Accepting(Action refused) => c =>
+    {
+        if (CanDraw(c)) return true;
+        refused();
+        return false;
+    };
+
+    /// <summary>A typed name as it is kept: trimmed, each run of spaces (one left where a character was refused) made one.</summary>
+    public static string Tidy(string name)
+    {
+        var sb = new StringBuilder(name.Length);
+        foreach (char c in name.Trim())
+        {
+            bool space = char.IsWhiteSpace(c);
+            if (space && sb.Length > 0 && sb[^1] == ' ') continue;
+            sb.Append(space ? ' ' : c);
+        }
+        return sb.ToString();
+    }
+
     /// <summary>The name as drawn on the name plate and in lines: the stand-in when nothing visible is left.</summary>
     public static string Shown(string? name) => string.IsNullOrWhiteSpace(name) ? Fallback : name;
 }

@@ -69,7 +69,7 @@ public static class SettingsCatalog
                 { changed = screen.Refresh });
         Section(items, "settings_section_controls", "Controls and name",
             new PageSetting("settings_controls", "Controls", "settings_controls_open", "Keys and buttons", () => ControlsPage.instance?.Open()),
-            new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = v.Trim(),
+            new TextSetting("settings_name", "Your name", () => DataStorage.instance.player_Name ?? "", v => DataStorage.instance.player_Name = PlayerName.Tidy(v),
                 NAME_LIMIT, NameRefusal));
         return items;
     }

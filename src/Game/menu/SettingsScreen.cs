@@ -392,6 +392,15 @@ public sealed class SettingsScreen : Component
         if (refusal != null) SelfVoicing.Say(nameNote.text, interrupt: false);
     }
 
+    /// <summary>A character typed into the name was left out: the note under the row says why, once until it changes.</summary>
+    public void NameCharacterRefused()
+    {
+        string note = Text("name_chars_refused", "Some characters, such as emoji, can't be used in a name.");
+        if (nameNote.text == note) return;
+        nameNote.text = note;
+        SelfVoicing.Say(note, interrupt: false);
+    }
+
     private bool spokenOnce;
 
     // The focused row as heard: its caption, then its value.
@@ -542,7 +551,7 @@ public sealed class SettingsScreen : Component
                     var fieldBack = kit.Picture("Field", row, null, controlX + controlW / 2, cy, controlW, rect.height - 16, Color.White);
                     var field = fieldBack.gameObject.AddComponent<TextInput>();
                     field.characterLimit = ((TextSetting)item).limit;
-                    field.acceptsCharacter = PlayerName.CanDraw;
+                    field.acceptsCharacter = PlayerName.Accepting(screen.NameCharacterRefused);
                     field.textComponent = kit.Text("Text", fieldBack.gameObject, null, controlX + controlW / 2 + 10, cy, controlW - 30, rect.height - 20, 42,
                         MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
                     Access.TypingVoice.On(field);

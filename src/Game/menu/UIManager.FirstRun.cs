@@ -44,7 +44,7 @@ public partial class UIManager
     /// <summary>Keeps the typed name and closes the name page; the first confirmation also opens the main menu and saves.</summary>
     public void ConfirmNameChange()
     {
-        string name = typed_Name.Trim();
+        string name = PlayerName.Tidy(typed_Name);
         if (name.Length == 0)
             return;
         var state = DataStorage.instance;

@@ -141,8 +141,8 @@ public static class HomeSceneData
         var wideClosed = wideOpen - new Vector2(lpw + 40, 0);
 
         MenuKit.Wide(kit.Title("Menu_Title", panel, "side_title", cx, 150, 500, 100, 68), lcx, 90);
-        // Well inside the panel's rounded corner, in both layouts.
-        var shut = Cancel(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 120, 140, 110, 110, ui.On_MenuButton, 64, text: "×"));
+        // Well inside the panel's rounded corner and clear of its corner flowers, in both layouts.
+        var shut = Cancel(kit.Button("Menu_Close", panel, "UI/button_small", null, pw - 160, 160, 110, 110, ui.On_MenuButton, 64, text: "×"));
         WideButton(shut, lpw - 120, 120);
         SpokenText.Set(shut.gameObject, () => SettingsScreen.Text("close", "Close"));
 
@@ -158,8 +158,13 @@ public static class HomeSceneData
         music.gameObject.tag = "Music";
 
         MenuKit.Wide(kit.Text("Language_Label", panel, "side_language", cx, 590, 600, 80, 40), 300, 500, 480, 80);
-        WideButton(kit.Button("Lang_EN", panel, "UI/button_small", null, 235, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_EN), 42, text: "English"), 300, 600);
-        WideButton(kit.Button("Lang_SR", panel, "UI/button_small", null, 545, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_SR), 42, text: "Srpski"), 300, 730);
+        var english = kit.Button("Lang_EN", panel, "UI/button_small", null, 235, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_EN), 42, text: "English");
+        var serbian = kit.Button("Lang_SR", panel, "UI/button_small", null, 545, 690, 290, 110, () => ui.ChangeLanguage(Constants.LANGUAGE_SR), 42, text: "Srpski");
+        WideButton(english, 300, 600);
+        WideButton(serbian, 300, 730);
+        // The language in use carries a heart, not only a colour.
+        ChosenMark.On(kit, english, 235, 690, 290, () => DataStorage.instance.language == Language.English);
+        ChosenMark.On(kit, serbian, 545, 690, 290, () => DataStorage.instance.language == Language.Serbian);
 
         (string key, Action click)[] items =
         [
@@ -200,8 +205,9 @@ public static class HomeSceneData
 
         const float cardW = 600, cardH = 800, spacing = 60;
         var viewport = kit.Node("Episodes_Viewport", page, W / 2, 1000, W, 1120);
-        // Landscape: the strip across the whole width, cards drawn smaller so three stand whole side by side.
-        MenuKit.Wide(viewport, LW / 2, 600, LW, 860);
+        // Landscape: cards drawn smaller so three stand whole side by side, the strip shown between the arrows
+        // (a fourth card half in view would lie under them).
+        MenuKit.Wide(viewport, LW / 2, 600, 1520, 860);
         viewport.AddComponent<Mask>().showMaskGraphic = false;
         float stripW = Constants.EPISODE_NUMBER * cardW + (Constants.EPISODE_NUMBER - 1) * spacing;
         var holder = kit.Node("Episode_Holder", viewport, W / 2, 1000, stripW, cardH + 200);
@@ -330,7 +336,10 @@ public static class HomeSceneData
         var fieldBack = MenuKit.Wide(kit.Picture("Name_Field", page, null, W / 2, 920, 760, 140, Color.White), LW / 2, 920 - up);
         var field = fieldBack.gameObject.AddComponent<TextInput>();
         field.characterLimit = PlayerName.MaxLength;
-        field.acceptsCharacter = PlayerName.CanDraw;
+        // A character left out is named under the page's title, in the hint's place.
+        var refusalNote = page.AddComponent<NameRefusalNote>();
+        refusalNote.hint = nameHint;
+        field.acceptsCharacter = PlayerName.Accepting(refusalNote.Refused);
         var text = kit.Text("Name_Text", fieldBack.gameObject, null, W / 2 + 10, 920, 700, 120, 60, MenuKit.Ink, Alignment.MiddleLeft, "Comfortaa");
         var placeholder = kit.Text("Name_Placeholder", fieldBack.gameObject, "name_placeholder", W / 2 + 10, 920, 700, 120, 52,
             new Color(0.29f, 0.16f, 0.32f, 0.45f), Alignment.MiddleLeft);

@@ -60,6 +60,25 @@ public sealed class HomeFlowTests : IDisposable
         Assert.Equal("Mila!", DataStorage.instance.player_Name);
     }
 
+    [Theory]
+    [InlineData("Choose_EN", "Some characters")]
+    [InlineData("Choose_SR", "Neki znakovi")]
+    public void A_left_out_character_is_named_on_the_page_and_leaves_no_double_space(string language, string note)
+    {
+        var ui = m.Home();
+        m.Tap(language);
+        var hint = m.Find("Name_Hint").GetComponent<Label>()!;
+        string usual = hint.text;
+        m.host.Type("Ana Šćepić ");
+        m.Frames(1);
+        Assert.Equal(usual, hint.text);
+        m.host.Type("😀 x ");
+        m.Frames(1);
+        Assert.StartsWith(note, hint.text);
+        m.Tap("Name_Confirm");
+        Assert.Equal("Ana Šćepić x", DataStorage.instance.player_Name);
+    }
+
     [Fact]
     public void Quitting_on_the_name_page_brings_the_language_page_back()
     {
@@ -150,6 +169,33 @@ public sealed class HomeFlowTests : IDisposable
         Assert.False(ui.MenuOpen);
         Assert.True(BannerShown);
         Assert.Equal("MenuOff", ui.menu_Animator.currentState);
+    }
+
+    [Theory]
+    [InlineData(CanvasLayout.Portrait)]
+    [InlineData(CanvasLayout.Landscape)]
+    public void The_side_menu_close_stays_clear_of_the_corner_sprig_and_the_language_in_use_carries_a_heart(CanvasLayout layout)
+    {
+        m.Saved(_ => { });
+        m.host.runtime.SetLayout(layout);
+        m.Home();
+        m.Tap("Menu_Button");
+        m.host.Run(0.5);
+        // The sprig the picture tool draws in the panel's top-right corner: about (795..860, 35..80) of its 900 x 1400 pixels.
+        var panel = m.Find("Menu_Panel").worldRect;
+        float sx = panel.width / 900f, sy = panel.height / 1400f;
+        var sprig = new RectF(panel.x + 795 * sx, panel.y + 35 * sy, 65 * sx, 45 * sy);
+        var close = m.Find("Menu_Close").worldRect;
+        bool overlaps = close.x < sprig.x + sprig.width && sprig.x < close.x + close.width
+            && close.y < sprig.y + sprig.height && sprig.y < close.y + close.height;
+        Assert.False(overlaps, $"close {close} over the sprig {sprig}");
+
+        Assert.True(m.host.Find("Lang_EN_Chosen")?.activeInHierarchy);
+        Assert.False(m.host.Find("Lang_SR_Chosen")?.activeInHierarchy ?? false);
+        m.Tap("Lang_SR");
+        m.Frames(1);
+        Assert.False(m.host.Find("Lang_EN_Chosen")?.activeInHierarchy ?? false);
+        Assert.True(m.host.Find("Lang_SR_Chosen")?.activeInHierarchy);
     }
 
     [Theory]
@@ -334,6 +380,31 @@ public sealed class HomeFlowTests : IDisposable
         m.Tap("Episodes_Previous");
         m.host.Run(0.5);
         Assert.Equal(-3 * 660f, ui.episode_Holder.localPosition.X, 1);
+    }
+
+    [Fact]
+    public void In_landscape_no_card_shows_under_the_strip_arrows()
+    {
+        m.Saved(_ => { });
+        m.host.runtime.SetLayout(CanvasLayout.Landscape);
+        var ui = m.Home();
+        m.Tap("Play_Button");
+        static bool Overlap(RectF a, RectF b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+        var view = m.Find("Episodes_Viewport").worldRect;
+        for (int step = 0; step < Constants.EPISODE_NUMBER; step++)
+        {
+            foreach (var arrow in new[] { m.Find("Episodes_Previous").worldRect, m.Find("Episodes_Next").worldRect })
+                for (int i = 0; i < Constants.EPISODE_NUMBER; i++)
+                {
+                    var card = ui.episode_Holder.GetChild(i).worldRect;
+                    Assert.False(Overlap(card, view) && Overlap(card, arrow) && Overlap(view, arrow), $"card {i + 1} under an arrow at step {step}");
+                }
+            // Three cards stand whole in view.
+            Assert.Equal(Math.Min(3, Math.Min(step + 2, Constants.EPISODE_NUMBER - step + 1)), Enumerable.Range(0, Constants.EPISODE_NUMBER)
+                .Count(i => ui.episode_Holder.GetChild(i).worldRect is var c && c.x >= view.x && c.x + c.width <= view.x + view.width));
+            m.Tap("Episodes_Next");
+            m.host.Run(0.5);
+        }
     }
 
     [Fact]

@@ -172,6 +172,24 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_left_out_character_in_the_name_is_named_under_the_row_and_leaves_no_double_space()
+    {
+        m.Saved(s => s.player_Name = "Ana");
+        m.Home();
+        var screen = SettingsScreen.instance!;
+        screen.Open();
+        m.Frames(1);
+        screen.Focus(Row(screen, "settings_name"));
+        Key(Engine.Key.Enter);
+        for (int i = 0; i < 3; i++) { m.host.Key(Engine.Key.Backspace); m.Frames(1); }
+        m.host.Type("Mi 😀 la");
+        m.Frames(1);
+        Assert.StartsWith("Some characters", screen.nameNote.text);
+        Key(Engine.Key.Enter);
+        Assert.Equal("Mi la", DataStorage.instance.player_Name);
+    }
+
+    [Fact]
     public void A_click_and_a_drag_on_a_track_set_the_value()
     {
         var screen = OpenFromTheSideMenu();
