@@ -73,11 +73,25 @@ public sealed class CanvasRenderer : IDisposable
             device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
             device.Clear(XnaColor.Black);
         }
+        // An opaque canvas colour is laid down by a clear, which costs a software renderer a fraction of a blended
+        // quad over the same pixels; the window was just cleared to black, so a black canvas needs nothing more.
+        bool opaque = background.A == 255;
+        if (opaque && (region is not null || background != XnaColor.Black) && canvasScissor.Width > 0 && canvasScissor.Height > 0)
+        {
+            // The clear keeps to the viewport; the batch lays its projection over the whole window, so that is restored.
+            var whole = device.Viewport;
+            device.Viewport = new Viewport(canvasScissor);
+            device.Clear(background);
+            device.Viewport = whole;
+        }
         currentScissor = canvasScissor;
         DrawCalls = 0;
         Begin();
-        var canvas = CanvasLayouts.Size(box.Layout);
-        batch.Draw(Textures.White, new Rectangle(0, 0, (int)canvas.X, (int)canvas.Y), background);
+        if (!opaque)
+        {
+            var canvas = CanvasLayouts.Size(box.Layout);
+            batch.Draw(Textures.White, new Rectangle(0, 0, (int)canvas.X, (int)canvas.Y), background);
+        }
         return region is null ? new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight) : canvasScissor;
     }
 

@@ -19,7 +19,10 @@ public static class DirtyRegion
     /// when nothing changed; null when the change covers more than <paramref name="maxShare"/> of the canvas (then a
     /// whole frame is as cheap and simpler).
     /// </summary>
-    public static RectF? Between(ReadOnlySpan<DrawCommand> before, ReadOnlySpan<DrawCommand> now, Vector2 canvas, float maxShare = 0.5f)
+    /// <param name="painted">The painted part of a sprite's picture (see <see cref="TextureCache.PaintedPart"/>): a figure
+    /// drawn on a large transparent sheet then counts only where it has pixels.</param>
+    public static RectF? Between(ReadOnlySpan<DrawCommand> before, ReadOnlySpan<DrawCommand> now, Vector2 canvas, float maxShare = 0.5f,
+        Func<Sprite?, RectangleF01?>? painted = null)
     {
         // Commands keep their order from frame to frame; a layer shown or hidden (closed eyes) inserts or removes
         // commands in the middle. What lies between the common start and the common end changed.
@@ -36,7 +39,7 @@ public static class DirtyRegion
         float x0 = 0, y0 = 0, x1 = 0, y1 = 0;
         void Add(in DrawCommand c)
         {
-            var b = Bounds(c);
+            var b = Bounds(c, painted);
             if (b.width <= 0 || b.height <= 0) return;
             if (!any)
             {
@@ -66,10 +69,19 @@ public static class DirtyRegion
     }
 
     /// <summary>Where a command can paint, in canvas units: its quad turned about its origin, inside its clip.</summary>
-    public static RectF Bounds(in DrawCommand c)
+    public static RectF Bounds(in DrawCommand c, Func<Sprite?, RectangleF01?>? painted = null)
     {
         var r = c.rect;
         float x0 = r.x, y0 = r.y, x1 = r.x + r.width, y1 = r.y + r.height;
+        // A whole picture (no fill cut) paints only its painted part, mirrored with the picture.
+        if (c.kind == DrawKind.Sprite && c.sprite != null && c.fill >= 1f && painted?.Invoke(c.sprite) is RectangleF01 part)
+        {
+            float u0 = c.flipX ? 1f - part.X - part.Width : part.X;
+            x0 = r.x + u0 * r.width;
+            x1 = x0 + part.Width * r.width;
+            y0 = r.y + part.Y * r.height;
+            y1 = y0 + part.Height * r.height;
+        }
         if (c.kind == DrawKind.Text)
         {
             // A run's box is its advance and line height; glyphs may reach past both by part of the size.

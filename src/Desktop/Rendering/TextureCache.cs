@@ -14,6 +14,8 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice device;
     private readonly Action<string> warn;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // The part of each loaded picture that is not fully transparent, for the bounds of what a change repaints.
+    private readonly Dictionary<string, RectangleF01> painted = new(StringComparer.Ordinal);
     // Pictures being read and decoded on worker threads, with the detail they were asked at.
     private readonly Dictionary<string, (Task<Decoded> task, int halvings)> decoding = new(StringComparer.Ordinal);
     private Task lastDecode = Task.CompletedTask;
@@ -60,6 +62,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in textures.Values)
             t?.Dispose();
         textures.Clear();
+        painted.Clear();
         decoding.Clear();
         budget.Clear();
     }
@@ -165,8 +168,18 @@ public sealed class TextureCache : IDisposable
         return t ?? Checker;
     }
 
+    /// <summary>
+    /// The part of a sprite's picture that is not fully transparent, in 0..1 texture coordinates, widened by a texel for
+    /// linear filtering; null when its picture is not loaded (then the whole quad counts).
+    /// </summary>
+    public RectangleF01? PaintedPart(Sprite? sprite) =>
+        sprite?.filePath != null && !sprite.isPlaceholder && painted.TryGetValue(sprite.filePath, out var part) ? part : null;
+
     /// <summary>A picture's pixels, premultiplied and at the detail asked, or the reason it could not be read.</summary>
-    private sealed record Decoded(byte[] Rgba, int Width, int Height, string? Error);
+    private sealed record Decoded(byte[] Rgba, int Width, int Height, string? Error)
+    {
+        public RectangleF01 Painted { get; init; } = RectangleF01.Whole;
+    }
 
     // Runs on worker threads: touches only the file and its own buffers.
     private static Decoded Decode(string file, int halvings)
@@ -180,7 +193,7 @@ public sealed class TextureCache : IDisposable
             int w = image.Width, h = image.Height;
             for (int i = 0; i < toHalve && w >= 64 && h >= 64; i++)
                 rgba = Halve(rgba, ref w, ref h);
-            return new Decoded(rgba, w, h, null);
+            return new Decoded(rgba, w, h, null) { Painted = PaintedBounds(rgba, w, h) };
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -199,6 +212,7 @@ public sealed class TextureCache : IDisposable
             decodedSinceCompaction += d.Rgba.Length;
             t = new Texture2D(device, d.Width, d.Height, false, SurfaceFormat.Color);
             t.SetData(d.Rgba);
+            painted[file] = d.Painted;
         }
         textures[file] = t;
         budget.Loaded(file, t == null ? 0 : 4L * t.Width * t.Height);
@@ -218,6 +232,37 @@ public sealed class TextureCache : IDisposable
                 return (half, halvings - 1);
         }
         return (file, halvings);
+    }
+
+    /// <summary>
+    /// The box around every pixel with any alpha, one texel wider on each side (linear filtering reaches half a texel
+    /// past it), as 0..1 of the picture; an empty box for a wholly transparent picture.
+    /// </summary>
+    internal static RectangleF01 PaintedBounds(byte[] rgba, int w, int h)
+    {
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w * 4;
+            int first = -1, last = -1;
+            for (int x = 0; x < w; x++)
+                if (rgba[row + x * 4 + 3] != 0) { first = x; break; }
+            if (first < 0)
+                continue;
+            for (int x = w - 1; x >= first; x--)
+                if (rgba[row + x * 4 + 3] != 0) { last = x; break; }
+            x0 = Math.Min(x0, first);
+            x1 = Math.Max(x1, last);
+            if (y0 == h) y0 = y;
+            y1 = y;
+        }
+        if (x1 < 0 || w <= 0 || h <= 0)
+            return new RectangleF01(0, 0, 0, 0);
+        x0 = Math.Max(0, x0 - 1);
+        y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(w, x1 + 2);
+        y1 = Math.Min(h, y1 + 2);
+        return new RectangleF01((float)x0 / w, (float)y0 / h, (float)(x1 - x0) / w, (float)(y1 - y0) / h);
     }
 
     private static void Premultiply(byte[] rgba)

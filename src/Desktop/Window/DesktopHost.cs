@@ -37,6 +37,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
     private VirtualGamepad? virtualPad;
     private CanvasRenderer? renderer;
     private SubBufferPresenter? presenter;
+    // Made once: a new delegate every frame would be garbage every frame.
+    private Func<Sprite?, RectangleF01?>? paintedPart;
     // What the window shows now, to find the part of the next frame that differs (see DirtyRegion).
     private DrawCommand[] shown = new DrawCommand[256];
     private int shownCount;
@@ -234,7 +236,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game, IWindowMode
         RectF? region = null;
         if (presenter!.Available && shownValid && box == shownBox && pendingShots.Count == 0)
         {
-            region = DirtyRegion.Between(shown.AsSpan(0, shownCount), commands, CanvasLayouts.Size(box.Layout));
+            region = DirtyRegion.Between(shown.AsSpan(0, shownCount), commands, CanvasLayouts.Size(box.Layout),
+                painted: paintedPart ??= renderer!.Textures.PaintedPart);
             if (region is { width: <= 0 })
                 region = null;
         }

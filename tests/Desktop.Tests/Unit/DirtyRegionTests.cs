@@ -60,4 +60,21 @@ public class DirtyRegionTests
         var clipped = Text("a long line scrolled away", 0, 500) with { hasClip = true, clip = new RectF(0, 0, 1080, 520) };
         Assert.Equal(520f, DirtyRegion.Bounds(clipped).yMax, 3);
     }
+
+    [Theory]
+    // The figure's sheet is 700 x 1500 with its pixels in the middle: a breath repaints only around them.
+    [InlineData(false, 73, 549, 240, 1133)]
+    // Mirrored, the painted part is taken from the other side of the sheet.
+    [InlineData(true, 188, 549, 240, 1133)]
+    public void A_picture_on_a_transparent_sheet_counts_only_where_it_has_pixels(bool mirrored, float x, float y, float w, float h)
+    {
+        var part = new RectangleF01(0.2f, 0.1f, 0.4f, 0.9f);
+        RectangleF01? Painted(Sprite? s) => s == Figure ? part : null;
+        DrawCommand[] Mirror(DrawCommand[] list) => list.Select(c => c.sprite == Figure ? c with { flipX = mirrored } : c).ToArray();
+        var region = DirtyRegion.Between(Mirror(Stage()), Mirror(Stage(figureHeight: 1250f)), Canvas, painted: Painted);
+        Assert.Equal(new RectF(x, y, w, h), region);
+        // A picture cut by its fill (a bar filling up) keeps its whole quad.
+        var bar = Picture(Figure, 0, 0, 500, 100) with { fill = 0.5f };
+        Assert.Equal(500f, DirtyRegion.Bounds(bar, Painted).width, 3);
+    }
 }

@@ -40,4 +40,16 @@ public class TextureDetailTests
         var (source, toHalve) = TextureCache.SourceFor("a/street.png", halvings, p => copyExists && p == "a/street.half.png");
         Assert.Equal((file, left), (source, toHalve));
     }
+
+    [Theory]
+    // 4 x 4 pictures with the given pixels visible (alpha > 0); the box is widened by a texel and kept inside.
+    [InlineData(new[] { 5 }, 0f, 0f, 0.75f, 0.75f)]             // one pixel at (1, 1)
+    [InlineData(new[] { 10, 11 }, 0.25f, 0.25f, 0.75f, 0.75f)]  // two pixels on the third row
+    [InlineData(new int[0], 0f, 0f, 0f, 0f)]                    // wholly transparent: paints nothing
+    public void The_painted_part_of_a_picture_is_the_box_around_its_visible_pixels(int[] visible, float x, float y, float w, float h)
+    {
+        var px = new byte[4 * 4 * 4];
+        foreach (int i in visible) px[i * 4 + 3] = 1;
+        Assert.Equal(new RectangleF01(x, y, w, h), TextureCache.PaintedBounds(px, 4, 4));
+    }
 }
