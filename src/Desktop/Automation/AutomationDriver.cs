@@ -117,7 +117,7 @@ public sealed class AutomationDriver
     {
         AutomationAction.WaitScene => runtime.Scenes.activeScene.name == step.Text,
         AutomationAction.WaitObject => TappableAndStill(step.Text),
-        AutomationAction.WaitFocus => runtime.Focus.focused?.name == step.Text,
+        AutomationAction.WaitFocus => (runtime.Focus.focused ?? runtime.Focus.ringed)?.name == step.Text,
         _ => true,
     };
 

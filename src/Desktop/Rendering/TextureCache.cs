@@ -16,6 +16,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     // Pictures being read and decoded on worker threads, with the detail they were asked at.
     private readonly Dictionary<string, (Task<Decoded> task, int halvings)> decoding = new(StringComparer.Ordinal);
+    private Task lastDecode = Task.CompletedTask;
     // A full stage (background, five figures, props, interface) is about 15 MB at half detail and 60 MB at
     // full detail. The budget holds about that: what the current frame draws is never let go, and a picture let go
     // is read again cheaply (from its half-size copy in a half-size window), so moving through the story does not
@@ -113,7 +114,11 @@ public sealed class TextureCache : IDisposable
                 continue;
             }
             int h = halvings;
-            decoding[file] = (Task.Run(() => Decode(file, h)), h);
+            // One picture at a time, as a frame read them before: decoding several at once would hold each one's
+            // file, pixels and halved copies together and raise the peak memory.
+            var task = lastDecode.ContinueWith(_ => Decode(file, h), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastDecode = task;
+            decoding[file] = (task, h);
             ready = false;
         }
         return ready;

@@ -88,8 +88,10 @@ public sealed class PadKeyboard : Component
         laidFor = default;
         Layout();
         Runtime.Focus.overlay = TakeKeys;
-        FocusAnnouncer.Opened(SettingsScreen.Text("padkeys_opened", "On-screen keyboard"));
+        // The keyboard's name, then the key under the ring again, so the key is not lost under the name.
+        int heard = SelfVoicing.FocusCount;
         Ring(announce: true);
+        SelfVoicing.SayPage(SettingsScreen.Text("padkeys_opened", "On-screen keyboard"), heard);
     }
 
     /// <summary>Closes the keyboard; the focus ring goes back to the field.</summary>

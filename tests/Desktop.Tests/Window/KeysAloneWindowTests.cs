@@ -139,10 +139,15 @@ public class KeysAloneWindowTests
         Assert.True(game.Output.Count > atChoice);
     }
 
-    [Fact]
-    public void The_first_run_and_an_episodes_first_choice_go_by_a_virtual_gamepad_alone()
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("960x540")]
+    public void The_first_run_and_an_episodes_first_choice_go_by_a_virtual_gamepad_alone(string window)
     {
         string script = Path.Combine(Path.GetTempPath(), "bw-pad-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
+        Directory.CreateDirectory(Shots);
+        string shot = Path.Combine(Shots, "pad-keyboard-" + window + ".png");
+        File.Delete(shot);
         File.WriteAllLines(script,
         [
             "wait-object Start_Button 60",
@@ -153,10 +158,37 @@ public class KeysAloneWindowTests
             "pad b",
             "wait-focus Choose_EN 10",
             "pad a",
-            "wait-focus Name_Field 10",
-            "pad down",
-            "wait-focus Name_Confirm 10",
+            // The on-screen keyboard comes up on its first key; the player types "Ada" and Start confirms it.
+            // A virtual press is held for a few updates: the next press of the same button waits for its release.
+            "wait-focus Pad_Key_A 10",
+            "wait 0.3",
             "pad a",
+            "wait 0.3",
+            "pad right",
+            "wait 0.3",
+            "wait-focus Pad_Key_B 10",
+            "pad right",
+            "wait 0.3",
+            "wait-focus Pad_Key_C 10",
+            "pad right",
+            "wait 0.3",
+            "wait-focus Pad_Key_D 10",
+            "pad a",
+            "wait 0.3",
+            "pad left",
+            "wait 0.3",
+            "wait-focus Pad_Key_C 10",
+            "pad left",
+            "wait 0.3",
+            "wait-focus Pad_Key_B 10",
+            "pad left",
+            "wait 0.3",
+            "wait-focus Pad_Key_A 10",
+            "pad a",
+            "wait 0.3",
+            "wait 0.5",
+            "screenshot " + shot,
+            "pad start",
             "wait-focus Menu_Button 10",
             "pad right",
             "wait-focus Play_Button 10",
@@ -166,15 +198,15 @@ public class KeysAloneWindowTests
             "wait-focus Episode_1 10",
             "mark at-episode",
         ]);
-        using var game = GameProcess.Start("--window", "540x960", "--virtual-gamepad", "--automation", script);
+        using var game = GameProcess.Start("--window", window, "--virtual-gamepad", "--automation", script);
         game.WaitForWindow();
         game.WaitForLine("gamepad connected", 20);
         game.WaitForLine("mark at-episode", 90);
         game.RequestClose();
         Assert.Equal(0, game.WaitForExit());
         var state = Saved(Path.Combine(game.Folder, "data"));
-        // A gamepad cannot type: the name page offered one.
-        Assert.Equal(("Emma", false), (state.player_Name, state.first_Run));
+        Assert.Equal(("Ada", false), (state.player_Name, state.first_Run));
+        Assert.True(File.Exists(shot), "no screenshot of the on-screen keyboard");
     }
 
     [Fact]

@@ -14,7 +14,9 @@ public sealed class PadKeyboardTests : IDisposable
 
     private RecordingSpeech Speech => m.host.platform.speech;
 
-    private PadKeyboard Keyboard => m.Find("Name_Field").GetComponent<PadKeyboard>()!;
+    private PadKeyboard? settingsKeyboard;
+
+    private PadKeyboard Keyboard => settingsKeyboard ?? m.Find("Name_Field").GetComponent<PadKeyboard>()!;
 
     private void Pad(Key key)
     {
@@ -23,10 +25,11 @@ public sealed class PadKeyboardTests : IDisposable
     }
 
     // The name page in the chosen language, reached by tapping; the first pad key brings the keyboard up.
-    private void NamePage(string choose, bool landscape = false)
+    private void NamePage(string choose, bool landscape = false, bool voicing = false)
     {
         if (landscape) m.host.runtime.SetLayout(CanvasLayout.Landscape);
         m.Home();
+        DataStorage.instance.settings.self_Voicing = voicing;
         m.Tap(choose);
         m.Frames(2);
         Assert.False(Keyboard.isOpen);
@@ -95,8 +98,7 @@ public sealed class PadKeyboardTests : IDisposable
     [Fact]
     public void The_length_limit_holds_B_deletes_and_closes_when_empty_and_done_refuses_an_empty_name()
     {
-        NamePage("Choose_EN");
-        DataStorage.instance.settings.self_Voicing = true;
+        NamePage("Choose_EN", voicing: true);
         var field = m.Find("Name_Field").GetComponent<TextInput>()!;
         for (int i = 0; i < PlayerName.MaxLength + 2; i++) Pad(Key.PadA);
         Assert.Equal("A" + new string('a', PlayerName.MaxLength - 1), field.text);
@@ -120,6 +122,9 @@ public sealed class PadKeyboardTests : IDisposable
         Assert.Equal("Name_Field", m.host.runtime.Focus.focused?.name);
         Pad(Key.PadA);
         Assert.True(Keyboard.isOpen);
+        // A key on the real keyboard puts it away: that player types for themselves.
+        Pad(Key.Backspace);
+        Assert.False(Keyboard.isOpen);
     }
 
     [Theory]
@@ -127,8 +132,9 @@ public sealed class PadKeyboardTests : IDisposable
     [InlineData("Choose_SR", "sr", "B", "Velika slova. Isključeno", "Gotovo")]
     public void Each_key_says_what_it_types_as_the_ring_reaches_it(string choose, string code, string second, string shift, string done)
     {
-        NamePage(choose);
-        DataStorage.instance.settings.self_Voicing = true;
+        NamePage(choose, voicing: true);
+        // The keyboard says its name as it opens, then the key the ring is on.
+        Assert.Equal([code == "sr" ? "Tastatura na ekranu" : "On-screen keyboard", "A"], Speech.spoken.TakeLast(2).Select(s => s.text));
         Pad(Key.PadRight);
         Assert.Equal((second, code), (Speech.spoken[^1].text, Speech.spoken[^1].language));
         Assert.Equal("Pad_Key_B", m.host.runtime.Focus.ringed?.name);
@@ -137,5 +143,38 @@ public sealed class PadKeyboardTests : IDisposable
         Pad(Key.PadRightShoulder);
         Assert.Equal(done, Speech.spoken[^1].text);
         Assert.Equal("Pad_Key_done", m.host.runtime.Focus.ringed?.name);
+    }
+
+    [Fact]
+    public void The_settings_name_row_is_retyped_on_the_keyboard_and_the_screen_goes_on_by_the_pad()
+    {
+        m.Saved(s => s.player_Name = "Ana");
+        m.Home();
+        var screen = Birchwood.Game.Menu.SettingsScreen.instance!;
+        screen.Open();
+        m.Frames(1);
+        int row = screen.rows.FindIndex(r => r.item.captionKey == "settings_name");
+        screen.Focus(row);
+        var field = screen.rows[row].field!;
+        settingsKeyboard = field.gameObject.GetComponent<PadKeyboard>();
+        Assert.NotNull(settingsKeyboard);
+        Pad(Key.PadA);
+        m.Frames(1);
+        Assert.True(Keyboard.isOpen, "A on the name row did not bring up the keyboard");
+        var box = Keyboard.rect;
+        var at = field.gameObject.worldRect;
+        Assert.False(box.y < at.y + at.height && at.y < box.y + box.height, $"keyboard {box} covers the field {at}");
+        for (int i = 0; i < 3; i++) Pad(Key.PadB);
+        Assert.Equal("", field.text);
+        // B took letters back and nothing else: the screen's own Back waits while the keyboard is up.
+        Assert.True(Keyboard.isOpen && Birchwood.Game.Menu.SettingsScreen.IsOpen);
+        TypeByPad("Mia");
+        Pad(Key.PadStart);
+        Assert.False(Keyboard.isOpen);
+        Assert.Equal("Mia", DataStorage.instance.player_Name);
+        Assert.True(Birchwood.Game.Menu.SettingsScreen.IsOpen);
+        Pad(Key.PadB);
+        m.Frames(2);
+        Assert.False(Birchwood.Game.Menu.SettingsScreen.IsOpen);
     }
 }
