@@ -14,18 +14,15 @@ public sealed class FontLibrary : IDisposable
     // and a full page simply opens another one, so larger windows cost more only when they need it.
 
     /// <summary>
-    /// Uses the faces found in <paramref name="fontDirectory"/>; a missing face uses Lato Regular. The readable face
-    /// (with its own copy of Lato for the letters it lacks) is read when first drawn, so it costs memory only for the
-    /// players who choose it; the others are read here, as every screen uses them and a frame should not wait on a file.
+    /// Uses the faces found in <paramref name="fontDirectory"/>; a missing face uses Lato Regular. A face is read when
+    /// first drawn, so the faces a player never chooses (the readable one, say) cost no memory.
     /// </summary>
     public FontLibrary(string fontDirectory)
     {
         this.fontDirectory = fontDirectory;
         if (!File.Exists(PathOf(FontFace.LatoRegular)))
             throw new FileNotFoundException("the text font is missing", PathOf(FontFace.LatoRegular));
-        foreach (FontFace f in Enum.GetValues<FontFace>())
-            if (!FontFaces.IsReadable(f))
-                System(f);
+        System(FontFace.LatoRegular);
     }
 
     /// <summary>A font of the face at a pixel size, rounded to a quarter pixel so the glyph atlas stays small.</summary>

@@ -22,17 +22,14 @@ public sealed unsafe class FontMetrics : ITextMeasurer
     private readonly string fontDirectory;
 
     /// <summary>
-    /// Reads the faces in <paramref name="fontDirectory"/>, the readable one only when first measured (few players
-    /// choose it); a missing face uses Lato Regular.
+    /// Reads faces from <paramref name="fontDirectory"/> as they are first measured, so faces nobody uses cost no memory;
+    /// a missing face uses Lato Regular.
     /// </summary>
     public FontMetrics(string fontDirectory)
     {
         this.fontDirectory = fontDirectory;
         if (Read(FontFace.LatoRegular) == null)
             throw new FileNotFoundException("the text font is missing", Path.Combine(fontDirectory, FontFaces.FileName(FontFace.LatoRegular)));
-        foreach (FontFace f in Enum.GetValues<FontFace>())
-            if (!FontFaces.IsReadable(f))
-                Read(f);
     }
 
     // The face's metrics, read on first use; null when its file is missing or unreadable.
