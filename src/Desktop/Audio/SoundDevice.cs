@@ -97,10 +97,10 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
                 deferred.RemoveAt(i--);
                 continue;
             }
-            if (!d.Decode.IsCompleted)
+            if (d.Decode is not { IsCompleted: true } decode)
                 continue;
             deferred.RemoveAt(i--);
-            SoundEffect? effect = Decoded(d.Path, d.Decode);
+            SoundEffect? effect = Decoded(d.Path, decode);
             if (effect != null)
                 d.Begin(Start(effect, d.Loop, d.Volume));
             else
@@ -314,7 +314,8 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         }
 
         public string Path { get; }
-        public Task<Pcm> Decode { get; }
+        // Let go once the clip is on the device: the voice lives as long as its sound plays, the samples need not.
+        public Task<Pcm>? Decode { get; private set; }
         public bool Loop { get; private set; }
         public float Volume { get; private set; }
         public bool Stopped { get; private set; }
@@ -322,6 +323,7 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         /// <summary>The clip is ready: the real voice plays on from here.</summary>
         public void Begin(Voice voice)
         {
+            Decode = null;
             real = voice;
             if (paused)
                 voice.Pause();
@@ -345,6 +347,7 @@ public sealed class SoundDevice : IAudioBackend, IDisposable
         public void Stop()
         {
             Stopped = true;
+            Decode = null;
             real?.Stop();
         }
 

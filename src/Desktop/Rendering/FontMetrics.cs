@@ -18,22 +18,33 @@ public sealed unsafe class FontMetrics : ITextMeasurer
         public readonly Dictionary<int, int> Advances = new();
     }
 
-    private readonly Dictionary<FontFace, Face> faces = new();
+    private readonly Dictionary<FontFace, Face?> faces = new();
+    private readonly string fontDirectory;
 
-    /// <summary>Reads every face from <paramref name="fontDirectory"/>; a missing face uses Lato Regular.</summary>
+    /// <summary>
+    /// Reads faces from <paramref name="fontDirectory"/> as they are first measured, so faces nobody uses cost no memory;
+    /// a missing face uses Lato Regular.
+    /// </summary>
     public FontMetrics(string fontDirectory)
     {
-        foreach (FontFace f in Enum.GetValues<FontFace>())
+        this.fontDirectory = fontDirectory;
+        if (Read(FontFace.LatoRegular) == null)
+            throw new FileNotFoundException("the text font is missing", Path.Combine(fontDirectory, FontFaces.FileName(FontFace.LatoRegular)));
+    }
+
+    // The face's metrics, read on first use; null when its file is missing or unreadable.
+    private Face? Read(FontFace face)
+    {
+        if (faces.TryGetValue(face, out Face? known))
+            return known;
+        Face? f = null;
+        string path = Path.Combine(fontDirectory, FontFaces.FileName(face));
+        var info = File.Exists(path) ? StbTrueType.CreateFont(File.ReadAllBytes(path), 0) : null;
+        if (info != null)
         {
-            string path = Path.Combine(fontDirectory, FontFaces.FileName(f));
-            if (!File.Exists(path))
-                continue;
-            var info = StbTrueType.CreateFont(File.ReadAllBytes(path), 0);
-            if (info == null)
-                continue;
             int ascent, descent, gap;
             StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &gap);
-            faces[f] = new Face
+            f = new Face
             {
                 Info = info,
                 UnitsPerPixelHeight = ascent - descent,
@@ -41,8 +52,8 @@ public sealed unsafe class FontMetrics : ITextMeasurer
                 AscentUnits = ascent,
             };
         }
-        if (!faces.ContainsKey(FontFace.LatoRegular))
-            throw new FileNotFoundException("the text font is missing", Path.Combine(fontDirectory, FontFaces.FileName(FontFace.LatoRegular)));
+        faces[face] = f;
+        return f;
     }
 
     /// <inheritdoc />
@@ -50,7 +61,7 @@ public sealed unsafe class FontMetrics : ITextMeasurer
     {
         Face f = FaceOf(face);
         // A letter the readable face lacks is drawn from Lato (as the renderer does), so it is measured there.
-        if (FontFaces.IsReadable(face) && faces.ContainsKey(face) && StbTrueType.stbtt_FindGlyphIndex(f.Info, codePoint) == 0)
+        if (FontFaces.IsReadable(face) && Read(face) != null && StbTrueType.stbtt_FindGlyphIndex(f.Info, codePoint) == 0)
             f = FaceOf(FontFaces.Fallback(face));
         if (!f.Advances.TryGetValue(codePoint, out int units))
         {
@@ -82,5 +93,5 @@ public sealed unsafe class FontMetrics : ITextMeasurer
         // the readable face draws what it lacks from Lato
         || (FontFaces.IsReadable(face) && StbTrueType.stbtt_FindGlyphIndex(FaceOf(FontFaces.Fallback(face)).Info, codePoint) != 0);
 
-    private Face FaceOf(FontFace face) => faces.TryGetValue(face, out Face? f) ? f : faces[FontFace.LatoRegular];
+    private Face FaceOf(FontFace face) => Read(face) ?? Read(FontFace.LatoRegular)!;
 }

@@ -120,7 +120,8 @@ public sealed class TextureCache : IDisposable
             // One picture at a time, as a frame read them before: decoding several at once would hold each one's
             // file, pixels and halved copies together and raise the peak memory.
             var task = lastDecode.ContinueWith(_ => Decode(file, h), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            lastDecode = task;
+            // The chain holds a task without a result, so the last picture's pixels are not kept once on the device.
+            lastDecode = task.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             decoding[file] = (task, h);
             ready = false;
         }

@@ -172,11 +172,12 @@ public sealed class StoryPages : Component
         kit.Title("EndCard_Title", panel, null, Centre.X, Centre.Y + layout.titleY, layout.textWidth, 120, 68, Ink,
             string.Format(Text("end_title", "End of Episode {0}"), episode.episode_ID));
         float top = Centre.Y + layout.listTop, y = top;
-        // One under the other, the options taken leave room for the title and a first row of what changed.
-        float reserve = layout.SideBySide ? 0f : layout.rowHeight * 2.3f;
-        Section(kit, panel, "Choices", Text("end_choices", "Your choices"), StoryRecap.Choices(story.choices, Serbian), Text("end_no_choices", "You made no choices."), -layout.columnX, ref y, reserve);
         var changes = StoryRecap.Changes(Season.instance, story.start_Values ?? [], story.end_Values ?? DataStorage.instance.story_Variables, Serbian,
             Text("change_closer", "You and {0}: closer than before"), Text("change_further", "You and {0}: further apart"));
+        // One under the other, the options taken leave room for what changed: its title, its first line and,
+        // when there are more, the "…" after it.
+        float reserve = layout.SideBySide ? 0f : layout.rowHeight * (1.3f + Math.Clamp(changes.Count, 1, 2));
+        Section(kit, panel, "Choices", Text("end_choices", "Your choices"), StoryRecap.Choices(story.choices, Serbian), Text("end_no_choices", "You made no choices."), -layout.columnX, ref y, reserve);
         if (layout.SideBySide) y = top;
         Section(kit, panel, "Changes", Text("end_changes", "What changed"), changes, Text("end_no_changes", "Nothing changed between you and the others."), layout.columnX, ref y);
         cardButton = kit.Button("EndCard_Continue", panel, "UI/button", null, Centre.X, Centre.Y + layout.buttonY, 600, 118, CloseCard, 44, Ink, Text("end_continue", "Continue"));

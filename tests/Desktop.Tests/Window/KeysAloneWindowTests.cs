@@ -250,4 +250,45 @@ public class KeysAloneWindowTests
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal("park", Saved(home).episode_List.First(e => e.episode_ID == 1).choosen_Path);
     }
+    [Fact]
+    public void The_settings_screen_goes_by_a_virtual_gamepad_alone()
+    {
+        string home = GameSceneWindowTests.SavedGame();
+        string script = Path.Combine(Path.GetTempPath(), "bw-pad-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
+        // A held virtual press lasts a few updates: each press waits for the last one's release.
+        string[] Press(string button) => ["pad " + button, "wait 0.3"];
+        File.WriteAllLines(script,
+        [
+            "wait-object Play_Button 60",
+            .. Press("down"),
+            "wait-focus Menu_Button 10",
+            .. Press("a"),
+            "wait-focus Menu_Close 10",
+            .. Enumerable.Range(0, 4).SelectMany(_ => Press("down")),
+            "wait-focus Menu_side_settings 10",
+            .. Press("a"),
+            "wait-focus Setting_settings_text_speed 10",
+            .. Press("down"),
+            "wait-focus Setting_settings_instant_text 10",
+            .. Press("a"),
+            // The right shoulder brings up the next section, Sound, on its first row.
+            .. Press("rb"),
+            "wait-focus Setting_settings_music_volume 10",
+            .. Press("left"),
+            .. Press("left"),
+            // B leaves the settings for the side menu they were opened from.
+            .. Press("b"),
+            "wait-focus Menu_Close 10",
+            "mark done",
+        ]);
+        using var game = GameProcess.Start(new Dictionary<string, string> { ["XDG_DATA_HOME"] = home },
+            "--scene", Constants.HOME_SCENE, "--window", "540x960", "--virtual-gamepad", "--automation", script);
+        game.WaitForWindow();
+        game.WaitForLine("mark done", 60);
+        game.RequestClose();
+        Assert.Equal(0, game.WaitForExit());
+        var settings = Saved(home).settings;
+        Assert.True(settings.instant_Text);
+        Assert.True(settings.music_Volume < 1f, $"music volume {settings.music_Volume}");
+    }
 }
