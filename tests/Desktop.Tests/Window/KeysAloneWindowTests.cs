@@ -26,6 +26,26 @@ public class KeysAloneWindowTests
     }
 
     /// <summary>Presses <paramref name="key"/> until the focus reports <paramref name="name"/> (a page's worth of presses at most).</summary>
+    // From the home menu's first focus stop to episode 1's card on the strip, by the pad.
+    private static readonly string[] PadToEpisodeOne =
+    [
+        "wait-focus Menu_Button 10",
+        "pad right",
+        "wait-focus Play_Button 10",
+        "pad a",
+        "wait-focus Episodes_Back 10",
+        "pad right",
+        "wait-focus Episode_1 10",
+    ];
+
+    // An automation file of these lines, in the temporary folder.
+    private static string PadScript(string[] lines)
+    {
+        string script = Path.Combine(Path.GetTempPath(), "bw-pad-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
+        File.WriteAllLines(script, lines);
+        return script;
+    }
+
     private static void KeyUntil(GameProcess game, string key, string name)
     {
         for (int i = 0; i < 20; i++)
@@ -144,11 +164,10 @@ public class KeysAloneWindowTests
     [InlineData("960x540")]
     public void The_first_run_and_an_episodes_first_choice_go_by_a_virtual_gamepad_alone(string window)
     {
-        string script = Path.Combine(Path.GetTempPath(), "bw-pad-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
         Directory.CreateDirectory(Shots);
         string shot = Path.Combine(Shots, "pad-keyboard-" + window + ".png");
         File.Delete(shot);
-        File.WriteAllLines(script,
+        string script = PadScript(
         [
             "wait-object Start_Button 60",
             "pad down",
@@ -189,13 +208,7 @@ public class KeysAloneWindowTests
             "wait 0.5",
             "screenshot " + shot,
             "pad start",
-            "wait-focus Menu_Button 10",
-            "pad right",
-            "wait-focus Play_Button 10",
-            "pad a",
-            "wait-focus Episodes_Back 10",
-            "pad right",
-            "wait-focus Episode_1 10",
+            .. PadToEpisodeOne,
             "mark at-episode",
         ]);
         using var game = GameProcess.Start("--window", window, "--virtual-gamepad", "--automation", script);
@@ -213,18 +226,11 @@ public class KeysAloneWindowTests
     public void A_fixture_choice_is_made_by_the_virtual_gamepad_and_start_opens_the_pause_menu()
     {
         string home = GameSceneWindowTests.SavedGame();
-        string script = Path.Combine(Path.GetTempPath(), "bw-pad-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
-        File.WriteAllLines(script,
+        string script = PadScript(
         [
             "wait-object Play_Button 60",
             "pad down",
-            "wait-focus Menu_Button 10",
-            "pad right",
-            "wait-focus Play_Button 10",
-            "pad a",
-            "wait-focus Episodes_Back 10",
-            "pad right",
-            "wait-focus Episode_1 10",
+            .. PadToEpisodeOne,
             "pad a",
             "wait-scene Game_Scene 20",
             "wait 3",
@@ -254,10 +260,9 @@ public class KeysAloneWindowTests
     public void The_settings_screen_goes_by_a_virtual_gamepad_alone()
     {
         string home = GameSceneWindowTests.SavedGame();
-        string script = Path.Combine(Path.GetTempPath(), "bw-pad-" + Guid.NewGuid().ToString("N")[..12] + ".txt");
         // A held virtual press lasts a few updates: each press waits for the last one's release.
         string[] Press(string button) => ["pad " + button, "wait 0.3"];
-        File.WriteAllLines(script,
+        string script = PadScript(
         [
             "wait-object Play_Button 60",
             .. Press("down"),
